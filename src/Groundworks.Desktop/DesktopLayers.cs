@@ -1,0 +1,9 @@
+namespace Groundworks.Desktop;
+
+/// <summary>The desktop layers in the order they run and draw.</summary>
+public static class DesktopLayers
+{
+    public static List<IDesktopLayer> Create() => new()
+    {
+    };
+}

@@ -1,0 +1,15 @@
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game;
+
+/// <summary>The game's entry point for hosts: registers every scene by build index.</summary>
+public static class GameContent
+{
+    public static void Register(Engine engine)
+    {
+        foreach (var scene in content.scenes.SceneCatalog.All()) engine.Scenes.Register(scene);
+    }
+
+    /// <summary>The level controller's state for the run report, or null outside a level.</summary>
+    public static string? LevelState(Engine engine) => null;
+}

@@ -1,0 +1,12 @@
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.content.scenes;
+
+/// <summary>Every scene definition of the game, one per build index.</summary>
+public static class SceneCatalog
+{
+    public static IEnumerable<SceneDefinition> All()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,21 @@
+using Groundworks.Platform.Logging;
+using Groundworks.Platform.Persistence;
+using Groundworks.Platform.Services;
+
+namespace Groundworks.Platform.Core;
+
+public sealed class EngineOptions
+{
+    public Log? Log { get; init; }
+    public PreferencesStore? Prefs { get; init; }
+    public ServiceRegistry? Services { get; init; }
+    public DisplayInfo? Display { get; init; }
+    /// <summary>Data directory for the log, preferences and analytics; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+    public int Seed { get; init; } = 1;
+    /// <summary>True when no window exists (tests and --headless).</summary>
+    public bool Headless { get; init; } = true;
+    public bool DebugBuild { get; init; }
+    /// <summary>The level's autopilot plays it (--autoplay).</summary>
+    public bool Autoplay { get; init; }
+}

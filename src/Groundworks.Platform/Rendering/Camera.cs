@@ -1,0 +1,34 @@
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+
+namespace Groundworks.Platform.Rendering;
+
+/// <summary>A view into the scene. The enabled camera with the highest depth draws the main view.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 1000f;
+    public float Depth { get; set; }
+    /// <summary>Part of the window this camera draws into (0..1), for picture-in-picture views.</summary>
+    public float ViewportX { get; set; }
+    public float ViewportY { get; set; }
+    public float ViewportWidth { get; set; } = 1f;
+    public float ViewportHeight { get; set; } = 1f;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 20f;
+    public Color? ClearColor { get; set; }
+
+    /// <summary>The camera that draws the main view: enabled, active, highest depth, full viewport first.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? best = null;
+        foreach (var c in engine.FindObjectsOfType<Camera>())
+        {
+            var full = c.ViewportWidth >= 0.999f && c.ViewportHeight >= 0.999f;
+            if (!full) continue;
+            if (best == null || c.Depth > best.Depth) best = c;
+        }
+        return best;
+    }
+}

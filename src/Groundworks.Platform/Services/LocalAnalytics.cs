@@ -1,0 +1,27 @@
+using System.Text.Json;
+using Groundworks.Platform.Logging;
+
+namespace Groundworks.Platform.Services;
+
+/// <summary>Stand-in analytics: one JSON object a line in <c>analytics.jsonl</c> in the data directory.</summary>
+public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
+{
+    private readonly List<string> _sent = new();
+
+    public bool IsInitialized { get; private set; }
+    public IReadOnlyList<string> Sent => _sent;
+
+    public void Initialize() => IsInitialized = true;
+
+    public void Send(string eventName, IReadOnlyDictionary<string, object>? fields = null)
+    {
+        var record = new Dictionary<string, object> { ["event"] = eventName, ["time"] = DateTime.UtcNow.ToString("o") };
+        if (fields != null)
+            foreach (var (k, v) in fields) record[k] = v;
+        var line = JsonSerializer.Serialize(record);
+        _sent.Add(line);
+        if (dataDirectory == null) return;
+        try { File.AppendAllText(Path.Combine(dataDirectory, "analytics.jsonl"), line + "\n"); }
+        catch (IOException e) { log.Warning($"Analytics line not written: {e.Message}"); }
+    }
+}
