@@ -153,6 +153,9 @@ public sealed class Engine
 
     public bool InFrame => _inFrame;
 
+    /// <summary>The frame running now, or between frames the last one, so "next frame" means the next Tick.</summary>
+    internal int CurrentFrame => _inFrame ? Clock.FrameCount : Clock.FrameCount - 1;
+
     /// <summary>Tells every component the application paused or resumed, and saves preferences on pause.</summary>
     public void SetApplicationPaused(bool paused)
     {

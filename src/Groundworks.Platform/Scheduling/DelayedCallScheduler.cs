@@ -42,7 +42,7 @@ public sealed class DelayedCallScheduler
         e.Action = action;
         e.Due = _engine.Clock.Time + MathF.Max(0f, delay);
         e.Repeat = repeat;
-        e.CreatedFrame = _engine.Clock.FrameCount;
+        e.CreatedFrame = _engine.CurrentFrame;
         e.Cancelled = false;
         _entries.Add(e);
     }

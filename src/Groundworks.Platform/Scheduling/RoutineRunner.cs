@@ -15,7 +15,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner) { StartedFrame = _engine.Clock.FrameCount };
+        var r = new Routine(owner) { StartedFrame = _engine.CurrentFrame };
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _engine.Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
