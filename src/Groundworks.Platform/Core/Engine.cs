@@ -161,7 +161,8 @@ public sealed class Engine
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        foreach (var c in Snapshot())
+        // Runs between frames, where a handler's Destroy applies at once, so walk a copy.
+        foreach (var c in _live.ToArray())
             if (!c.IsDestroyed) Safe(c, x => x.OnApplicationPause(paused));
         if (paused) Prefs.Save();
     }
