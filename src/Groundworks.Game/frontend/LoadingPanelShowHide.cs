@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Scheduling;
+
+namespace Groundworks.Game.frontend;
+
+/// <summary>
+/// The one persistent loading overlay: every scene change the player sees goes through it. It covers the screen,
+/// waits a real-time delay, starts the asynchronous load and hides shortly after the new scene has arrived.
+/// </summary>
+public sealed class LoadingPanelShowHide : Component
+{
+    /// <summary>Extra seconds the overlay stays up beyond the wait of a scene change.</summary>
+    private const float SceneChangeExtraShow = 2f;
+
+    public const string DefaultLoadingText = "Loading...";
+
+    // One overlay per engine, so several engines (tests) can run side by side.
+    private static readonly ConditionalWeakTable<Engine, LoadingPanelShowHide> instances = new();
+
+    public float showTime = 2f;
+    public float afterLoadTime = 1f;
+
+    private bool isSceneChangeReq;
+    private int requestedScene = -1;
+    private bool subscribed;
+
+    /// <summary>Whether the overlay covers the screen.</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>The single loading text; reset to "Loading..." whenever the overlay hides.</summary>
+    public string LoadingText { get; private set; } = DefaultLoadingText;
+
+    /// <summary>The overlay of <paramref name="engine"/>, found in the loaded scenes or created bare on first use.</summary>
+    public static LoadingPanelShowHide Instance(Engine engine)
+    {
+        if (instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed) return recorded;
+        var found = engine.FindObjectOfType<LoadingPanelShowHide>(includeInactive: true);
+        if (found != null) return found;
+        var obj = engine.CreateObject("LoadingPanelShowHide");
+        // Awake records the new component and marks it to survive scene changes.
+        return obj.AddComponent<LoadingPanelShowHide>();
+    }
+
+    protected override void Awake()
+    {
+        if (instances.TryGetValue(Engine, out var first) && !first.IsDestroyed && first != this)
+        {
+            // The first overlay wins; a later scene's copy removes itself.
+            Engine.Destroy(GameObject);
+            return;
+        }
+        instances.AddOrUpdate(Engine, this);
+        Engine.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        if (subscribed) return;
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        subscribed = true;
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (instances.TryGetValue(Engine, out var recorded) && recorded == this) instances.Remove(Engine);
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed) return;
+        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        subscribed = false;
+    }
+
+    /// <summary>Whether a scene change was asked for and its scene has not arrived yet.</summary>
+    public bool IsSceneChangePending => isSceneChangeReq;
+
+    /// <summary>Shows the texts one after another for <paramref name="waitTime"/> + 2 s and loads the scene after <paramref name="waitTime"/> real seconds.</summary>
+    public void ShowPanelSceneChange(IReadOnlyList<string> toShow, float waitTime, int SceneToChangeTo)
+    {
+        if (!AcceptSceneChange(SceneToChangeTo)) return;
+        ShowPanel(toShow, waitTime + SceneChangeExtraShow);
+        StartCoroutine(ChangeScene(waitTime, SceneToChangeTo));
+    }
+
+    /// <summary>Shows the single text for <see cref="showTime"/> and loads the scene after as many real seconds.</summary>
+    public void ShowPanelSceneChange(string toShow, int SceneToChangeTo)
+    {
+        if (!AcceptSceneChange(SceneToChangeTo)) return;
+        ShowPanel(toShow);
+        StartCoroutine(ChangeScene(showTime, SceneToChangeTo));
+    }
+
+    public void ShowPanel()
+    {
+        IsShowing = true;
+        CancelInvoke(nameof(HidePanelNow));
+        Invoke(nameof(HidePanelNow), showTime);
+    }
+
+    public void ShowPanel(string loadText)
+    {
+        LoadingText = loadText;
+        ShowPanel();
+    }
+
+    public void ShowPanel(float timeToShow) => ShowFor(timeToShow);
+
+    public void ShowPanel(IReadOnlyList<string> sequence, float howLong)
+    {
+        if (sequence.Count > 0) LoadingText = sequence[0];
+        ShowFor(howLong);
+    }
+
+    private void ShowFor(float seconds)
+    {
+        var kept = showTime;
+        showTime = seconds;
+        ShowPanel();
+        showTime = kept;
+    }
+
+    private bool AcceptSceneChange(int buildIndex)
+    {
+        // A second request while one is under way (a double click) would load twice.
+        if (isSceneChangeReq)
+        {
+            Engine.Log.Info($"{Name}: scene change to {buildIndex} ignored, the change to {requestedScene} is under way.");
+            return false;
+        }
+        if (!Engine.Scenes.IsRegistered(buildIndex))
+        {
+            Engine.Log.Warning($"{Name}: no scene is built at index {buildIndex}; staying here.");
+            return false;
+        }
+        isSceneChangeReq = true;
+        requestedScene = buildIndex;
+        return true;
+    }
+
+    private IEnumerator ChangeScene(float waitTime, int buildIndex)
+    {
+        // Real time, so a paused game (time scale 0) still leaves on time.
+        yield return new WaitForSecondsRealtime(waitTime);
+        Engine.Scenes.LoadSceneAsync(buildIndex);
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        // Only the requested scene ends the request; an additive load arriving meanwhile (the environment) does not.
+        if (!isSceneChangeReq || scene.BuildIndex != requestedScene) return;
+        isSceneChangeReq = false;
+        requestedScene = -1;
+        Invoke(nameof(HidePanelNow), afterLoadTime);
+    }
+
+    private void HidePanelNow()
+    {
+        LoadingText = DefaultLoadingText;
+        IsShowing = false;
+    }
+}
