@@ -2,6 +2,7 @@ using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Logging;
 using Groundworks.Platform.Persistence;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Hosting;
 
@@ -12,9 +13,6 @@ namespace Groundworks.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
-
-    /// <summary>Widget pressing is supplied by the UI system once it exists; (name or label, down) → found.</summary>
-    public static Func<Engine, string, bool, bool>? WidgetPresser { get; set; }
 
     public HeadlessHost(Action<Engine> registerScenes, EngineOptions? options = null)
     {
@@ -84,8 +82,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public bool PressWidget(string nameOrLabel) => WidgetDown(nameOrLabel, true);
-    public bool ReleaseWidget(string nameOrLabel) => WidgetDown(nameOrLabel, false);
+    public UiSystem Ui => UiSystem.Of(Engine);
+
+    /// <summary>Holds a widget found by object name or caption, as a finger would; false when none can be pressed.</summary>
+    public bool PressWidget(string nameOrLabel) => Ui.PressWidget(nameOrLabel, true);
+
+    /// <summary>Lets go of a widget pressed with <see cref="PressWidget"/> (a release over it, so buttons click).</summary>
+    public bool ReleaseWidget(string nameOrLabel) => Ui.PressWidget(nameOrLabel, false);
+
+    /// <summary>Applies the events of a replayed input file that are due by now (unscaled time), widgets included.</summary>
+    public void ApplyInput(InputScript script) => script.ApplyDue(Engine.Clock.UnscaledTime, Engine.Input, Ui.ApplyScriptedPress);
 
     /// <summary>Clicks a widget: pointer down this frame, up the next.</summary>
     public void Click(string nameOrLabel)
@@ -94,12 +100,6 @@ public sealed class HeadlessHost : IDisposable
         Step();
         ReleaseWidget(nameOrLabel);
         Step();
-    }
-
-    private bool WidgetDown(string nameOrLabel, bool down)
-    {
-        if (WidgetPresser == null) throw new InvalidOperationException("No UI system is registered to press widgets.");
-        return WidgetPresser(Engine, nameOrLabel, down);
     }
 
     public void Dispose()

@@ -100,6 +100,8 @@ public sealed class Engine
             Clock.BeginFrame(unscaledDelta);
             MainThread.Drain(Log);
             ApplyDelayedDestroys();
+            RunSystems(SystemPhase.Begin);
+            Flush();
             RunStarts();
 
             _fixedAccumulator += Clock.FrameDelta;
@@ -199,7 +201,7 @@ public sealed class Engine
         catch (Exception e) { Log.Exception(e, c.ToString()); }
     }
 
-    private enum SystemPhase { Fixed, Update, Late }
+    private enum SystemPhase { Begin, Fixed, Update, Late }
 
     private void RunSystems(SystemPhase phase)
     {
@@ -210,6 +212,7 @@ public sealed class Engine
             {
                 switch (phase)
                 {
+                    case SystemPhase.Begin: s.BeginFrame(Clock.UnscaledDeltaTime); break;
                     case SystemPhase.Fixed: s.FixedStep(Clock.FixedDeltaTime); break;
                     case SystemPhase.Update: s.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime); break;
                     default: s.LateUpdate(); break;

@@ -3,6 +3,10 @@ namespace Groundworks.Platform.Core;
 /// <summary>An engine-wide facility that runs inside the frame (physics, UI, tweens, audio...).</summary>
 public interface IEngineSystem
 {
+    /// <summary>Runs at the start of the frame, before Start and FixedUpdate: input the frame acts on (pointer
+    /// presses on widgets) is resolved here so every component sees the same state all frame.</summary>
+    void BeginFrame(float unscaledDelta) { }
+
     /// <summary>Runs after the components' FixedUpdate, once per physics step.</summary>
     void FixedStep(float dt) { }
 

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Groundworks.Platform.UI;
+
+public enum LayoutAxis { Horizontal, Vertical }
+
+/// <summary>Children in a row (horizontal) or a column (vertical), aligned across the axis by the child alignment.</summary>
+public sealed class LinearLayout : LayoutGroup
+{
+    public LayoutAxis Axis = LayoutAxis.Vertical;
+
+    protected override Vector2 ContentSize()
+    {
+        var along = 0f;
+        var across = 0f;
+        foreach (var c in Children)
+        {
+            along += Axis == LayoutAxis.Horizontal ? c.Size.X : c.Size.Y;
+            across = MathF.Max(across, Axis == LayoutAxis.Horizontal ? c.Size.Y : c.Size.X);
+        }
+        along += Spacing * MathF.Max(0, Children.Count - 1);
+        return Axis == LayoutAxis.Horizontal ? new Vector2(along, across) : new Vector2(across, along);
+    }
+
+    protected override void Arrange(Vector2 origin, Vector2 block)
+    {
+        var crossFraction = Axis == LayoutAxis.Horizontal ? (int)ChildAlignment / 3 * 0.5f : (int)ChildAlignment % 3 * 0.5f;
+        var cursor = 0f;
+        foreach (var c in Children)
+        {
+            if (Axis == LayoutAxis.Horizontal)
+            {
+                PlaceChild(c, origin + new Vector2(cursor, (block.Y - c.Size.Y) * crossFraction));
+                cursor += c.Size.X + Spacing;
+            }
+            else
+            {
+                PlaceChild(c, origin + new Vector2((block.X - c.Size.X) * crossFraction, cursor));
+                cursor += c.Size.Y + Spacing;
+            }
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Groundworks.Platform.UI;
+
+/// <summary>
+/// A picture for an image: either a texture file under <c>assets/</c> or an icon made of convex polygons in a
+/// unit square ((0, 0) top left), so icons are made in code and headless runs need no files.
+/// </summary>
+public sealed class Sprite
+{
+    private Sprite(string name, string? texturePath, Vector2[][] polygons)
+    {
+        Name = name;
+        TexturePath = texturePath;
+        Polygons = polygons;
+    }
+
+    public string Name { get; }
+
+    /// <summary>A path relative to the assets folder, or null for a polygon icon.</summary>
+    public string? TexturePath { get; }
+
+    /// <summary>Convex polygons in the unit square, each wound clockwise on screen.</summary>
+    public IReadOnlyList<Vector2[]> Polygons { get; }
+
+    public static Sprite FromTexture(string name, string assetPath) => new(name, assetPath, Array.Empty<Vector2[]>());
+
+    public static Sprite FromPolygons(string name, params Vector2[][] polygons) => new(name, null, polygons);
+
+    public static readonly Sprite ArrowUp = FromPolygons("ArrowUp",
+        new[] { new Vector2(0.5f, 0.1f), new Vector2(0.9f, 0.55f), new Vector2(0.1f, 0.55f) },
+        new[] { new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.55f), new Vector2(0.65f, 0.9f), new Vector2(0.35f, 0.9f) });
+
+    public static readonly Sprite ArrowDown = Rotated("ArrowDown", ArrowUp, 2);
+    public static readonly Sprite ArrowRight = Rotated("ArrowRight", ArrowUp, 1);
+    public static readonly Sprite ArrowLeft = Rotated("ArrowLeft", ArrowUp, 3);
+
+    public static readonly Sprite Pause = FromPolygons("Pause",
+        new[] { new Vector2(0.25f, 0.2f), new Vector2(0.42f, 0.2f), new Vector2(0.42f, 0.8f), new Vector2(0.25f, 0.8f) },
+        new[] { new Vector2(0.58f, 0.2f), new Vector2(0.75f, 0.2f), new Vector2(0.75f, 0.8f), new Vector2(0.58f, 0.8f) });
+
+    public static readonly Sprite Play = FromPolygons("Play",
+        new[] { new Vector2(0.3f, 0.18f), new Vector2(0.82f, 0.5f), new Vector2(0.3f, 0.82f) });
+
+    public static readonly Sprite Check = FromPolygons("Check",
+        new[] { new Vector2(0.12f, 0.52f), new Vector2(0.24f, 0.4f), new Vector2(0.44f, 0.6f), new Vector2(0.36f, 0.76f) },
+        new[] { new Vector2(0.36f, 0.76f), new Vector2(0.76f, 0.2f), new Vector2(0.9f, 0.32f), new Vector2(0.44f, 0.86f) });
+
+    /// <summary>A copy turned by quarter turns clockwise about the centre.</summary>
+    public static Sprite Rotated(string name, Sprite source, int quarterTurns)
+    {
+        var polys = new Vector2[source.Polygons.Count][];
+        for (var i = 0; i < polys.Length; i++)
+        {
+            var src = source.Polygons[i];
+            polys[i] = new Vector2[src.Length];
+            for (var j = 0; j < src.Length; j++)
+            {
+                var p = src[j];
+                for (var q = 0; q < ((quarterTurns % 4) + 4) % 4; q++) p = new Vector2(1f - p.Y, p.X);
+                polys[i][j] = p;
+            }
+        }
+        return new Sprite(name, source.TexturePath, polys);
+    }
+}
