@@ -12,7 +12,10 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _n = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<int> _i = new();
+    private readonly List<MathUtil.Color> _c = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
+    private MathUtil.Color _color = MathUtil.Color.White;
+    private bool _coloured;
 
     public int VertexCount => _v.Count;
 
@@ -24,6 +27,14 @@ public sealed class MeshBuilder
     }
 
     public MeshBuilder ResetTransform() => WithTransform(Matrix4x4.Identity);
+
+    /// <summary>Vertex colour of everything appended after this call, so one mesh can carry several paints.</summary>
+    public MeshBuilder WithColor(MathUtil.Color color)
+    {
+        _color = color;
+        _coloured = true;
+        return this;
+    }
 
     /// <summary>A triangle wound counter-clockwise when seen from its front.</summary>
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
@@ -39,6 +50,7 @@ public sealed class MeshBuilder
         _v.Add(a); _v.Add(b); _v.Add(c);
         _n.Add(n); _n.Add(n); _n.Add(n);
         _uv.Add(new Vector2(a.X + a.Z, a.Y)); _uv.Add(new Vector2(b.X + b.Z, b.Y)); _uv.Add(new Vector2(c.X + c.Z, c.Y));
+        _c.Add(_color); _c.Add(_color); _c.Add(_color);
         _i.Add(start); _i.Add(start + 1); _i.Add(start + 2);
         return this;
     }
@@ -172,15 +184,21 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _i.ToArray(), _uv.ToArray());
+    public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _i.ToArray(), _uv.ToArray()) { Colors = _coloured ? _c.ToArray() : null };
 
     /// <summary>Writes the data into an existing mesh (bumping its version) instead of making a new one.</summary>
-    public void BuildInto(Mesh mesh) => mesh.SetData(_v.ToArray(), _n.ToArray(), _i.ToArray(), _uv.ToArray());
+    public void BuildInto(Mesh mesh)
+    {
+        mesh.Colors = _coloured ? _c.ToArray() : null;
+        mesh.SetData(_v.ToArray(), _n.ToArray(), _i.ToArray(), _uv.ToArray());
+    }
 
     public void Clear()
     {
-        _v.Clear(); _n.Clear(); _uv.Clear(); _i.Clear();
+        _v.Clear(); _n.Clear(); _uv.Clear(); _i.Clear(); _c.Clear();
         _transform = Matrix4x4.Identity;
+        _color = MathUtil.Color.White;
+        _coloured = false;
     }
 
     // Shared primitive meshes, unit-sized; scale them with the transform.
