@@ -9,8 +9,11 @@ public static class SceneIndex
     /// <summary>Level n lives at build index n + this.</summary>
     public const int GAMEPLAYINDEXINCREMENT = 1;
 
-    /// <summary>The build index at which the level controller lets the player pick a driving-control scheme.</summary>
-    public const int TUTORIALINDEX = 1;
+    /// <summary>
+    /// The tutorial scene, where the level controller lets the player pick a driving-control scheme. It is the
+    /// tutorial's own index: the menu's index would never hold a level controller, so the choice never came.
+    /// </summary>
+    public const int TUTORIALINDEX = 40;
 
     public const int FREEROAMINDEX = 38;
     public const int ENVIRONMENTINDEX = 39;
