@@ -11,5 +11,6 @@ public static class GameContent
     }
 
     /// <summary>The level controller's state for the run report, or null outside a level.</summary>
-    public static string? LevelState(Engine engine) => null;
+    public static string? LevelState(Engine engine) =>
+        engine.FindObjectOfType<level.GameControllerScript>(includeInactive: true)?.currentState.ToString();
 }

@@ -1,0 +1,157 @@
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.level;
+
+/// <summary>Making a vehicle of the level's sequence the player's, and handing over to the next one.</summary>
+public sealed partial class GameControllerScript
+{
+    public const string PlayerTag = "Player";
+    public const string UntaggedTag = "Untagged";
+
+    public void instPlayer(int index)
+    {
+        var vehicle = At(controllers, index);
+        if (vehicle == null) return;
+        if (index == 2)
+        {
+            SetActive(cameraButton, false);
+            SetActive(mixerSteeringWheel, false);
+            MakePlayer(vehicle);
+            SetAt(controllersScripts, 2, true);
+            SetActive(cameraObj, false);
+            SetActive(mixerAndWheelBarrowCamera, true);
+            return;
+        }
+        if (index == 5)
+        {
+            SetActive(cameraButton, false);
+            SetActive(mixerSteeringWheel, true);
+            MakePlayer(vehicle);
+            SetActive(cameraObj, false);
+            SetActive(mixerAndWheelBarrowCamera, true);
+            SetAt(controllerPanels, CurrentVehicleNumber, true);
+            return;
+        }
+        SetActive(cameraButton, true);
+        MakePlayer(vehicle);
+        if (index != 7 && index != 8) SetAt(controllersScripts, index, true);
+        SetActive(cameraObj, true);
+        SetActive(mixerAndWheelBarrowCamera, false);
+        SetActive(mixerSteeringWheel, false);
+        SetControl(5, true);
+        SetControl(9, true);
+    }
+
+    public void changingPlayer()
+    {
+        // A hand-over belongs to play; one arriving on a dialogue or in a pause would move the sequence on
+        // behind the player's back.
+        if (currentState != GameState.isGamePlay) return;
+        if (controllerCounter >= controllersNumbers.Count - 1)
+        {
+            LevelClear();
+            return;
+        }
+        var next = controllersNumbers[controllerCounter + 1];
+        var incoming = At(controllers, next);
+        if (incoming == null) return;
+        controllerCounter++;
+        var prev = controllersNumbers[controllerCounter - 1];
+        incoming.SetActive(true);
+        var old = playerRef;
+        if (old != null) old.Tag = UntaggedTag;
+        MakePlayer(incoming);
+        if (prev != 7 && prev != 8)
+        {
+            SetAt(controllerPanels, prev, false);
+            SetAt(controllersScripts, prev, false);
+        }
+        if (next != 7 && next != 8)
+        {
+            SetAt(controllerPanels, next, true);
+            SetAt(controllersScripts, next, true);
+            deactivateSummary(0);
+        }
+        SetActive(fadeInOutImage, true);
+        SetActive(cameraObj, true);
+        SetActive(mixerAndWheelBarrowCamera, false);
+        SetActive(mixerSteeringWheel, false);
+        SetControl(7, next != 3);
+        SetControl(5, true);
+        SetControl(9, true);
+    }
+
+    public void freeRoamPlayerSelection(int vehicleNumber)
+    {
+        var vehicle = At(controllers, vehicleNumber);
+        if (vehicle == null) return;
+        var driven = vehicleNumber != 2;
+        var noPanel = vehicleNumber is 5 or 7;
+        vehicleNumberFreeRoam = vehicleNumber;
+        if (freeRoamActivateFirstTime)
+        {
+            if (!driven) SetActive(cameraButton, false);
+            MakePlayer(vehicle);
+            if (!noPanel) SetAt(controllersScripts, vehicleNumber, true);
+            SetActive(cameraObj, driven);
+            if (!driven) SetActive(mixerAndWheelBarrowCamera, true);
+            SetActive(vehicleSelectionPanel, false);
+            freeRoamActivateFirstTime = false;
+        }
+        else
+        {
+            if (playerRef != null) playerRef.Tag = UntaggedTag;
+            if (!driven) SetActive(cameraButton, false);
+            MakePlayer(vehicle);
+            if (previousVehicleNumber != 5 && previousVehicleNumber != 7)
+            {
+                SetAt(controllerPanels, previousVehicleNumber, false);
+                SetAt(controllersScripts, previousVehicleNumber, false);
+            }
+            if (!noPanel)
+            {
+                SetAt(controllerPanels, vehicleNumber, true);
+                SetAt(controllersScripts, vehicleNumber, true);
+            }
+            SetActive(mixerAndWheelBarrowCamera, !driven);
+            SetActive(cameraObj, driven);
+            SetActive(vehicleSelectionPanel, false);
+            SetControl(7, true);
+            SetControl(5, true);
+            SetControl(9, true);
+        }
+        previousVehicleNumber = vehicleNumber;
+        Engine.Log.Info($"selected vehicle at start {vehicleNumber}");
+    }
+
+    public void activateVehicleSelectionPanel() => SetActive(vehicleSelectionPanel, true);
+
+    public void deactivateSummary(int controllerValue) => SetAll(summaryPanels, false);
+
+    public void changeCameraText(int val)
+    {
+        if (val != 6)
+        {
+            SetActive(cameraNameText, false);
+            return;
+        }
+        SetActive(cameraNameText, true);
+        Invoke(nameof(deactivateChangeCameraText), 3f);
+    }
+
+    private void deactivateChangeCameraText() => SetActive(cameraNameText, false);
+
+    private void MakePlayer(SceneObject vehicle)
+    {
+        playerRef = vehicle;
+        vehicle.Tag = PlayerTag;
+    }
+
+    /// <summary>The designer-listed object at <paramref name="index"/>, or null with one log line.</summary>
+    private SceneObject? At(List<SceneObject?> list, int index)
+    {
+        if (index >= 0 && index < list.Count && list[index] != null) return list[index];
+        Engine.Log.Warning($"{Name}: no vehicle object for vehicle number {index} (list of {list.Count}).");
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using Groundworks.Game.level;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.Tests.support;
+
+internal static class LevelHost
+{
+    /// <summary>A host with the level, an empty start scene and an empty menu, the level loaded.</summary>
+    public static HeadlessHost Open(TestLevel level, EngineOptions? options = null)
+    {
+        var host = new HeadlessHost(TestScenes.Register(level,
+            new SceneFromAction(0, (_, _) => { }, "Start"),
+            new SceneFromAction(1, (_, _) => { }, "Menu")), options);
+        host.LoadScene(level.BuildIndex);
+        return host;
+    }
+
+    public static GameControllerScript Controller(this HeadlessHost host) =>
+        host.Find<GameControllerScript>() ?? throw new InvalidOperationException("no level controller");
+
+    /// <summary>Steps past control selection and presses the engine button: the level is in play.</summary>
+    public static GameControllerScript StartPlaying(this HeadlessHost host)
+    {
+        host.Step();
+        var c = host.Controller();
+        c.toggleEngine();
+        return c;
+    }
+
+    public static bool EngineButtonShown(this HeadlessHost host)
+    {
+        var c = host.Controller();
+        return c.controls[c.engineButton]!.ActiveInHierarchy;
+    }
+
+    public static bool Active(this HeadlessHost host, string name) =>
+        host.Engine.Find(name) is { } o && o.ActiveInHierarchy;
+}
