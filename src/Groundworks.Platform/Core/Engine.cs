@@ -111,6 +111,8 @@ public sealed class Engine
                 _fixedAccumulator -= Clock.FixedDeltaTime;
                 steps++;
                 Clock.BeginFixedStep();
+                RunSystems(SystemPhase.PreFixed);
+                Flush();
                 foreach (var c in Snapshot())
                     if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.FixedUpdate());
                 Flush();
@@ -201,7 +203,7 @@ public sealed class Engine
         catch (Exception e) { Log.Exception(e, c.ToString()); }
     }
 
-    private enum SystemPhase { Begin, Fixed, Update, Late }
+    private enum SystemPhase { Begin, PreFixed, Fixed, Update, Late }
 
     private void RunSystems(SystemPhase phase)
     {
@@ -213,6 +215,7 @@ public sealed class Engine
                 switch (phase)
                 {
                     case SystemPhase.Begin: s.BeginFrame(Clock.UnscaledDeltaTime); break;
+                    case SystemPhase.PreFixed: s.PreFixedStep(); break;
                     case SystemPhase.Fixed: s.FixedStep(Clock.FixedDeltaTime); break;
                     case SystemPhase.Update: s.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime); break;
                     default: s.LateUpdate(); break;

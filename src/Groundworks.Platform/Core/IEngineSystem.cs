@@ -7,6 +7,9 @@ public interface IEngineSystem
     /// presses on widgets) is resolved here so every component sees the same state all frame.</summary>
     void BeginFrame(float unscaledDelta) { }
 
+    /// <summary>Runs before the components' FixedUpdate, once per physics step.</summary>
+    void PreFixedStep() { }
+
     /// <summary>Runs after the components' FixedUpdate, once per physics step.</summary>
     void FixedStep(float dt) { }
 

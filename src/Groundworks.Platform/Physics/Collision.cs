@@ -3,7 +3,12 @@ using Groundworks.Platform.Core;
 
 namespace Groundworks.Platform.Physics;
 
-/// <summary>A contact between two colliders as seen from one side: the other collider and the contact data.</summary>
+/// <summary>
+/// A contact between two colliders as seen from one side: the other collider and the contact data.
+/// <see cref="Normal"/> points from the other collider towards this one; <see cref="RelativeVelocity"/> is
+/// this side's velocity minus the other's at the contact. The physics world reuses one instance per pair and
+/// side, so keep the values, not the object.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
@@ -11,7 +16,8 @@ public sealed class Collision
     public Collider Collider { get; }
     public SceneObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
-    public Vector3 Point { get; init; }
-    public Vector3 Normal { get; init; }
-    public Vector3 RelativeVelocity { get; init; }
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public Vector3 Point { get; internal set; }
+    public Vector3 Normal { get; internal set; }
+    public Vector3 RelativeVelocity { get; internal set; }
 }

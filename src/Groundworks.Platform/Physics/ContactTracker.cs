@@ -1,0 +1,160 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Platform.Physics;
+
+/// <summary>
+/// Turns the overlaps and contacts found in each step into enter/stay/exit calls: enter on the first step a
+/// pair touches, stay on every later step, exit on the first step it no longer does. A collider that is
+/// disabled or destroyed while touching is forgotten at once: it gets no more calls, and the other side gets
+/// its exit at the next delivery (if it had its enter). Pairs are kept in the order they first met, so the
+/// calls come in the same order on every run.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private sealed class Pair
+    {
+        public required Collider A;
+        public required Collider B;
+        public required bool Trigger;
+        public required long Key;
+        public int Seen;
+        public bool EnteredA, EnteredB, Dead;
+        public required Collision ForA;
+        public required Collision ForB;
+    }
+
+    private readonly Engine _engine;
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<Pair> _order = new();
+    private readonly List<(Collider Receiver, Pair Pair, bool ReceiverIsA)> _orphanExits = new();
+    private readonly List<Component> _receivers = new();
+    private int _step;
+
+    public ContactTracker(Engine engine) => _engine = engine;
+
+    public int PairCount => _pairs.Count;
+
+    public void BeginStep(int step) => _step = step;
+
+    /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> touch in this step; <paramref name="normal"/> points from a to b.</summary>
+    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB)
+    {
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+            (velocityA, velocityB) = (velocityB, velocityA);
+            normal = -normal;
+        }
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = new Pair { A = a, B = b, Trigger = trigger, Key = key, ForA = new Collision(b), ForB = new Collision(a) };
+            _pairs.Add(key, pair);
+            _order.Add(pair);
+        }
+        pair.Seen = _step;
+        pair.ForA.Point = point;
+        pair.ForA.Normal = -normal;
+        pair.ForA.RelativeVelocity = velocityA - velocityB;
+        pair.ForB.Point = point;
+        pair.ForB.Normal = normal;
+        pair.ForB.RelativeVelocity = velocityB - velocityA;
+    }
+
+    /// <summary>True while the two colliders are a known touching pair (either order).</summary>
+    public bool AreTouching(Collider a, Collider b)
+    {
+        var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
+        return _pairs.ContainsKey(((long)lo.Id << 32) | (uint)hi.Id);
+    }
+
+    /// <summary>Drops every pair of a collider that stops existing; its partners get their exit later.</summary>
+    public void Forget(Collider gone)
+    {
+        foreach (var pair in _order)
+        {
+            if (pair.Dead || (pair.A != gone && pair.B != gone)) continue;
+            Kill(pair);
+            if (pair.A == gone && pair.EnteredB) _orphanExits.Add((pair.B, pair, false));
+            if (pair.B == gone && pair.EnteredA) _orphanExits.Add((pair.A, pair, true));
+        }
+    }
+
+    public void Deliver()
+    {
+        var count = _order.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var pair = _order[i];
+            if (pair.Dead) continue;
+            if (pair.Seen != _step)
+            {
+                Kill(pair);
+                if (pair.EnteredA) Send(pair.A, pair, receiverIsA: true, Phase.Exit);
+                if (pair.EnteredB) Send(pair.B, pair, receiverIsA: false, Phase.Exit);
+                continue;
+            }
+            DeliverSide(pair, receiverIsA: true);
+            if (!pair.Dead) DeliverSide(pair, receiverIsA: false);
+        }
+        // Exits owed to survivors of colliders that went away (also those forgotten during the loop above).
+        for (var i = 0; i < _orphanExits.Count; i++)
+        {
+            var (receiver, pair, isA) = _orphanExits[i];
+            Send(receiver, pair, isA, Phase.Exit);
+        }
+        _orphanExits.Clear();
+        _order.RemoveAll(static p => p.Dead);
+    }
+
+    private void DeliverSide(Pair pair, bool receiverIsA)
+    {
+        var receiver = receiverIsA ? pair.A : pair.B;
+        var entered = receiverIsA ? pair.EnteredA : pair.EnteredB;
+        if (!entered)
+        {
+            if (receiverIsA) pair.EnteredA = true; else pair.EnteredB = true;
+            Send(receiver, pair, receiverIsA, Phase.Enter);
+        }
+        else Send(receiver, pair, receiverIsA, Phase.Stay);
+    }
+
+    private void Kill(Pair pair)
+    {
+        pair.Dead = true;
+        _pairs.Remove(pair.Key);
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private void Send(Collider receiver, Pair pair, bool receiverIsA, Phase phase)
+    {
+        if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled) return;
+        _receivers.Clear();
+        _receivers.AddRange(receiver.GameObject.Components);
+        var body = receiver.AttachedRigidbody;
+        if (body != null && body.GameObject != receiver.GameObject) _receivers.AddRange(body.GameObject.Components);
+        var other = receiverIsA ? pair.B : pair.A;
+        var collision = receiverIsA ? pair.ForA : pair.ForB;
+        // A snapshot: callbacks may add components, and delivery never re-enters this method.
+        for (var i = 0; i < _receivers.Count; i++)
+        {
+            var c = _receivers[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase, pair.Trigger)
+                {
+                    case (Phase.Enter, true): c.OnTriggerEnter(other); break;
+                    case (Phase.Stay, true): c.OnTriggerStay(other); break;
+                    case (Phase.Exit, true): c.OnTriggerExit(other); break;
+                    case (Phase.Enter, false): c.OnCollisionEnter(collision); break;
+                    case (Phase.Stay, false): c.OnCollisionStay(collision); break;
+                    default: c.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e) { _engine.Log.Exception(e, c.ToString()); }
+        }
+    }
+}

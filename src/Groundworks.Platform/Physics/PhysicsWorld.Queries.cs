@@ -1,0 +1,124 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Groundworks.Platform.Physics;
+
+/// <summary>Ray casts and overlap queries against the colliders as of the last step (and any built since).</summary>
+public sealed partial class PhysicsWorld
+{
+    // Filter state for the cached delegates below: queries run on the main thread, one at a time.
+    private int _queryMask;
+    private bool _queryTriggers;
+    private Rigidbody? _queryIgnore;
+    private DynamicTree.RayCastFilterPre? _rayPre;
+    private readonly List<IDynamicTreeProxy> _queryHits = new();
+    private readonly SphereShape _querySphere = new(1f);
+    private readonly BoxShape _queryBox = new(1f);
+
+    /// <summary>
+    /// The closest collider hit by the ray within <paramref name="maxDistance"/> on the layers in
+    /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="queryTriggers"/>; colliders
+    /// of <paramref name="ignore"/> are skipped (a vehicle casting its own wheel rays).
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = CollisionLayers.DefaultRaycastLayers, bool queryTriggers = false, Rigidbody? ignore = null)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-9f || !(maxDistance > 0f)) return false;
+        SyncStructure();
+        var dir = direction / length;
+        SetQuery(layerMask, queryTriggers, ignore);
+        _rayPre ??= RayPre;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out var normal, out var lambda)
+            : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
+        hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Every collider the ray crosses within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = CollisionLayers.DefaultRaycastLayers, bool queryTriggers = false)
+    {
+        results.Clear();
+        var length = direction.Length();
+        if (length < 1e-9f) return 0;
+        SyncStructure();
+        var dir = direction / length;
+        SetQuery(layerMask, queryTriggers, null);
+        _queryHits.Clear();
+        JVector o = origin;
+        JVector d = dir;
+        World.DynamicTree.Query(_queryHits, in o, in d);
+        foreach (var proxy in _queryHits)
+        {
+            if (!Accepts(proxy, out var collider)) continue;
+            var shape = (RigidBodyShape)proxy;
+            if (!shape.RayCast(in o, in d, out var normal, out var lambda) || lambda > maxDistance) continue;
+            results.Add(new RaycastHit(collider, origin + dir * lambda, normal, lambda));
+        }
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
+    }
+
+    /// <summary>The colliders on <paramref name="layerMask"/> that overlap a sphere, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = CollisionLayers.AllLayers, bool queryTriggers = false)
+    {
+        _querySphere.Radius = MathF.Max(radius, 1e-4f);
+        return Overlap(_querySphere, center, Quaternion.Identity, results, layerMask, queryTriggers);
+    }
+
+    /// <summary>The colliders on <paramref name="layerMask"/> that overlap a turned box, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, int layerMask = CollisionLayers.AllLayers, bool queryTriggers = false)
+    {
+        _queryBox.Size = Vector3.Max(halfExtents * 2f, new Vector3(1e-4f));
+        return Overlap(_queryBox, center, rotation, results, layerMask, queryTriggers);
+    }
+
+    private int Overlap(RigidBodyShape query, Vector3 center, Quaternion rotation, List<Collider> results, int layerMask, bool queryTriggers)
+    {
+        results.Clear();
+        SyncStructure();
+        SetQuery(layerMask, queryTriggers, null);
+        JQuaternion qo = rotation;
+        JVector qp = center;
+        query.CalculateBoundingBox(in qo, in qp, out var box);
+        _queryHits.Clear();
+        World.DynamicTree.Query(_queryHits, in box);
+        foreach (var proxy in _queryHits)
+        {
+            if (!Accepts(proxy, out var collider) || results.Contains(collider)) continue;
+            var shape = (RigidBodyShape)proxy;
+            var body = shape.RigidBody!;
+            var o = body.Orientation;
+            var p = body.Position;
+            if (NarrowPhase.Overlap(in query, in shape, in qo, in o, in qp, in p)) results.Add(collider);
+        }
+        return results.Count;
+    }
+
+    private void SetQuery(int mask, bool triggers, Rigidbody? ignore)
+    {
+        _queryMask = mask;
+        _queryTriggers = triggers;
+        _queryIgnore = ignore;
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy) => Accepts(proxy, out _);
+
+    private bool Accepts(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        collider = null!;
+        if (proxy is not RigidBodyShape shape || shape.RigidBody == null) return false;
+        if (!_byShape.TryGetValue(shape.ShapeId, out var c)) return false;
+        if (c.IsTrigger && !_queryTriggers) return false;
+        if ((_queryMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
+        if (_queryIgnore != null && c.AttachedRigidbody == _queryIgnore) return false;
+        collider = c;
+        return true;
+    }
+}

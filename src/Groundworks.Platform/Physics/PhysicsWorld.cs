@@ -1,0 +1,606 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Groundworks.Platform.Physics;
+
+/// <summary>
+/// The physics of one engine, over Jitter2; get it with <see cref="Of"/>. Each fixed step (after the
+/// components' FixedUpdate) it brings new and changed bodies, colliders and joints into the simulation, moves
+/// kinematic bodies to their transforms, applies forces, steps single-threaded (so a run repeats exactly for
+/// the same inputs and seed), writes dynamic bodies back to their transforms and then delivers trigger and
+/// collision enter/stay/exit. Between steps it shows dynamic bodies interpolated between the last two
+/// steps; before the next step it puts the simulated pose back, so game code in FixedUpdate reads the
+/// simulated pose and a renderer just reads Transform.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
+{
+    private readonly Engine _engine;
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _staticColliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _dirtyColliders = new();
+    private readonly List<Rigidbody> _dirtyBodies = new();
+    private readonly List<Joint> _joints = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly HashSet<(ulong, ulong)> _ignoredBodyPairs = new();
+    private readonly HashSet<(int, int)> _ignoredColliderPairs = new();
+    private readonly ContactTracker _contacts;
+    private int _nextColliderId = 1;
+
+    private PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        World = new World { BroadPhaseFilter = this, SubstepCount = 2, SolverIterations = (8, 4) };
+        World.Gravity = new JVector(0f, -9.81f, 0f);
+        _contacts = new ContactTracker(engine);
+    }
+
+    /// <summary>The engine's physics world, created on first use.</summary>
+    public static PhysicsWorld Of(Engine engine) => engine.GetOrAddSystem(static e => new PhysicsWorld(e));
+
+    internal World World { get; }
+
+    public CollisionLayers Layers { get; } = new();
+
+    public Vector3 Gravity { get => World.Gravity; set => World.Gravity = value; }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    public int BodyCount => _bodies.Count;
+    public int SleepingBodyCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var rb in _bodies) if (rb.IsSleeping) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Stops two colliders from colliding (or lets them again).</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        if (a.Id == 0 || b.Id == 0) throw new InvalidOperationException("Both colliders must be enabled before their collision can be ignored.");
+        if (ignore) _ignoredColliderPairs.Add(key); else _ignoredColliderPairs.Remove(key);
+    }
+
+    // ---- registration (component lifecycle) -----------------------------------------------------------
+
+    internal void Register(Rigidbody rb)
+    {
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        body.AllowedMotion = Rigidbody.AllowedMotion(rb.Constraints);
+        rb.Body = body;
+        rb.ComLocal = rb.ExplicitCenterOfMass ?? Vector3.Zero;
+        _bodies.Add(rb);
+        Teleport(rb);
+        rb.TakeStoredVelocities();
+        // Colliders below it now belong to it (or to a nearer body in between).
+        foreach (var c in _colliders)
+            if (c.Transform.IsChildOf(rb.Transform)) MarkColliderDirty(c);
+        MarkBodyDirty(rb);
+        foreach (var j in _joints) j.NeedsRebuild = true;
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        foreach (var j in _joints)
+            if (j.Body1 == rb.Body || j.Body2 == rb.Body) RemoveJoint(j);
+        foreach (var c in rb.Colliders)
+        {
+            ForgetShapes(c);
+            c.AttachedRigidbody = null;
+            MarkColliderDirty(c);
+        }
+        rb.Colliders.Clear();
+        World.Remove(rb.Body);
+        rb.Body = null;
+        _bodies.Remove(rb);
+        _dirtyBodies.Remove(rb);
+    }
+
+    internal void Register(Collider c)
+    {
+        c.Id = _nextColliderId++;
+        _colliders.Add(c);
+        MarkColliderDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        _contacts.Forget(c);
+        Detach(c);
+        _colliders.Remove(c);
+        _dirtyColliders.Remove(c);
+        _triggers.Remove(c);
+    }
+
+    internal void Register(Joint j)
+    {
+        _joints.Add(j);
+        j.NeedsRebuild = true;
+    }
+
+    internal void Unregister(Joint j)
+    {
+        RemoveJoint(j);
+        _joints.Remove(j);
+    }
+
+    internal void MarkColliderDirty(Collider c)
+    {
+        if (!_dirtyColliders.Contains(c)) _dirtyColliders.Add(c);
+    }
+
+    internal void MarkBodyDirty(Rigidbody rb)
+    {
+        if (rb.Body != null && !_dirtyBodies.Contains(rb)) _dirtyBodies.Add(rb);
+    }
+
+    // ---- the step -----------------------------------------------------------------------------------
+
+    void IEngineSystem.PreFixedStep()
+    {
+        SyncStructure();
+        foreach (var rb in _bodies)
+        {
+            if (rb.IsKinematic) continue;
+            if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
+            else WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
+        }
+    }
+
+    void IEngineSystem.FixedStep(float dt)
+    {
+        SyncStructure();
+        foreach (var rb in _bodies) PrepareBody(rb, dt);
+        foreach (var c in _staticColliders) FollowStaticTransform(c);
+        foreach (var j in _joints) j.BeforeStep(dt);
+
+        World.Step(dt, multiThread: false);
+        StepCount++;
+
+        foreach (var rb in _bodies) FinishBody(rb);
+        CheckJointBreaks(dt);
+        CollectAndDeliverEvents();
+    }
+
+    void IEngineSystem.Update(float scaledDelta, float unscaledDelta)
+    {
+        var alpha = _engine.Clock.FixedInterpolation;
+        foreach (var rb in _bodies)
+        {
+            if (rb.IsKinematic || rb.Body == null) continue;
+            if (rb.Transform.Version != rb.PoseVersion)
+            {
+                Teleport(rb);
+                continue;
+            }
+            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
+            WritePose(rb, Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
+                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+        }
+    }
+
+    void IEngineSystem.SceneUnloaded(Scene scene) => SyncStructure();
+
+    private void PrepareBody(Rigidbody rb, float dt)
+    {
+        var body = rb.Body!;
+        if (rb.IsKinematic)
+        {
+            // Move by velocity so the solver pushes what is in the way; the pose is set exactly after the step.
+            var (targetPos, targetRot) = BodyPoseFromTransform(rb);
+            var v = (targetPos - (Vector3)body.Position) / dt;
+            var w = AngularVelocityBetween(body.Orientation, targetRot, dt);
+            if (v != Vector3.Zero || w != Vector3.Zero || body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+            {
+                body.Velocity = v;
+                body.AngularVelocity = w;
+            }
+            return;
+        }
+        if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
+        body.Damping = (DragFactor(rb.Drag, dt), DragFactor(rb.AngularDrag, dt));
+        if (rb.PendingForce != Vector3.Zero) body.Force += rb.PendingForce;
+        if (rb.PendingTorque != Vector3.Zero) body.Torque += rb.PendingTorque;
+        if (rb.PendingImpulse != Vector3.Zero) body.Velocity += rb.PendingImpulse;
+        if (rb.PendingAngularImpulse != Vector3.Zero) body.AngularVelocity += rb.PendingAngularImpulse;
+        rb.PendingForce = rb.PendingTorque = rb.PendingImpulse = rb.PendingAngularImpulse = Vector3.Zero;
+    }
+
+    private void FinishBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        if (rb.IsKinematic)
+        {
+            var (pos, rot) = BodyPoseFromTransform(rb);
+            body.Position = pos;
+            body.Orientation = rot;
+            rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
+            rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
+            return;
+        }
+        if ((rb.Constraints & RigidbodyConstraints.FreezePosition) != 0) HoldFrozenAxes(rb, body);
+        rb.PreviousPosition = rb.CurrentPosition;
+        rb.PreviousRotation = rb.CurrentRotation;
+        Quaternion q = body.Orientation;
+        rb.CurrentRotation = Quaternion.Normalize(q);
+        rb.CurrentPosition = (Vector3)body.Position - Vector3.Transform(ComOffset(rb), rb.CurrentRotation);
+        WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
+    }
+
+    /// <summary>The solver's position correction may nudge a frozen axis; put it back exactly.</summary>
+    private static void HoldFrozenAxes(Rigidbody rb, JRigidBody body)
+    {
+        var c = rb.Constraints;
+        var was = (Vector3)rb.CurrentPosition + Vector3.Transform(ComOffset(rb), rb.CurrentRotation);
+        var now = (Vector3)body.Position;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) now.X = was.X;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) now.Y = was.Y;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) now.Z = was.Z;
+        body.Position = now;
+    }
+
+    private static float DragFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(drag * dt / (1f + drag * dt), 0f, 1f);
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0f) delta = -delta;
+        var sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+
+    // ---- poses ----------------------------------------------------------------------------------------
+
+    /// <summary>Offset from the object's origin to the centre of mass, in world units along the object's axes.</summary>
+    private static Vector3 ComOffset(Rigidbody rb) => rb.ComLocal * rb.Transform.LossyScale;
+
+    private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
+    {
+        var rot = rb.Transform.Rotation;
+        return (rb.Transform.Position + Vector3.Transform(ComOffset(rb), rot), rot);
+    }
+
+    private static void Teleport(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var (pos, rot) = BodyPoseFromTransform(rb);
+        body.Position = pos;
+        body.Orientation = rot;
+        body.SetActivationState(true);
+        rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
+        rb.PreviousRotation = rb.CurrentRotation = rot;
+        rb.PoseVersion = rb.Transform.Version;
+    }
+
+    private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        rb.Transform.SetPositionAndRotation(position, rotation);
+        rb.PoseVersion = rb.Transform.Version;
+    }
+
+    private void FollowStaticTransform(Collider c)
+    {
+        var pose = c.Transform.LocalToWorld;
+        if (pose == c.StaticPose || c.StaticBody == null) return;
+        // Scale changes need new shapes; moves and turns only a new pose.
+        if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
+        c.StaticPose = pose;
+        c.StaticBody.Position = c.Transform.Position;
+        c.StaticBody.Orientation = c.Transform.Rotation;
+    }
+
+    private static Vector3 ScaleOf(Matrix4x4 m, Collider c) =>
+        Matrix4x4.Decompose(m, out var s, out _, out _) ? s : c.Transform.LossyScale;
+
+    // ---- structure: which collider is on which body ---------------------------------------------------
+
+    private void SyncStructure()
+    {
+        if (_dirtyColliders.Count > 0)
+        {
+            // Lowest id first, so bodies are built the same way on every run.
+            _dirtyColliders.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            foreach (var c in _dirtyColliders) Attach(c);
+            _dirtyColliders.Clear();
+        }
+        if (_dirtyBodies.Count > 0)
+        {
+            foreach (var rb in _dirtyBodies) RebuildBody(rb);
+            _dirtyBodies.Clear();
+        }
+        foreach (var j in _joints)
+            if (j.NeedsRebuild || (j.Built == null && !j.IsBroken)) BuildJoint(j);
+    }
+
+    private void Attach(Collider c)
+    {
+        if (!c.IsActiveAndEnabled || c.IsDestroyed) return;
+        Detach(c);
+        if (c.IsTrigger) _triggers.Add(c);
+        var host = c.StaticOnly ? null : HostBody(c);
+        if (host != null)
+        {
+            c.AttachedRigidbody = host;
+            host.Colliders.Add(c);
+            host.Colliders.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            MarkBodyDirty(host);
+            return;
+        }
+        var body = World.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        body.Friction = c.Material.Friction;
+        body.Restitution = Math.Clamp(c.Material.Bounciness, 0f, 1f);
+        foreach (var shape in c.CreateShapes(c.Transform.LossyScale))
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shapes.Add(shape);
+            _byShape[shape.ShapeId] = c;
+        }
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
+        c.StaticBody = body;
+        c.StaticPose = c.Transform.LocalToWorld;
+        _staticColliders.Add(c);
+    }
+
+    private static Rigidbody? HostBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.Body != null) return rb;
+        }
+        return null;
+    }
+
+    private void Detach(Collider c)
+    {
+        _triggers.Remove(c);
+        if (c.StaticBody != null)
+        {
+            ForgetShapes(c);
+            World.Remove(c.StaticBody);
+            c.StaticBody = null;
+            _staticColliders.Remove(c);
+        }
+        var host = c.AttachedRigidbody;
+        if (host == null) return;
+        c.AttachedRigidbody = null;
+        host.Colliders.Remove(c);
+        if (host.Body != null)
+        {
+            foreach (var s in c.Shapes) host.Body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            MarkBodyDirty(host);
+        }
+        ForgetShapes(c);
+    }
+
+    private void ForgetShapes(Collider c)
+    {
+        foreach (var s in c.Shapes) _byShape.Remove(s.ShapeId);
+        c.Shapes.Clear();
+    }
+
+    private readonly List<(Collider Collider, RigidBodyShape Shape, Vector3 Offset, Quaternion Turn)> _parts = new();
+
+    private void RebuildBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        foreach (var c in rb.Colliders)
+        {
+            foreach (var s in c.Shapes) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            ForgetShapes(c);
+        }
+
+        // Each collider's shape, placed in the object's frame (world units along the object's axes).
+        var objRot = rb.Transform.Rotation;
+        var invRot = Quaternion.Inverse(objRot);
+        var objPos = rb.Transform.Position;
+        _parts.Clear();
+        var massSum = 0f;
+        var comSum = Vector3.Zero;
+        foreach (var c in rb.Colliders)
+        {
+            var offset = Vector3.Transform(c.Transform.Position - objPos, invRot);
+            var turn = Quaternion.Normalize(invRot * c.Transform.Rotation);
+            foreach (var shape in c.CreateShapes(c.Transform.LossyScale))
+            {
+                _parts.Add((c, shape, offset, turn));
+                if (c.IsTrigger) continue;
+                shape.CalculateMassInertia(out _, out var com, out var mass);
+                massSum += mass;
+                comSum += (offset + Vector3.Transform((Vector3)com, turn)) * mass;
+            }
+        }
+        var scale = rb.Transform.LossyScale;
+        var comOffset = rb.ExplicitCenterOfMass is { } explicitCom ? explicitCom * scale : massSum > 0f ? comSum / massSum : Vector3.Zero;
+        rb.ComLocal = comOffset / scale;
+
+        foreach (var (c, shape, offset, turn) in _parts)
+        {
+            var placed = new TransformedShape(shape, offset - comOffset, JMatrix.CreateFromQuaternion(turn));
+            body.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            c.Shapes.Add(placed);
+            _byShape[placed.ShapeId] = c;
+        }
+        _parts.Clear();
+
+        var material = rb.Colliders.Count > 0 ? rb.Colliders[0].Material : PhysicMaterial.Default;
+        body.Friction = material.Friction;
+        body.Restitution = Math.Clamp(material.Bounciness, 0f, 1f);
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.Shapes.Count > 0) body.SetMassInertia(rb.Mass);
+        else body.SetMassInertia(JSymmetricMatrix.Identity, rb.Mass, false);
+        // The body's origin is the centre of mass; keep the object where it is.
+        var velocity = body.Velocity;
+        var angular = body.AngularVelocity;
+        body.Position = objPos + Vector3.Transform(comOffset, objRot);
+        body.Orientation = objRot;
+        body.Velocity = velocity;
+        body.AngularVelocity = angular;
+        body.SetActivationState(true);
+    }
+
+    // ---- joints -----------------------------------------------------------------------------------------
+
+    private void BuildJoint(Joint j)
+    {
+        RemoveJoint(j);
+        j.NeedsRebuild = false;
+        var own = j.GetComponent<Rigidbody>();
+        if (own?.Body == null || j.IsBroken) return;
+        var other = j.ConnectedBody;
+        if (other != null && other.Body == null) return;
+        var b1 = own.Body;
+        var b2 = other?.Body ?? World.NullBody;
+        var anchor = j.Transform.TransformPoint(j.Anchor);
+        var axis = Vector3.Normalize(j.Transform.TransformDirection(j.Axis == Vector3.Zero ? Vector3.UnitX : j.Axis));
+        // Anchor the solver's bodies to the current poses first, so the joint starts at rest.
+        j.Built = j.Create(World, b1, b2, anchor, axis);
+        j.Body1 = b1;
+        j.Body2 = b2;
+        if (!j.EnableCollision && other != null) _ignoredBodyPairs.Add(BodyPair(b1, b2));
+    }
+
+    private void RemoveJoint(Joint j)
+    {
+        if (j.Built == null) return;
+        j.Built.Remove();
+        if (j.Body1 != null && j.Body2 != null) _ignoredBodyPairs.Remove(BodyPair(j.Body1, j.Body2));
+        j.Built = null;
+        j.Body1 = j.Body2 = null;
+    }
+
+    private static (ulong, ulong) BodyPair(JRigidBody a, JRigidBody b) =>
+        a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
+
+    private readonly List<Joint> _broken = new();
+
+    private void CheckJointBreaks(float dt)
+    {
+        var substep = dt / World.SubstepCount;
+        foreach (var j in _joints)
+        {
+            if (j.Built == null) continue;
+            var (linear, angular) = j.Impulses();
+            j.CurrentForce = linear.Length() / substep;
+            j.CurrentTorque = angular.Length() / substep;
+            if (j.CurrentForce > j.BreakForce || j.CurrentTorque > j.BreakTorque) _broken.Add(j);
+        }
+        foreach (var j in _broken)
+        {
+            RemoveJoint(j);
+            j.Break(j.CurrentForce);
+        }
+        _broken.Clear();
+    }
+
+    // ---- filters and events ---------------------------------------------------------------------------
+
+    /// <summary>Which shape pairs the solver tests: never triggers (they are found separately), and only layers that collide.</summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return false;
+        if (!_byShape.TryGetValue(sa.ShapeId, out var a) || !_byShape.TryGetValue(sb.ShapeId, out var b)) return true;
+        return !a.IsTrigger && !b.IsTrigger && PairCollides(a, b, sa.RigidBody, sb.RigidBody);
+    }
+
+    private bool PairCollides(Collider a, Collider b, JRigidBody? ba, JRigidBody? bb)
+    {
+        if (!Layers.Collide(a.GameObject.Layer, b.GameObject.Layer)) return false;
+        if (_ignoredColliderPairs.Count > 0 && _ignoredColliderPairs.Contains(a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id))) return false;
+        return ba == null || bb == null || _ignoredBodyPairs.Count == 0 || !_ignoredBodyPairs.Contains(BodyPair(ba, bb));
+    }
+
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    private void CollectAndDeliverEvents()
+    {
+        _contacts.BeginStep(StepCount);
+        foreach (ref var cd in World.RawData.Contacts)
+        {
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!_byShape.TryGetValue(cd.Key.Key1, out var a) || !_byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
+            var bodyA = BodyOf(a);
+            var bodyB = BodyOf(b);
+            if (bodyA == null || bodyB == null) continue;
+            ref var contact = ref FirstContact(ref cd);
+            var point = (Vector3)bodyA.Position + (Vector3)contact.RelativePosition1;
+            var normal = (Vector3)contact.Normal;
+            // Jitter's key order and body order may differ; make the normal point from a to b.
+            if (!System.Runtime.CompilerServices.Unsafe.AreSame(ref cd.Body1.Data, ref bodyA.Data))
+            {
+                point = (Vector3)bodyB.Position + (Vector3)contact.RelativePosition1;
+                normal = -normal;
+            }
+            _contacts.Touch(a, b, trigger: false, point, normal, PointVelocity(bodyA, point), PointVelocity(bodyB, point));
+        }
+        foreach (var trigger in _triggers) CollectTriggerOverlaps(trigger);
+        _contacts.Deliver();
+    }
+
+    private static ref ContactData.Contact FirstContact(ref ContactData cd)
+    {
+        if ((cd.UsageMask & ContactData.MaskContact0) != 0) return ref cd.Contact0;
+        if ((cd.UsageMask & ContactData.MaskContact1) != 0) return ref cd.Contact1;
+        if ((cd.UsageMask & ContactData.MaskContact2) != 0) return ref cd.Contact2;
+        return ref cd.Contact3;
+    }
+
+    private static JRigidBody? BodyOf(Collider c) => c.StaticBody ?? c.AttachedRigidbody?.Body;
+
+    private static Vector3 PointVelocity(JRigidBody body, Vector3 point) =>
+        (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+
+    private void CollectTriggerOverlaps(Collider trigger)
+    {
+        if (!trigger.IsActiveAndEnabled) return;
+        foreach (var shape in trigger.Shapes)
+        {
+            var body = shape.RigidBody;
+            if (body == null) continue;
+            var box = shape.WorldBoundingBox;
+            _candidates.Clear();
+            World.DynamicTree.Query(_candidates, in box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == body) continue;
+                if (!_byShape.TryGetValue(other.ShapeId, out var otherCollider) || otherCollider == trigger) continue;
+                // Trigger pairs are found from the lower-numbered trigger only.
+                if (otherCollider.IsTrigger && otherCollider.Id < trigger.Id) continue;
+                if (trigger.AttachedRigidbody == null && otherCollider.AttachedRigidbody == null) continue;
+                if (!PairCollides(trigger, otherCollider, body, other.RigidBody)) continue;
+                var s1 = shape;
+                var s2 = other;
+                var o1 = body.Orientation;
+                var o2 = other.RigidBody.Orientation;
+                var p1 = body.Position;
+                var p2 = other.RigidBody.Position;
+                if (!NarrowPhase.Overlap(in s1, in s2, in o1, in o2, in p1, in p2)) continue;
+                var point = (Vector3)(other.WorldBoundingBox.Center);
+                _contacts.Touch(trigger, otherCollider, trigger: true, point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
+            }
+        }
+    }
+}

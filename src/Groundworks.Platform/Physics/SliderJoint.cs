@@ -1,0 +1,46 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics.Constraints;
+using JJoint = Jitter2.Dynamics.Constraints.Joint;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Groundworks.Platform.Physics;
+
+/// <summary>
+/// Lets this body slide along <see cref="Joint.Axis"/> relative to the connected body, without turning.
+/// <see cref="Position"/> is 0 in the built pose and grows as this body moves along the axis. Limits hold
+/// exactly; changing them rebuilds the joint at the next step.
+/// </summary>
+public sealed class SliderJoint : Joint
+{
+    private bool _useLimits;
+    private JointLimits _limits = new(-1f, 1f);
+    private PrismaticJoint? _slider;
+
+    public bool UseLimits { get => _useLimits; set { _useLimits = value; Rebuild(); } }
+    public JointLimits Limits { get => _limits; set { _limits = value; Rebuild(); } }
+    public bool UseMotor { get; set; }
+    public JointMotor Motor { get; set; }
+
+    /// <summary>Metres from the built pose along the axis.</summary>
+    public float Position => _slider == null ? 0f : -_slider.Slider!.Distance;
+
+    internal override JJoint Create(World world, JRigidBody body1, JRigidBody body2, Vector3 anchor, Vector3 axis)
+    {
+        var limit = _useLimits ? LinearLimit.FromMinMax(-_limits.Max, -_limits.Min) : LinearLimit.Full;
+        _slider = new PrismaticJoint(world, body1, body2, anchor, axis, limit, JointDrive.Motor, pinned: true);
+        _slider.Slider!.LimitSoftness = 0f;
+        _slider.Motor!.MaximumForce = 0f;
+        return _slider;
+    }
+
+    internal override void BeforeStep(float dt)
+    {
+        if (_slider == null) return;
+        _slider.Motor!.TargetVelocity = -Motor.TargetVelocity;
+        _slider.Motor!.MaximumForce = UseMotor ? MathF.Max(0f, Motor.Force) : 0f;
+    }
+
+    internal override (Vector3 Linear, Vector3 Angular) Impulses() =>
+        _slider == null ? default : (_slider.Slider!.Impulse, _slider.FixedAngle!.Impulse);
+}
