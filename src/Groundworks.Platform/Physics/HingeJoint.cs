@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Platform.MathUtil;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 using JJoint = Jitter2.Dynamics.Constraints.Joint;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
@@ -55,13 +56,24 @@ public sealed class HingeJoint : Joint
     internal override void BeforeStep(float dt)
     {
         if (_hinge == null) return;
-        _hinge.Motor!.TargetVelocity = -Motor.TargetVelocity * MathX.Deg2Rad;
-        _hinge.Motor!.MaximumTorque = UseMotor ? MathF.Max(0f, Motor.Force) : 0f;
+        var motor = _hinge.Motor!;
+        var velocity = motor.TargetVelocity;
+        var torque = motor.MaximumTorque;
+        Drive(ref velocity, -Motor.TargetVelocity * MathX.Deg2Rad, _hinge.Body1, _hinge.Body2);
+        Drive(ref torque, UseMotor ? MathF.Max(0f, Motor.Force) : 0f, _hinge.Body1, _hinge.Body2);
+        motor.TargetVelocity = velocity;
+        motor.MaximumTorque = torque;
         if (!UseSpring) return;
         var error = (Spring.TargetPosition - Angle) * MathX.Deg2Rad;
-        var torque = CurrentAxis() * (Spring.Spring * error - Spring.Damper * Velocity * MathX.Deg2Rad);
-        _hinge.Body1.Torque += torque;
-        _hinge.Body2.Torque -= torque;
+        var springTorque = CurrentAxis() * (Spring.Spring * error - Spring.Damper * Velocity * MathX.Deg2Rad);
+        Spin(_hinge.Body1, springTorque * dt);
+        Spin(_hinge.Body2, -springTorque * dt);
+    }
+
+    private static void Spin(JRigidBody body, Vector3 angularImpulse)
+    {
+        if (body.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return;
+        body.AngularVelocity += JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld);
     }
 
     internal override (Vector3 Linear, Vector3 Angular) Impulses() =>

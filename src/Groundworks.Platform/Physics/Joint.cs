@@ -53,6 +53,15 @@ public abstract class Joint : Component
         catch (Exception e) { Engine.Log.Exception(e, ToString()); }
     }
 
+    /// <summary>Sets a drive value, waking the bodies when it changes so a sleeping arm starts to move.</summary>
+    internal static void Drive(ref float current, float wanted, JRigidBody body1, JRigidBody body2)
+    {
+        if (current == wanted) return;
+        current = wanted;
+        body1.SetActivationState(true);
+        body2.SetActivationState(true);
+    }
+
     protected void Rebuild()
     {
         NeedsRebuild = true;

@@ -203,6 +203,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         var body = rb.Body!;
         if (rb.IsKinematic)
         {
+            rb.PendingForce = rb.PendingTorque = rb.PendingImpulse = rb.PendingAngularImpulse = Vector3.Zero;
             // Move by velocity so the solver pushes what is in the way; the pose is set exactly after the step.
             var (targetPos, targetRot) = BodyPoseFromTransform(rb);
             var v = (targetPos - (Vector3)body.Position) / dt;
@@ -216,10 +217,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         }
         if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
         body.Damping = (DragFactor(rb.Drag, dt), DragFactor(rb.AngularDrag, dt));
-        if (rb.PendingForce != Vector3.Zero) body.Force += rb.PendingForce;
-        if (rb.PendingTorque != Vector3.Zero) body.Torque += rb.PendingTorque;
-        if (rb.PendingImpulse != Vector3.Zero) body.Velocity += rb.PendingImpulse;
-        if (rb.PendingAngularImpulse != Vector3.Zero) body.AngularVelocity += rb.PendingAngularImpulse;
+        // Jitter's own force accumulator acts a step late; turn this step's forces into velocity at once.
+        var dv = rb.PendingImpulse + rb.PendingForce * (dt / rb.Mass);
+        var dw = rb.PendingAngularImpulse + JVector.Transform(rb.PendingTorque * dt, body.Data.InverseInertiaWorld);
+        if (dv != Vector3.Zero) body.Velocity += dv;
+        if (dw != Vector3.Zero) body.AngularVelocity += dw;
         rb.PendingForce = rb.PendingTorque = rb.PendingImpulse = rb.PendingAngularImpulse = Vector3.Zero;
     }
 

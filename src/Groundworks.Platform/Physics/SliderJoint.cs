@@ -37,8 +37,13 @@ public sealed class SliderJoint : Joint
     internal override void BeforeStep(float dt)
     {
         if (_slider == null) return;
-        _slider.Motor!.TargetVelocity = -Motor.TargetVelocity;
-        _slider.Motor!.MaximumForce = UseMotor ? MathF.Max(0f, Motor.Force) : 0f;
+        var motor = _slider.Motor!;
+        var velocity = motor.TargetVelocity;
+        var force = motor.MaximumForce;
+        Drive(ref velocity, -Motor.TargetVelocity, _slider.Body1, _slider.Body2);
+        Drive(ref force, UseMotor ? MathF.Max(0f, Motor.Force) : 0f, _slider.Body1, _slider.Body2);
+        motor.TargetVelocity = velocity;
+        motor.MaximumForce = force;
     }
 
     internal override (Vector3 Linear, Vector3 Angular) Impulses() =>

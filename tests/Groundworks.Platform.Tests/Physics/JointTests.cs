@@ -1,0 +1,122 @@
+using System.Numerics;
+using Groundworks.Platform.Physics;
+
+namespace Groundworks.Platform.Tests.Physics;
+
+public class JointTests
+{
+    private readonly PhysicsTestWorld _w = new();
+
+    /// <summary>A 4 m, 50 kg arm hinged at its left end about Z, on a fixed post, with a 100 kg load at its tip.</summary>
+    private HingeJoint LoadedArm()
+    {
+        var arm = _w.Box(new Vector3(2f, 5f, 0f), mass: 50f, size: new Vector3(4f, 0.3f, 0.3f), name: "arm");
+        var load = _w.Box(new Vector3(4.2f, 5f, 0f), mass: 100f, size: new Vector3(0.4f, 0.4f, 0.4f), name: "load");
+        load.GameObject.AddComponent(new FixedJoint { ConnectedBody = arm, Anchor = new Vector3(-0.2f, 0f, 0f) });
+        return arm.GameObject.AddComponent(new HingeJoint
+        {
+            Anchor = new Vector3(-2f, 0f, 0f), Axis = Vector3.UnitZ,
+            UseLimits = true, Limits = new JointLimits(-20f, 40f),
+        });
+    }
+
+    [Theory]
+    [InlineData(30f, 40f)]    // motor lifting: stops at the upper limit
+    [InlineData(-30f, -20f)]  // motor lowering: stops at the lower limit
+    [InlineData(0f, -20f)]    // no motor: the load pulls it down to the lower limit
+    public void A_hinge_with_motor_and_limits_holds_a_loaded_arm_at_its_limit(float motorSpeed, float expectedAngle)
+    {
+        var hinge = LoadedArm();
+        hinge.UseMotor = motorSpeed != 0f;
+        hinge.Motor = new JointMotor(motorSpeed, 200_000f);
+        _w.Seconds(6f);
+        var settled = hinge.Angle;
+        _w.Seconds(4f);
+
+        Assert.Equal(expectedAngle, hinge.Angle, 0.5f);
+        Assert.Equal(settled, hinge.Angle, 0.1f);
+        var arm = hinge.GetComponent<Rigidbody>()!;
+        Assert.Equal(0f, Vector3.Distance(arm.Transform.TransformPoint(new Vector3(-2f, 0f, 0f)), new Vector3(0f, 5f, 0f)), 0.02f);
+    }
+
+    [Fact]
+    public void A_hinge_angle_grows_when_the_body_turns_anticlockwise_about_the_axis()
+    {
+        var hinge = LoadedArm();
+        hinge.UseLimits = false;
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor(45f, 200_000f);
+        _w.Seconds(1f);
+        Assert.InRange(hinge.Angle, 35f, 50f);
+        var tip = hinge.Transform.TransformPoint(new Vector3(2f, 0f, 0f));
+        Assert.True(tip.Y > 6f, $"the tip should have risen, it is at {tip}");
+    }
+
+    [Fact]
+    public void A_hinge_spring_settles_at_its_target()
+    {
+        var arm = _w.Box(new Vector3(2f, 5f, 0f), mass: 20f, size: new Vector3(4f, 0.3f, 0.3f), name: "arm");
+        arm.UseGravity = false;
+        var hinge = arm.GameObject.AddComponent(new HingeJoint
+        {
+            Anchor = new Vector3(-2f, 0f, 0f), Axis = Vector3.UnitZ,
+            UseSpring = true, Spring = new JointSpring(2000f, 400f, 30f),
+        });
+        _w.Seconds(5f);
+        Assert.Equal(30f, hinge.Angle, 1f);
+    }
+
+    [Fact]
+    public void A_slider_motor_runs_to_its_limit_and_stays()
+    {
+        var carriage = _w.Box(new Vector3(0f, 2f, 0f), mass: 200f, name: "carriage");
+        var slider = carriage.GameObject.AddComponent(new SliderJoint
+        {
+            Axis = Vector3.UnitY, UseLimits = true, Limits = new JointLimits(0f, 1.5f),
+            UseMotor = true, Motor = new JointMotor(0.5f, 50_000f),
+        });
+        _w.Seconds(5f);
+        Assert.Equal(1.5f, slider.Position, 0.01f);
+        Assert.Equal(3.5f, carriage.Position.Y, 0.01f);
+        slider.Motor = new JointMotor(0f, 0f);
+        slider.UseMotor = false;
+        _w.Seconds(3f);
+        Assert.Equal(0f, slider.Position, 0.01f);
+    }
+
+    [Fact]
+    public void A_joint_breaks_when_its_load_exceeds_the_break_force()
+    {
+        var beam = _w.Box(new Vector3(0f, 5f, 0f), mass: 10f, name: "beam");
+        var joint = beam.GameObject.AddComponent(new FixedJoint { BreakForce = 5000f });
+        var broke = 0;
+        joint.Broken += (_, _) => broke++;
+        _w.Seconds(1f);
+        Assert.False(joint.IsBroken);
+        Assert.Equal(5f, beam.Position.Y, 0.01f);
+
+        beam.Mass = 1000f;
+        _w.Seconds(1f);
+        Assert.True(joint.IsBroken);
+        Assert.Equal(1, broke);
+        Assert.True(beam.Position.Y < 4f);
+    }
+
+    [Fact]
+    public void A_kinematic_arm_moved_through_its_transform_pushes_a_box()
+    {
+        _w.Ground();
+        var box = _w.Box(new Vector3(2f, 0.5f, 0f), mass: 50f);
+        var arm = _w.Box(new Vector3(0f, 0.6f, 0f), size: new Vector3(0.5f, 1f, 2f), name: "arm");
+        arm.IsKinematic = true;
+        _w.Seconds(0.5f);
+        for (var i = 0; i < 120; i++)
+        {
+            arm.Transform.Position += new Vector3(1.5f / 60f, 0f, 0f);
+            _w.Seconds(1f / 60f);
+        }
+        Assert.Equal(3f, arm.Transform.Position.X, 0.01f);
+        Assert.True(box.Position.X > 3.6f, $"the box should be pushed ahead of the arm, it is at {box.Position}");
+        Assert.InRange(box.Position.Y, 0.4f, 0.7f);
+    }
+}
