@@ -22,12 +22,21 @@ public sealed class Camera : Component
     /// <summary>The camera that draws the main view: enabled, active, highest depth, full viewport first.</summary>
     public static Camera? Main(Engine engine)
     {
+        // Called every frame by the renderer, so it walks the objects without allocating.
         Camera? best = null;
-        foreach (var c in engine.FindObjectsOfType<Camera>())
+        var objects = engine.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var full = c.ViewportWidth >= 0.999f && c.ViewportHeight >= 0.999f;
-            if (!full) continue;
-            if (best == null || c.Depth > best.Depth) best = c;
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not Camera { IsActiveAndEnabled: true } c) continue;
+                var full = c.ViewportWidth >= 0.999f && c.ViewportHeight >= 0.999f;
+                if (!full) continue;
+                if (best == null || c.Depth > best.Depth) best = c;
+            }
         }
         return best;
     }
