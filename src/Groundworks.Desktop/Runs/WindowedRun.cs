@@ -1,0 +1,83 @@
+using Groundworks.Desktop.Window;
+using Groundworks.Platform.Input;
+using Raylib_cs;
+
+namespace Groundworks.Desktop.Runs;
+
+/// <summary>
+/// The game in a window: each frame the layers feed input, the engine ticks by the real frame time, and the
+/// layers draw in order. The pause on Esc is the game's; the window only handles fullscreen and screenshots.
+/// </summary>
+public static class WindowedRun
+{
+    /// <summary>Longest real frame fed to the engine, so a stall (window drag, breakpoint) is not replayed at once.</summary>
+    private const float MaxFrameSeconds = 0.25f;
+
+    public static void Run(GameSession session)
+    {
+        var engine = session.Engine;
+        var options = session.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Groundworks");
+        var layers = DesktopLayers.Create();
+        try
+        {
+            Raylib.SetTargetFPS(60);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (options.Fullscreen) Raylib.ToggleFullscreen();
+            engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            foreach (var layer in layers) layer.Load(engine);
+            engine.Scenes.LoadScene(options.Scene);
+
+            var focus = new FocusWatch();
+            var firstFrame = true;
+            while (!Raylib.WindowShouldClose() && !engine.QuitWasRequested)
+            {
+                var delta = firstFrame ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                firstFrame = false;
+                if (Raylib.IsWindowResized()) engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                focus.Update(engine);
+
+                foreach (var layer in layers) layer.BeforeTick(engine);
+                session.Replay?.Apply(engine);
+                if (engine.KeyMap.WasPressed(engine.Input, InputAction.Fullscreen))
+                {
+                    Raylib.ToggleFullscreen();
+                    engine.Display.Fullscreen = Raylib.IsWindowFullscreen();
+                }
+                var screenshotKey = engine.KeyMap.WasPressed(engine.Input, InputAction.Screenshot);
+
+                engine.Tick(delta);
+                foreach (var layer in layers) layer.AfterTick(engine);
+
+                Raylib.BeginDrawing();
+                foreach (var layer in layers) layer.Draw(engine);
+                Raylib.EndDrawing();
+
+                if (screenshotKey) SaveScreenshotKeyShot(session);
+                if (session.TimeIsUp) break;
+            }
+            if (options.Screenshot != null) ScreenCapture.Save(options.Screenshot);
+        }
+        finally
+        {
+            foreach (var layer in layers) layer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreenshotKeyShot(GameSession session)
+    {
+        var path = ScreenCapture.NextInDataDirectory(session.Engine.Options.DataDirectory!);
+        try
+        {
+            ScreenCapture.Save(path);
+            session.Log.Info($"Screenshot saved to {path}");
+        }
+        catch (IOException e)
+        {
+            session.Log.Warning(e.Message);
+        }
+    }
+}
