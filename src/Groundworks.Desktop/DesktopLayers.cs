@@ -1,3 +1,6 @@
+using Groundworks.Desktop.Input;
+using Groundworks.Desktop.Rendering;
+
 namespace Groundworks.Desktop;
 
 /// <summary>The desktop layers in the order they run and draw.</summary>
@@ -5,5 +8,7 @@ public static class DesktopLayers
 {
     public static List<IDesktopLayer> Create() => new()
     {
+        new InputLayer(),
+        new SceneLayer(),
     };
 }

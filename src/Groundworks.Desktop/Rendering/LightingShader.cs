@@ -1,0 +1,88 @@
+using System.Numerics;
+using Groundworks.Platform.Rendering;
+using Raylib_cs;
+using Mesh = Groundworks.Platform.Rendering.Mesh;
+using PlatformMaterial = Groundworks.Platform.Rendering.Material;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>The one lighting shader: a sun, sky and ground ambient, fog, emission, stripes and the outline pass.</summary>
+public sealed class LightingShader : IDisposable
+{
+    private readonly ShaderMaterial _program = new("lit");
+    private readonly int _emission, _unlit, _stripeFrequency, _stripeColor, _stripeOffset, _outlinePass, _outlineColor,
+        _outlineWidth, _boundsCentre, _viewportSize, _sunDirection, _sunColor, _skyAmbient, _groundAmbient,
+        _viewPosition, _fogColor, _fogRange;
+
+    public LightingShader()
+    {
+        _emission = _program.Location("emission");
+        _unlit = _program.Location("unlit");
+        _stripeFrequency = _program.Location("stripeFrequency");
+        _stripeColor = _program.Location("stripeColor");
+        _stripeOffset = _program.Location("stripeOffset");
+        _outlinePass = _program.Location("outlinePass");
+        _outlineColor = _program.Location("outlineColor");
+        _outlineWidth = _program.Location("outlineWidth");
+        _boundsCentre = _program.Location("boundsCentre");
+        _viewportSize = _program.Location("viewportSize");
+        _sunDirection = _program.Location("sunDirection");
+        _sunColor = _program.Location("sunColor");
+        _skyAmbient = _program.Location("skyAmbient");
+        _groundAmbient = _program.Location("groundAmbient");
+        _viewPosition = _program.Location("viewPosition");
+        _fogColor = _program.Location("fogColor");
+        _fogRange = _program.Location("fogRange");
+    }
+
+    /// <summary>What stays the same for every object of a frame.</summary>
+    public void SetFrame(in FrameLighting light, Vector3 viewPosition, Vector2 viewportSize)
+    {
+        Set(_sunDirection, light.SunDirection);
+        Set(_sunColor, light.SunColor);
+        Set(_skyAmbient, light.SkyAmbient);
+        Set(_groundAmbient, light.GroundAmbient);
+        Set(_fogColor, light.FogColor);
+        Set(_fogRange, light.FogRange);
+        Set(_viewPosition, viewPosition);
+        Set(_viewportSize, viewportSize);
+        Set(_outlinePass, 0f);
+        Set(_outlineWidth, 0f);
+    }
+
+    public void SetMaterial(PlatformMaterial material)
+    {
+        _program.SetDiffuse(material.Color.ToNative());
+        Set(_emission, material.Emission.ToRgb());
+        Set(_unlit, material.Unlit ? 1f : 0f);
+        Set(_stripeFrequency, material.StripeFrequency);
+        Set(_stripeColor, material.StripeColor.ToRgb());
+        Set(_stripeOffset, material.TextureOffset.X);
+    }
+
+    /// <summary>Draws the mesh's outline: an inflated hull whose front faces are culled, in the outline colour.</summary>
+    public void DrawOutline(GpuMesh mesh, Mesh source, PlatformMaterial material, in Matrix4x4 world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Set(_outlinePass, 1f);
+        Set(_outlineWidth, material.Outline);
+        Set(_outlineColor, material.OutlineColor.ToRgba());
+        Set(_boundsCentre, (source.BoundsMin + source.BoundsMax) / 2f);
+        Rlgl.SetCullFace(0); // cull front faces
+        Draw(mesh, world);
+        Rlgl.SetCullFace(1);
+        Set(_outlinePass, 0f);
+        Set(_outlineWidth, 0f);
+    }
+
+    /// <summary>Draws with the material set last; <paramref name="world"/> is a System.Numerics model matrix.</summary>
+    public void Draw(GpuMesh mesh, in Matrix4x4 world) =>
+        Raylib.DrawMesh(mesh.Native, _program.Material, Matrix4x4.Transpose(world));
+
+    private void Set(int location, float value) => Raylib.SetShaderValue(_program.Shader, location, value, ShaderUniformDataType.Float);
+    private void Set(int location, Vector2 value) => Raylib.SetShaderValue(_program.Shader, location, value, ShaderUniformDataType.Vec2);
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_program.Shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector4 value) => Raylib.SetShaderValue(_program.Shader, location, value, ShaderUniformDataType.Vec4);
+
+    public void Dispose() => _program.Dispose();
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Rendering;
+using Raylib_cs;
+using Color = Groundworks.Platform.MathUtil.Color;
+using Material = Groundworks.Platform.Rendering.Material;
+using Mesh = Groundworks.Platform.Rendering.Mesh;
+using PlatformCamera = Groundworks.Platform.Rendering.Camera;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active mesh renderer of the loaded scenes through the main camera: sky first, then opaque
+/// objects with their outlines, then blob shadows, then transparent objects (glass) from far to near.
+/// </summary>
+public sealed class SceneLayer : IDesktopLayer
+{
+    private const int EvictEveryFrames = 300;
+
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<BlobShadow> _shadows = new();
+    private MeshCache? _meshes;
+    private LightingShader? _shader;
+    private SkyDome? _sky;
+    private Mesh? _blob;
+    private Material? _blobMaterial;
+    private int _frame;
+
+    /// <summary>Objects drawn in the last frame, after culling.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void Load(Engine engine)
+    {
+        _meshes = new MeshCache();
+        _shader = new LightingShader();
+        _sky = new SkyDome();
+        _blob = BlobMesh();
+        _blobMaterial = new Material("blob shadow", Color.White) { Unlit = true };
+    }
+
+    public void Draw(Engine engine)
+    {
+        var camera = PlatformCamera.Main(engine);
+        var settings = engine.Scenes.ActiveScene.RenderSettings;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(settings.SkyHorizon.ToNative());
+            return;
+        }
+        _frame++;
+        var light = FrameLighting.Gather(engine, settings);
+        Raylib.ClearBackground((camera.ClearColor ?? settings.SkyHorizon).ToNative());
+
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var aspect = width / (float)Math.Max(1, height);
+        var position = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var near = MathF.Max(0.01f, camera.NearClip);
+        var far = MathF.Max(near * 2f, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(new Camera3D(position, position + forward, up,
+            camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+
+        if (camera.ClearColor == null) _sky!.Draw(light, position, far);
+        var view = Matrix4x4.CreateLookAt(position, position + forward, up);
+        var projection = camera.Orthographic
+            ? Matrix4x4.CreateOrthographic(camera.OrthographicSize * 2f * aspect, camera.OrthographicSize * 2f, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathX.Deg2Rad, aspect, near, far);
+        var frustum = ViewFrustum.FromViewProjection(view * projection);
+
+        _shader!.SetFrame(light, position, new Vector2(width, height));
+        DrawOpaqueAndCollect(engine, frustum, position);
+        DrawShadows();
+        DrawTransparent();
+        Raylib.EndMode3D();
+
+        if (_frame % EvictEveryFrames == 0) _meshes!.Evict(_frame);
+    }
+
+    private void DrawOpaqueAndCollect(Engine engine, in ViewFrustum frustum, Vector3 eye)
+    {
+        _transparent.Clear();
+        _shadows.Clear();
+        var drawn = 0;
+        var objects = engine.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is BlobShadow { IsActiveAndEnabled: true } shadow) { _shadows.Add(shadow); continue; }
+                if (components[j] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material } renderer) continue;
+                var world = renderer.Transform.LocalToWorld;
+                if (!InView(frustum, mesh, world, out var centre)) continue;
+                drawn++;
+                if (material.IsTransparent)
+                {
+                    _transparent.Add((renderer, Vector3.DistanceSquared(centre, eye)));
+                    continue;
+                }
+                var gpu = _meshes!.Get(mesh, _frame);
+                if (gpu.IsEmpty) continue;
+                _shader!.SetMaterial(material);
+                _shader.Draw(gpu, world);
+                if (material.Outline > 0f) _shader.DrawOutline(gpu, mesh, material, world);
+            }
+        }
+        DrawnLastFrame = drawn;
+    }
+
+    private static bool InView(in ViewFrustum frustum, Mesh mesh, in Matrix4x4 world, out Vector3 centre)
+    {
+        var localCentre = (mesh.BoundsMin + mesh.BoundsMax) / 2f;
+        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2f;
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        centre = Vector3.Transform(localCentre, world);
+        return frustum.Sees(centre, radius * scale);
+    }
+
+    private void DrawShadows()
+    {
+        if (_shadows.Count == 0) return;
+        var gpu = _meshes!.Get(_blob!, _frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var shadow in _shadows)
+        {
+            var t = shadow.Transform;
+            var flat = t.Forward with { Y = 0f };
+            var yaw = flat.LengthSquared() > 1e-6f ? MathF.Atan2(-flat.X, -flat.Z) : 0f;
+            var world = Matrix4x4.CreateScale(shadow.Size.X, 1f, shadow.Size.Y)
+                        * Matrix4x4.CreateRotationY(yaw)
+                        * Matrix4x4.CreateTranslation(t.Position + shadow.Offset);
+            _blobMaterial!.Color = Color.White.WithAlpha(shadow.Opacity);
+            _shader!.SetMaterial(_blobMaterial);
+            _shader.Draw(gpu, world);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst =
+        static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(FarthestFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (renderer, _) in _transparent)
+        {
+            var gpu = _meshes!.Get(renderer.Mesh!, _frame);
+            if (gpu.IsEmpty) continue;
+            _shader!.SetMaterial(renderer.Material!);
+            _shader.Draw(gpu, renderer.Transform.LocalToWorld);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A unit disc, black, opaque in the middle and clear at the rim, so its edge is soft.</summary>
+    private static Mesh BlobMesh()
+    {
+        const int segments = 20;
+        var builder = new MeshBuilder();
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = MathF.Tau * s / segments;
+            var a1 = MathF.Tau * (s + 1) / segments;
+            builder.Triangle(Vector3.Zero,
+                new Vector3(MathF.Cos(a0), 0f, -MathF.Sin(a0)) * 0.5f,
+                new Vector3(MathF.Cos(a1), 0f, -MathF.Sin(a1)) * 0.5f);
+        }
+        var mesh = builder.Build("blob shadow");
+        var colors = new Color[mesh.Vertices.Length];
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = mesh.Vertices[i] == Vector3.Zero ? Color.Black : Color.Clear;
+        mesh.Colors = colors;
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        _sky?.Dispose();
+        _shader?.Dispose();
+        _meshes?.Dispose();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Reflection;
+using Raylib_cs;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>A shader built from the embedded GLSL sources and the draw material that carries it; owns both.</summary>
+public sealed unsafe class ShaderMaterial : IDisposable
+{
+    private Raylib_cs.Material _material;
+    private bool _disposed;
+
+    public ShaderMaterial(string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Source(name + ".vert"), Source(name + ".frag"));
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not compile; see the raylib warnings above.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public Raylib_cs.Material Material => _material;
+    public Shader Shader => _material.Shader;
+
+    public int Location(string uniform) => Raylib.GetShaderLocation(_material.Shader, uniform);
+
+    /// <summary>The colour the next draw passes to the shader as colDiffuse.</summary>
+    public void SetDiffuse(Color color) => _material.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
+
+    private static string Source(string file)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + file)
+                           ?? throw new InvalidOperationException($"Shader source {file} is not embedded.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // UnloadMaterial also unloads the (non-default) shader it carries.
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,36 @@
+#version 330
+
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+
+// Outline pass: vertices move outward on screen, away from the mesh's centre, by this many pixels.
+uniform float outlineWidth;
+uniform vec3 boundsCentre;
+uniform vec2 viewportSize;
+
+out vec3 fragPosition;
+out vec3 fragNormal;
+out vec4 fragColor;
+out vec2 fragTexCoord;
+
+void main()
+{
+    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    fragNormal = normalize(mat3(matNormal) * vertexNormal);
+    fragColor = vertexColor;
+    fragTexCoord = vertexTexCoord;
+    vec4 clip = mvp * vec4(vertexPosition, 1.0);
+    if (outlineWidth > 0.0)
+    {
+        vec4 centre = mvp * vec4(boundsCentre, 1.0);
+        vec2 away = (clip.xy / clip.w - centre.xy / max(centre.w, 1e-4)) * viewportSize;
+        if (dot(away, away) > 1e-8) clip.xy += normalize(away) / viewportSize * 2.0 * outlineWidth * clip.w;
+    }
+    gl_Position = clip;
+}
