@@ -7,6 +7,6 @@ public static class SceneCatalog
 {
     public static IEnumerable<SceneDefinition> All()
     {
-        yield break;
+        yield return new EnvironmentScene();
     }
 }

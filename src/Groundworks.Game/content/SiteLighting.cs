@@ -1,0 +1,50 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content;
+
+/// <summary>The light of the construction site: a warm sun low in the south-west, sky ambient and soft fog.</summary>
+public static class SiteLighting
+{
+    public const float SunElevation = 40f;
+    /// <summary>Compass bearing the sun stands at, degrees clockwise from north (north is -Z, east is +X).</summary>
+    public const float SunBearing = 225f;
+    public const float AmbientIntensity = 0.35f;
+    public const float FogStart = 120f;
+    public const float FogEnd = 600f;
+    public const float FarClip = 1000f;
+
+    /// <summary>The way the sunlight travels: away from the sun, downward.</summary>
+    public static Vector3 SunDirection
+    {
+        get
+        {
+            var bearing = SunBearing * MathX.Deg2Rad;
+            var elevation = SunElevation * MathX.Deg2Rad;
+            var towardSun = new Vector3(MathF.Sin(bearing) * MathF.Cos(elevation), MathF.Sin(elevation), -MathF.Cos(bearing) * MathF.Cos(elevation));
+            return -towardSun;
+        }
+    }
+
+    public static void Apply(RenderSettings settings)
+    {
+        settings.Ambient = Color.Lerp(Color.White, Palette.SkyTop, 0.5f);
+        settings.AmbientIntensity = AmbientIntensity;
+        settings.Fog = true;
+        settings.FogColor = Palette.SkyHorizon;
+        settings.FogStart = FogStart;
+        settings.FogEnd = FogEnd;
+        settings.SkyTop = Palette.SkyTop;
+        settings.SkyHorizon = Palette.SkyHorizon;
+    }
+
+    public static SceneObject CreateSun(Engine engine)
+    {
+        var sun = engine.CreateObject("Sun");
+        sun.Transform.Rotation = MathX.LookRotation(SunDirection, Vector3.UnitY);
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Palette.Sun, Intensity = 1f });
+        return sun;
+    }
+}

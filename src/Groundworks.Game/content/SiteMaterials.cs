@@ -1,0 +1,17 @@
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content;
+
+/// <summary>The shared materials of the site's scenery. Vertex-coloured models use <see cref="Painted"/>.</summary>
+public static class SiteMaterials
+{
+    /// <summary>White, so the colours baked into a model's vertices show as they are.</summary>
+    public static readonly Material Painted = new("painted", Color.White);
+    public static readonly Material Glass = new("glass", Palette.Glass);
+    public static readonly Material FenceWire = new("fence wire", Palette.Steel.WithAlpha(0.3f));
+    public static readonly Material BarrierBoard = new("barrier board", Palette.Cone)
+    {
+        StripeFrequency = 1.6f, StripeColor = Palette.ConeWhite,
+    };
+}

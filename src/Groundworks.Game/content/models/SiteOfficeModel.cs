@@ -1,0 +1,87 @@
+using System.Numerics;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.models;
+
+/// <summary>
+/// The site office: two cabins side by side with a third on top and a steel stair to its door. The body is one
+/// vertex-coloured mesh; the window panes are a second mesh drawn as glass.
+/// </summary>
+public static class SiteOfficeModel
+{
+    public static readonly Vector3 CabinSize = new(6.1f, 2.6f, 2.45f);
+
+    /// <summary>Cabin centres at floor height, relative to the office origin.</summary>
+    private static readonly Vector3[] Cabins = { new(-3.1f, 0.15f, 0f), new(3.1f, 0.15f, 0f), new(-3.1f, 2.95f, 0f) };
+
+    public static Mesh Body()
+    {
+        var b = new MeshBuilder();
+        foreach (var at in Cabins) Cabin(b, at);
+        Stair(b, new Vector3(1.2f, 0f, 2.0f));
+        return b.Build("site office");
+    }
+
+    public static Mesh Glass()
+    {
+        var b = new MeshBuilder();
+        foreach (var at in Cabins)
+            foreach (var x in WindowXs)
+                Pane(b, at + new Vector3(x, 1.45f, CabinSize.Z / 2f + 0.035f), new Vector2(1.2f, 0.9f));
+        return b.Build("site office glass");
+    }
+
+    private static readonly float[] WindowXs = { -1.6f, 1.4f };
+
+    private static void Cabin(MeshBuilder b, Vector3 floor)
+    {
+        var s = CabinSize;
+        b.WithColor(Palette.CabinWall).Box(s, floor + new Vector3(0f, s.Y / 2f, 0f));
+        // Blue skirt and roof band, a little proud of the walls.
+        b.WithColor(Palette.CabinTrim).Box(new Vector3(s.X + 0.06f, 0.3f, s.Z + 0.06f), floor + new Vector3(0f, 0.15f, 0f));
+        b.WithColor(Palette.CabinTrim).Box(new Vector3(s.X + 0.1f, 0.22f, s.Z + 0.1f), floor + new Vector3(0f, s.Y - 0.05f, 0f));
+        // Corner posts.
+        foreach (var cx in new[] { -1f, 1f })
+        foreach (var cz in new[] { -1f, 1f })
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.14f, s.Y, 0.14f), floor + new Vector3(cx * s.X / 2f, s.Y / 2f, cz * s.Z / 2f));
+        // Window frames, then the door, on the south face (+Z).
+        foreach (var x in WindowXs)
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(1.34f, 1.04f, 0.05f), floor + new Vector3(x, 1.45f, s.Z / 2f));
+        b.WithColor(Palette.CabinTrim).Box(new Vector3(0.9f, 2.0f, 0.05f), floor + new Vector3(-0.1f, 1.1f, s.Z / 2f));
+        b.WithColor(Palette.Steel).Box(new Vector3(0.08f, 0.06f, 0.06f), floor + new Vector3(0.22f, 1.1f, s.Z / 2f + 0.05f));
+        // Concrete blocks it stands on.
+        foreach (var x in new[] { -2.6f, 0f, 2.6f })
+            b.WithColor(Palette.Concrete).Box(new Vector3(0.5f, 0.3f, s.Z - 0.2f), new Vector3(floor.X + x, floor.Y - 0.15f, floor.Z));
+    }
+
+    /// <summary>A straight steel stair rising west along the front to the upper cabin's landing.</summary>
+    private static void Stair(MeshBuilder b, Vector3 foot)
+    {
+        const int steps = 12;
+        const float rise = 2.8f / steps;
+        const float run = 0.28f;
+        for (var i = 0; i < steps; i++)
+            b.WithColor(Palette.Steel).Box(new Vector3(run, 0.05f, 1.0f), foot + new Vector3(-i * run, (i + 1) * rise, 0f));
+        var landing = foot + new Vector3(-steps * run - 0.6f, 2.8f + 0.15f, -0.2f);
+        b.WithColor(Palette.Steel).Box(new Vector3(1.2f, 0.08f, 1.4f), landing);
+        b.WithColor(Palette.MachineDetail).Box(new Vector3(0.08f, 2.95f, 0.08f), landing + new Vector3(-0.55f, -1.5f, 0.6f));
+        // Hand rail along the outer edge.
+        var top = foot + new Vector3(-steps * run, 2.8f + 1.0f, 0.48f);
+        var bottom = foot + new Vector3(0f, 1.0f + rise, 0.48f);
+        var mid = (top + bottom) / 2f;
+        var length = Vector3.Distance(top, bottom);
+        var angle = MathF.Atan2(top.Y - bottom.Y, bottom.X - top.X);
+        b.WithTransform(Matrix4x4.CreateRotationZ(-angle) * Matrix4x4.CreateTranslation(mid))
+            .WithColor(Palette.StripeYellow).Box(new Vector3(length, 0.05f, 0.05f));
+        b.ResetTransform();
+        for (var i = 0; i <= steps; i += 4)
+            b.WithColor(Palette.StripeYellow).Box(new Vector3(0.04f, 1.0f, 0.04f), foot + new Vector3(-i * run, i * rise + 0.5f + rise, 0.48f));
+    }
+
+    private static void Pane(MeshBuilder b, Vector3 centre, Vector2 size)
+    {
+        var h = size / 2f;
+        b.Quad(centre + new Vector3(-h.X, -h.Y, 0f), centre + new Vector3(h.X, -h.Y, 0f),
+            centre + new Vector3(h.X, h.Y, 0f), centre + new Vector3(-h.X, h.Y, 0f));
+    }
+}

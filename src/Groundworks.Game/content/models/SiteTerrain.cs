@@ -1,0 +1,81 @@
+using System.Numerics;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Rendering;
+using Groundworks.Game.util;
+
+namespace Groundworks.Game.content.models;
+
+/// <summary>
+/// The ground of the site: a flat gravel pad and road strip among rolling grass hills. <see cref="Height"/> is the
+/// one height function; the mesh samples it on a grid of <see cref="SiteLayout.TerrainCell"/> metres, each cell
+/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so a collider built from <see cref="Build"/>'s
+/// triangles matches what is drawn.
+/// </summary>
+public static class SiteTerrain
+{
+    public static int Cells => (int)(2f * SiteLayout.TerrainHalfSize / SiteLayout.TerrainCell);
+
+    /// <summary>Ground height in metres at (x, z); 0 on the pad and the road.</summary>
+    public static float Height(float x, float z)
+    {
+        var hills = 7f * MathF.Sin(x * 0.019f + 1.3f) * MathF.Sin(z * 0.016f + 0.4f)
+                    + 3.5f * MathF.Sin(x * 0.043f + z * 0.029f + 2.1f)
+                    + 1.5f * MathF.Sin(x * 0.097f - z * 0.071f);
+        var distance = MathF.Sqrt(x * x + z * z);
+        var ridge = MathF.Max(0f, distance - 260f) * 0.09f; // a rim of higher ground closes the view
+        return FlatWeight(x, z) * (hills + 4f + ridge);
+    }
+
+    /// <summary>0 where the ground must be flat (pad, road), rising smoothly to 1 in the open country.</summary>
+    public static float FlatWeight(float x, float z)
+    {
+        var outsidePad = MathF.Max(MathF.Abs(x) - SiteLayout.PadHalfWidth, MathF.Abs(z) - SiteLayout.PadHalfDepth);
+        var outsideRoad = MathF.Abs(z - SiteLayout.RoadZ) - SiteLayout.RoadCorridor;
+        var outside = MathF.Min(outsidePad, outsideRoad);
+        return SmoothStep(outside / SiteLayout.Blend);
+    }
+
+    private static float SmoothStep(float t)
+    {
+        t = MathX.Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
+    public static Mesh Build()
+    {
+        var n = Cells;
+        var half = SiteLayout.TerrainHalfSize;
+        var cell = SiteLayout.TerrainCell;
+        var builder = new MeshBuilder();
+        Vector3 P(int ix, int iz)
+        {
+            var x = -half + cell * ix;
+            var z = -half + cell * iz;
+            return new Vector3(x, Height(x, z), z);
+        }
+        for (var ix = 0; ix < n; ix++)
+        for (var iz = 0; iz < n; iz++)
+        {
+            var a = P(ix, iz + 1);
+            var b = P(ix + 1, iz + 1);
+            var c = P(ix + 1, iz);
+            var d = P(ix, iz);
+            builder.WithColor(GroundColour((a + b + c) / 3f, ix * 7 + iz * 13)).Triangle(a, b, c);
+            builder.WithColor(GroundColour((a + c + d) / 3f, ix * 7 + iz * 13 + 5)).Triangle(a, c, d);
+        }
+        return builder.Build("site terrain");
+    }
+
+    /// <summary>Gravel on the pad, a dirt rim round it, grass beyond; each face a shade apart.</summary>
+    private static Color GroundColour(Vector3 centre, int cellSeed)
+    {
+        var jitter = 0.95f + 0.1f * StableHash.Value(cellSeed);
+        var outsidePad = MathF.Max(MathF.Abs(centre.X) - SiteLayout.PadHalfWidth, MathF.Abs(centre.Z) - SiteLayout.PadHalfDepth);
+        Color colour;
+        if (outsidePad < 0f) colour = Palette.Gravel;
+        else if (outsidePad < 6f) colour = Color.Lerp(Palette.Dirt, Palette.Gravel, 0.45f);
+        else if (StableHash.Value(cellSeed * 31 + 3) > 0.985f) colour = Color.Lerp(Palette.Dirt, Palette.Grass, 0.55f);
+        else colour = Color.Lerp(Palette.Grass, Palette.Foliage, MathX.Clamp01(centre.Y / 40f));
+        return colour * jitter;
+    }
+}

@@ -1,0 +1,18 @@
+using Groundworks.Game.content.models;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.prefabs;
+
+public static class SiteOfficePrefab
+{
+    private static readonly Mesh Body = SiteOfficeModel.Body();
+    private static readonly Mesh Glass = SiteOfficeModel.Glass();
+
+    public static SceneObject Create(Engine engine, Transform? parent)
+    {
+        var office = PrefabParts.Drawn(engine, "Site Office", parent, Body, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Windows", office.Transform, Glass, SiteMaterials.Glass);
+        return office;
+    }
+}

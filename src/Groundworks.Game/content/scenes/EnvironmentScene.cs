@@ -1,0 +1,125 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.util;
+using Groundworks.Game.world;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+
+namespace Groundworks.Game.content.scenes;
+
+/// <summary>
+/// The shared construction site every level loads beside itself: terrain, road, site office, fencing, cones,
+/// barriers, heaps and trees under the site's sun and fog. Run on its own it adds a free-fly camera.
+/// </summary>
+public sealed class EnvironmentScene : SceneDefinition
+{
+    public const int Index = 39;
+    public override int BuildIndex => Index;
+    public override string Name => "Environment";
+
+    /// <summary>Where the free-fly camera starts when the scene runs on its own, and what it looks at.</summary>
+    public static readonly Vector3 ViewFrom = new(-96f, 17f, 112f);
+    public static readonly Vector3 ViewAt = new(-22f, 0f, 22f);
+
+    private static readonly Mesh TerrainMesh = SiteTerrain.Build();
+    private static readonly Mesh RoadMesh = RoadModel.Build(2f * SiteLayout.TerrainHalfSize, SiteLayout.RoadWidth);
+
+    public override void Build(Engine engine, Scene scene)
+    {
+        SiteLighting.Apply(scene.RenderSettings);
+        SiteLighting.CreateSun(engine);
+        PrefabParts.Drawn(engine, "Terrain", null, TerrainMesh, SiteMaterials.Painted);
+        PrefabParts.Placed(PrefabParts.Drawn(engine, "Road", null, RoadMesh, SiteMaterials.Painted), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
+        BuildFence(engine);
+        PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-58f, 0f, 44f), 0f);
+        BuildGate(engine);
+        BuildHeaps(engine);
+        BuildTrees(engine);
+        if (engine.Scenes.ActiveScene == scene) AddViewer(engine);
+    }
+
+    private static void AddViewer(Engine engine)
+    {
+        var viewer = engine.CreateObject("Free Camera");
+        viewer.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip });
+        var fly = viewer.AddComponent(new FreeFlyCamera { groundHeight = SiteTerrain.Height });
+        fly.LookFrom(ViewFrom, ViewAt);
+    }
+
+    /// <summary>Fencing round the pad, open on the south side where the site road meets the public road.</summary>
+    private static void BuildFence(Engine engine)
+    {
+        const float w = SiteLayout.FenceHalfWidth;
+        const float d = SiteLayout.FenceHalfDepth;
+        const float gate = SiteLayout.GateWidth / 2f;
+        (Vector3 From, Vector3 To)[] runs =
+        {
+            (new(-w, 0f, -d), new(w, 0f, -d)),
+            (new(w, 0f, -d), new(w, 0f, d)),
+            (new(w, 0f, d), new(gate, 0f, d)),
+            (new(-gate, 0f, d), new(-w, 0f, d)),
+            (new(-w, 0f, d), new(-w, 0f, -d)),
+        };
+        foreach (var (from, to) in runs)
+        {
+            var along = to - from;
+            var yaw = MathF.Atan2(-along.Z, along.X) * Platform.MathUtil.MathX.Rad2Deg;
+            PrefabParts.Placed(FencePrefab.Run(along.Length())(engine, null), from, yaw);
+        }
+    }
+
+    /// <summary>Barriers and cones marking the site entrance from the road.</summary>
+    private static void BuildGate(Engine engine)
+    {
+        const float z = SiteLayout.FenceHalfDepth;
+        const float gate = SiteLayout.GateWidth / 2f;
+        foreach (var side in new[] { -1f, 1f })
+            PrefabParts.Placed(BarrierPrefab.Create(engine, null), new Vector3(side * (gate + 1.5f), 0f, z + 1.5f), 0f);
+        for (var i = 0; i < 8; i++)
+        {
+            var x = -gate - 6f + i * 4.5f;
+            if (MathF.Abs(x) < gate) continue;
+            PrefabParts.Placed(ConePrefab.Create(engine, null), new Vector3(x, 0f, SiteLayout.RoadZ - SiteLayout.RoadWidth / 2f - 0.8f), 0f);
+        }
+        for (var i = 0; i < 5; i++)
+            PrefabParts.Placed(ConePrefab.Create(engine, null), new Vector3(gate - 0.8f, 0f, z - 3f - i * 3f), 0f);
+        for (var i = 0; i < 5; i++)
+            PrefabParts.Placed(ConePrefab.Create(engine, null), new Vector3(-gate + 0.8f, 0f, z - 3f - i * 3f), 0f);
+    }
+
+    /// <summary>Stockpiles along the north fence, out of the way of the levels' work.</summary>
+    private static void BuildHeaps(Engine engine)
+    {
+        (Vector3 At, float Radius, float Height, Platform.MathUtil.Color Colour)[] heaps =
+        {
+            (new(-52f, 0f, -42f), 7f, 3.2f, Palette.Gravel),
+            (new(-36f, 0f, -44f), 6f, 2.6f, Palette.Sand),
+            (new(48f, 0f, -40f), 8f, 3.8f, Palette.Dirt),
+        };
+        for (var i = 0; i < heaps.Length; i++)
+        {
+            var (at, radius, height, colour) = heaps[i];
+            var mesh = PileModel.Build(radius, height, colour, i + 1);
+            PrefabParts.Placed(PrefabParts.Drawn(engine, "Heap", null, mesh, SiteMaterials.Painted), at, 0f);
+        }
+    }
+
+    /// <summary>Trees scattered over the country outside the site, never on the pad or the road.</summary>
+    private static void BuildTrees(Engine engine)
+    {
+        const int attempts = 420;
+        for (var i = 0; i < attempts; i++)
+        {
+            var angle = StableHash.Value(i * 3) * MathF.Tau;
+            var distance = 95f + 330f * MathF.Sqrt(StableHash.Value(i * 3 + 1));
+            var x = MathF.Cos(angle) * distance;
+            var z = MathF.Sin(angle) * distance;
+            if (SiteTerrain.FlatWeight(x, z) < 0.6f) continue;
+            var tree = StableHash.Value(i * 3 + 2) < 0.55f ? TreePrefab.Pine(engine, null) : TreePrefab.Broadleaf(engine, null);
+            PrefabParts.Placed(tree, new Vector3(x, SiteTerrain.Height(x, z) - 0.2f, z), StableHash.Value(i * 7) * 360f);
+            tree.Transform.LocalScale = new Vector3(StableHash.Range(i * 11, 0.8f, 1.35f));
+        }
+    }
+}
