@@ -1,5 +1,4 @@
 using Groundworks.Desktop.CommandLine;
-using Groundworks.Desktop.Input;
 using Groundworks.Game;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -15,16 +14,20 @@ namespace Groundworks.Desktop.Runs;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(CommandLineOptions options, Engine engine, InputReplay? replay)
+    private GameSession(CommandLineOptions options, Engine engine, HeadlessHost? host, InputScript? script)
     {
         Options = options;
         Engine = engine;
-        Replay = replay;
+        Host = host;
+        Script = script;
     }
 
     public CommandLineOptions Options { get; }
     public Engine Engine { get; }
-    public InputReplay? Replay { get; }
+    /// <summary>The host that steps a headless run; null in a window.</summary>
+    public HeadlessHost? Host { get; }
+    /// <summary>The --input file, replayed before each frame.</summary>
+    public InputScript? Script { get; }
     public Log Log => Engine.Log;
 
     /// <summary>Checks what the arguments name before anything is written; a problem throws <see cref="CommandLineException"/>.</summary>
@@ -33,7 +36,7 @@ public sealed class GameSession : IDisposable
         var script = options.Input == null ? null : ReadScript(options.Input);
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
         var log = new Log(toStderr: true, dataDirectory: dataDirectory);
-        var engine = new Engine(new EngineOptions
+        var engineOptions = new EngineOptions
         {
             Log = log,
             Prefs = PreferencesStore.Open(dataDirectory, log),
@@ -43,15 +46,17 @@ public sealed class GameSession : IDisposable
             Headless = headless,
             Autoplay = options.Autoplay,
             DebugBuild = IsDebugBuild,
-        });
-        GameContent.Register(engine);
+        };
+        var host = headless ? new HeadlessHost(GameContent.Register, engineOptions) : null;
+        var engine = host?.Engine ?? new Engine(engineOptions);
+        if (host == null) GameContent.Register(engine);
         if (!engine.Scenes.IsRegistered(options.Scene))
         {
             log.Dispose();
             var known = string.Join(", ", engine.Scenes.RegisteredIndices);
             throw new CommandLineException($"unknown scene index {options.Scene} (known: {(known.Length == 0 ? "none" : known)})");
         }
-        return new GameSession(options, engine, script == null ? null : new InputReplay(script));
+        return new GameSession(options, engine, host, script);
     }
 
 #if DEBUG

@@ -1,5 +1,3 @@
-using Groundworks.Hosting;
-
 namespace Groundworks.Desktop.Runs;
 
 /// <summary>--headless: the same game with no window or audio, stepping 1/60 s frames as fast as it can.</summary>
@@ -7,12 +5,12 @@ public static class HeadlessRun
 {
     public static void Run(GameSession session)
     {
-        var engine = session.Engine;
-        engine.Scenes.LoadScene(session.Options.Scene);
-        while (!session.TimeIsUp && !engine.QuitWasRequested)
+        var host = session.Host ?? throw new InvalidOperationException("A headless run needs a headless host.");
+        host.LoadScene(session.Options.Scene);
+        while (!session.TimeIsUp && !host.Engine.QuitWasRequested)
         {
-            session.Replay?.Apply(engine);
-            engine.Tick(HeadlessHost.DefaultFrame);
+            if (session.Script != null) host.ApplyInput(session.Script);
+            host.Step();
         }
     }
 }

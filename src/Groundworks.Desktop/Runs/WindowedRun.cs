@@ -1,5 +1,6 @@
 using Groundworks.Desktop.Window;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.UI;
 using Raylib_cs;
 
 namespace Groundworks.Desktop.Runs;
@@ -30,6 +31,7 @@ public static class WindowedRun
             foreach (var layer in layers) layer.Load(engine);
             engine.Scenes.LoadScene(options.Scene);
 
+            Action<string, bool> pressWidget = UiSystem.Of(engine).ApplyScriptedPress;
             var focus = new FocusWatch();
             var firstFrame = true;
             while (!Raylib.WindowShouldClose() && !engine.QuitWasRequested)
@@ -40,7 +42,7 @@ public static class WindowedRun
                 focus.Update(engine);
 
                 foreach (var layer in layers) layer.BeforeTick(engine);
-                session.Replay?.Apply(engine);
+                session.Script?.ApplyDue(engine.Clock.UnscaledTime, engine.Input, pressWidget);
                 if (engine.KeyMap.WasPressed(engine.Input, InputAction.Fullscreen))
                 {
                     Raylib.ToggleFullscreen();
