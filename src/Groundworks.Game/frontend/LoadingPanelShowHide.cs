@@ -154,7 +154,7 @@ public sealed class LoadingPanelShowHide : Component
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         // Only the requested scene ends the request; an additive load arriving meanwhile (the environment) does not.
-        if (!isSceneChangeReq || scene.BuildIndex != requestedScene) return;
+        if (!isSceneChangeReq || mode != LoadSceneMode.Single || scene.BuildIndex != requestedScene) return;
         isSceneChangeReq = false;
         requestedScene = -1;
         Invoke(nameof(HidePanelNow), afterLoadTime);

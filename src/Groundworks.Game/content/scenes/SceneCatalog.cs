@@ -7,6 +7,8 @@ public static class SceneCatalog
 {
     public static IEnumerable<SceneDefinition> All()
     {
+        yield return new StartScene();
+        yield return new MainMenuScene();
         yield return new EnvironmentScene();
     }
 }

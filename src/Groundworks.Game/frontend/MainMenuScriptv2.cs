@@ -1,0 +1,208 @@
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Persistence;
+using Groundworks.Platform.Services;
+
+namespace Groundworks.Game.frontend;
+
+/// <summary>
+/// Runs the menu's screens: mode selection, the two level lists and the menu's own loading screen. It performs the
+/// first-start set-up of the progress store and hands every scene change to the loading overlay.
+/// </summary>
+public sealed class MainMenuScriptv2 : Component
+{
+    public enum MainMenuState
+    {
+        PlayScreen = 0,
+        LevelSelectionScreen = 1,
+        LevelSelectionRoadScreen = 2,
+        LoadingScreen = 3,
+    }
+
+    public const int ON = 0;
+    public const int OFF = 1;
+
+    /// <summary>Seconds of real time the overlay waits before loading the chosen scene.</summary>
+    private const float LoadWait = 4f;
+    private const int StartingCash = 5000;
+
+    public MainMenuState currentState = MainMenuState.PlayScreen;
+    public MainMenuState prevState = MainMenuState.PlayScreen;
+
+    public SceneObject? playScreenCanvas;
+    public SceneObject? levelScreenCanvas;
+    public SceneObject? levelScreenRoadCanvas;
+    public SceneObject? loadingScrenCanvas;
+    public SceneObject? soundOn;
+    public SceneObject? soundOff;
+
+    public int selectedLevel;
+    public int roadConstructionTotalLevels = LevelCatalog.RoadTotalLevels;
+    public int houseConstructionTotalLevels = LevelCatalog.HouseTotalLevels;
+
+    /// <summary>Played once by every button-bound operation.</summary>
+    public event Action? Clicked;
+
+    /// <summary>The sound switch changed; true when sound is now on.</summary>
+    public event Action<bool>? SoundChanged;
+
+    private PreferencesStore Prefs => Engine.Prefs;
+
+    protected override void Start()
+    {
+        Engine.Clock.TimeScale = 1f;
+        SetUpFirstStart();
+        ApplySound(PreferencesManager.GetSound(Prefs));
+        if (Prefs.GetInt("firstTimeUser") == 1 && LevelsCleared() > 1) Prefs.SetInt("firstTimeUser", 2);
+        Prefs.SetInt("roadTotalLevels", roadConstructionTotalLevels);
+        Prefs.SetInt("houseTotalLevels", houseConstructionTotalLevels);
+    }
+
+    private void SetUpFirstStart()
+    {
+        if (!Prefs.HasKey("FirstTime"))
+        {
+            Prefs.SetInt("FirstTime", 1);
+            Prefs.SetInt("Sound", 1);
+            if (Prefs.GetInt("LevelsCleared") <= 1)
+            {
+                Prefs.SetInt("LevelsCleared", 1);
+                Prefs.SetInt("Cash", StartingCash);
+            }
+        }
+        if (!Prefs.HasKey("secondTime"))
+        {
+            Prefs.SetInt("secondTime", 1);
+            Prefs.SetInt("LevelsClearedHouse", 1);
+        }
+    }
+
+    public void ChangeState(MainMenuState state)
+    {
+        prevState = currentState;
+        currentState = state;
+        SetActive(playScreenCanvas, state == MainMenuState.PlayScreen);
+        SetActive(levelScreenCanvas, state == MainMenuState.LevelSelectionScreen);
+        SetActive(levelScreenRoadCanvas, state == MainMenuState.LevelSelectionRoadScreen);
+        SetActive(loadingScrenCanvas, state == MainMenuState.LoadingScreen);
+    }
+
+    public void ModeSelection(int modeNum)
+    {
+        PlayClick();
+        if (IsLeaving()) return;
+        switch (modeNum)
+        {
+            case LevelCatalog.FreeRoamMode:
+                LeaveFor(SceneIndex.FREEROAMINDEX);
+                break;
+            case LevelCatalog.HouseMode:
+                ChangeState(MainMenuState.LevelSelectionScreen);
+                break;
+            case LevelCatalog.RoadMode:
+                ChangeState(MainMenuState.LevelSelectionRoadScreen);
+                break;
+        }
+        updateLevels();
+    }
+
+    public void selectLevel(int clickedLevel)
+    {
+        PlayClick();
+        if (IsLeaving()) return;
+        var buildIndex = PreferencesManager.GetLevelSelected(Prefs) + SceneIndex.GAMEPLAYINDEXINCREMENT;
+        if (!LevelCatalog.IsBuiltLevelScene(Engine.Scenes, buildIndex))
+        {
+            Engine.Log.Warning($"{Name}: level {clickedLevel} has no scene at build index {buildIndex}; staying in the menu.");
+            return;
+        }
+        selectedLevel = clickedLevel;
+        LeaveFor(buildIndex);
+    }
+
+    public void playScreenOptions(int option)
+    {
+        PlayClick();
+        if (IsLeaving()) return;
+        switch (option)
+        {
+            case 1:
+                PreferencesManager.SetSelectedMode(Prefs, 0);
+                ChangeState(MainMenuState.LevelSelectionRoadScreen);
+                updateLevels();
+                break;
+            case 2 when LevelsCleared() >= 7:
+                PreferencesManager.SetSelectedMode(Prefs, 2);
+                ChangeState(MainMenuState.LevelSelectionScreen);
+                updateLevels();
+                break;
+            case 3 when LevelsCleared() >= 9:
+                PreferencesManager.SetSelectedMode(Prefs, 1);
+                LeaveFor(SceneIndex.FREEROAMINDEX);
+                break;
+        }
+    }
+
+    public void levelScreenOption(int option)
+    {
+        PlayClick();
+        switch (option)
+        {
+            case 0:
+                return;
+            case 1:
+                ChangeState(MainMenuState.PlayScreen);
+                return;
+            default:
+                Engine.Log.Info("Invalid entry in level screen options");
+                return;
+        }
+    }
+
+    public void switchSoundStatus()
+    {
+        var nowOn = !PreferencesManager.GetSound(Prefs);
+        PreferencesManager.SetSound(Prefs, nowOn);
+        ApplySound(nowOn);
+    }
+
+    /// <summary>True when the device reports any internet reachability.</summary>
+    public static bool InternetStatus(Engine engine) => engine.Services.Reachability.Current != Reachability.NotReachable;
+
+    /// <summary>
+    /// Mirrors the legacy count of unlocked levels into the per-level keys. The count is clamped to the catalogue
+    /// first: a damaged or foreign save holding a huge value would otherwise write billions of keys.
+    /// </summary>
+    private void updateLevels()
+    {
+        var count = Math.Min(LevelsCleared(), LevelCatalog.LastBuildIndex + 2);
+        for (var k = -1; k <= count - 2; k++) PreferencesManager.SetLevelUnlocked(Prefs, k);
+    }
+
+    private int LevelsCleared() => Prefs.GetInt("LevelsCleared");
+
+    private bool IsLeaving() => LoadingPanelShowHide.Instance(Engine).IsSceneChangePending;
+
+    private void LeaveFor(int buildIndex)
+    {
+        if (!Engine.Scenes.IsRegistered(buildIndex))
+        {
+            // Without this the menu would sit on its loading screen for a scene that never comes.
+            Engine.Log.Warning($"{Name}: no scene at build index {buildIndex}; staying in the menu.");
+            return;
+        }
+        ChangeState(MainMenuState.LoadingScreen);
+        LoadingPanelShowHide.Instance(Engine).ShowPanelSceneChange(SceneIndex.GAMESCENELOADTEXT, LoadWait, buildIndex);
+    }
+
+    private void ApplySound(bool on)
+    {
+        SetActive(soundOn, on);
+        SetActive(soundOff, !on);
+        SoundChanged?.Invoke(on);
+    }
+
+    private void PlayClick() => Clicked?.Invoke();
+
+    private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+}

@@ -1,0 +1,132 @@
+using Groundworks.Game.frontend;
+
+namespace Groundworks.Game.Tests.frontend;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void The_first_start_leaves_for_the_menu_and_sets_up_the_progress_store_once()
+    {
+        using var host = FrontEndHost.Create();
+        host.LoadScene(SceneIndex.STARTINGSCENEINDEX);
+
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.MAINMENUSCENEINDEX, 3f));
+        host.Step();
+        Assert.Equal(1, host.Prefs.GetInt("FirstTime"));
+        Assert.Equal(1, host.Prefs.GetInt("Sound"));
+        Assert.Equal(1, host.Prefs.GetInt("LevelsCleared"));
+        Assert.Equal(5000, host.Prefs.GetInt("Cash"));
+        Assert.Equal(1, host.Prefs.GetInt("secondTime"));
+        Assert.Equal(1, host.Prefs.GetInt("LevelsClearedHouse"));
+
+        host.Prefs.SetInt("Cash", 120);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        Assert.Equal(120, host.Prefs.GetInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Level_button_four_loads_build_five_after_the_real_time_wait(float timeScale)
+    {
+        using var host = FrontEndHost.AtMenu(5);
+        host.Prefs.SetInt("Level_5_Unlocked", 1);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        host.Engine.Clock.TimeScale = timeScale;
+        var overlay = LoadingPanelShowHide.Instance(host.Engine);
+
+        host.Named<ModeButton>("RoadModeButton").OnButtonClick();
+        host.Step();
+        host.Named<LevelButton>("Level4").OnButtonClick();
+        Assert.Equal(4, host.Prefs.GetInt("Level_Selected"));
+        host.StepSeconds(3.9f);
+        Assert.Equal(SceneIndex.MAINMENUSCENEINDEX, host.Engine.Scenes.ActiveBuildIndex);
+        Assert.True(overlay.IsShowing);
+
+        host.StepSeconds(0.2f);
+        Assert.Equal(5, host.Engine.Scenes.ActiveBuildIndex);
+        host.Engine.Clock.TimeScale = 1f;
+        host.StepSeconds(2.5f);
+        Assert.False(overlay.IsShowing);
+        Assert.Equal("Loading...", overlay.LoadingText);
+    }
+
+    [Fact]
+    public void A_double_click_on_a_level_loads_it_once()
+    {
+        using var host = FrontEndHost.AtMenu(5);
+        host.Prefs.SetInt("Level_5_Unlocked", 1);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        var loads = 0;
+        host.Engine.Scenes.SceneLoaded += (_, _) => loads++;
+
+        host.Named<ModeButton>("RoadModeButton").OnButtonClick();
+        host.Step();
+        var button = host.Named<LevelButton>("Level4");
+        button.OnButtonClick();
+        host.Step();
+        button.OnButtonClick();
+        host.StepSeconds(7f);
+
+        Assert.Equal(1, loads);
+        Assert.Equal(5, host.Engine.Scenes.ActiveBuildIndex);
+    }
+
+    [Theory]
+    // mode, levelsCleared, mode key set by a level clear, open
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 1, false, false)]
+    [InlineData(1, 6, false, false)]
+    [InlineData(1, 7, false, true)]
+    [InlineData(1, 1, true, true)]
+    [InlineData(2, 24, false, false)]
+    [InlineData(2, 25, false, true)]
+    [InlineData(2, 1, true, true)]
+    public void Mode_buttons_open_by_the_legacy_count_or_their_key(int mode, int levelsCleared, bool keySet, bool open)
+    {
+        using var host = FrontEndHost.Create();
+        host.Prefs.SetInt("FirstTime", 1);
+        host.Prefs.SetInt("LevelsCleared", levelsCleared);
+        if (keySet) host.Prefs.SetInt($"Mode_{mode}_Unlocked", 1);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+
+        var button = host.Engine.FindObjectsOfType<ModeButton>().Single(b => b.modeNum == mode);
+        Assert.Equal(open, button.IsUnlocked);
+        Assert.Equal(!open, button.lockImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_huge_legacy_count_is_clamped_to_the_catalogue()
+    {
+        using var host = FrontEndHost.Create();
+        host.Prefs.SetInt("FirstTime", 1);
+        host.Prefs.SetInt("LevelsCleared", int.MaxValue);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+
+        host.Named<MainMenuScriptv2>("MainMenu").ModeSelection(LevelCatalog.RoadMode);
+
+        Assert.Equal(1, host.Prefs.GetInt($"Level_{LevelCatalog.LastBuildIndex}_Unlocked"));
+        Assert.False(host.Prefs.HasKey($"Level_{LevelCatalog.LastBuildIndex + 1}_Unlocked"));
+    }
+
+    [Fact]
+    public void A_level_without_a_scene_cannot_be_started()
+    {
+        using var host = FrontEndHost.Create();
+        host.Prefs.SetInt("Level_31_Unlocked", 1);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        var menu = host.Named<MainMenuScriptv2>("MainMenu");
+        host.Named<ModeButton>("RoadModeButton").OnButtonClick();
+        host.Step();
+
+        var button = host.Named<LevelButton>("Level30");
+        Assert.Equal(LevelButtonStatus.ComingSoon, button.Status);
+        button.OnButtonClick();
+        host.Prefs.SetInt("Level_Selected", 30);
+        menu.selectLevel(30);
+        host.StepSeconds(5f);
+
+        Assert.Equal(SceneIndex.MAINMENUSCENEINDEX, host.Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(MainMenuScriptv2.MainMenuState.LevelSelectionRoadScreen, menu.currentState);
+    }
+}
