@@ -1,5 +1,7 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.frontend;
 
@@ -12,6 +14,9 @@ public sealed class LevelButton : Component
     public int levelNum;
     public MainMenuScriptv2? mainMenu;
     public bool alwaysUnlocked;
+
+    /// <summary>Says on the button whether the level is locked, open, cleared or not built yet.</summary>
+    public Text? statusText;
 
     private bool isUnlocked;
 
@@ -28,6 +33,13 @@ public sealed class LevelButton : Component
             : !isUnlocked ? LevelButtonStatus.Locked
             : PreferencesManager.GetLevelCleared(Engine.Prefs, BuildIndex) ? LevelButtonStatus.Cleared
             : LevelButtonStatus.Unlocked;
+        var button = GetComponent<Button>();
+        if (button != null)
+        {
+            button.Interactable = AcceptsTaps;
+            button.Clicked += OnButtonClick;
+        }
+        ShowStatus();
     }
 
     /// <summary>Only an unlocked level whose scene exists takes the tap.</summary>
@@ -39,5 +51,18 @@ public sealed class LevelButton : Component
         if (mainMenu == null) { Engine.Log.Warning($"{Name}: no menu to start level {levelNum} with."); return; }
         PreferencesManager.SetLevelSelected(Engine.Prefs, levelNum);
         mainMenu.selectLevel(levelNum);
+    }
+
+    private void ShowStatus()
+    {
+        if (statusText == null) return;
+        var theme = UiTheme.Default;
+        (statusText.Value, statusText.Color) = Status switch
+        {
+            LevelButtonStatus.ComingSoon => ("Coming soon", theme.DimText),
+            LevelButtonStatus.Locked => ("Locked", theme.Warning),
+            LevelButtonStatus.Cleared => ("Cleared", theme.Success),
+            _ => ("Play", theme.Accent),
+        };
     }
 }

@@ -1,5 +1,6 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.frontend;
 
@@ -21,6 +22,7 @@ public sealed class ModeButton : Component
 
     protected override void Start()
     {
+        if (GetComponent<Button>() is { } button) button.Clicked += OnButtonClick;
         if (alwaysUnlocked)
         {
             PreferencesManager.SetModeUnlocked(Engine.Prefs, modeNum);

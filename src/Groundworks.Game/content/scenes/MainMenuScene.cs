@@ -1,10 +1,13 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.menu;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.scenes;
 
-/// <summary>Build 1: the mode screen, the two level lists and the menu's loading screen.</summary>
+/// <summary>Build 1: the header, the mode screen, the two level lists and the menu's loading screen over the vehicle showcase.</summary>
 public sealed class MainMenuScene : SceneDefinition
 {
     /// <summary>House construction opens once level 6 is behind the player, free roam once level 24 is.</summary>
@@ -17,42 +20,37 @@ public sealed class MainMenuScene : SceneDefinition
     public override void Build(Engine engine, Scene scene)
     {
         var menu = engine.CreateObject("MainMenu").AddComponent<MainMenuScriptv2>();
+        var canvas = UiBuilder.Canvas(engine, "MenuCanvas");
+        var root = canvas.Transform;
 
-        menu.playScreenCanvas = engine.CreateObject("PlayScreen");
-        ModeButton(engine, menu, LevelCatalog.RoadMode, "RoadModeButton", alwaysUnlocked: true, levelToUnlock: 0);
-        ModeButton(engine, menu, LevelCatalog.HouseMode, "HouseModeButton", alwaysUnlocked: false, HouseUnlockLevel);
-        ModeButton(engine, menu, LevelCatalog.FreeRoamMode, "FreeRoamButton", alwaysUnlocked: false, FreeRoamUnlockLevel);
-
-        menu.levelScreenRoadCanvas = LevelList(engine, menu, LevelCatalog.RoadMode, "LevelScreenRoad");
-        menu.levelScreenCanvas = LevelList(engine, menu, LevelCatalog.HouseMode, "LevelScreenHouse");
-        menu.loadingScrenCanvas = engine.CreateObject("LoadingScreen");
+        MenuHeaderPrefab.Create(root, menu);
+        menu.playScreenCanvas = PlayScreen(root, menu);
+        menu.levelScreenRoadCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.RoadMode, "LevelScreenRoad", "Road Construction");
+        menu.levelScreenCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.HouseMode, "LevelScreenHouse", "House Construction");
+        menu.loadingScrenCanvas = LoadingScreen(root);
         menu.ChangeState(MainMenuScriptv2.MainMenuState.PlayScreen);
     }
 
-    private static void ModeButton(Engine engine, MainMenuScriptv2 menu, int mode, string name, bool alwaysUnlocked, int levelToUnlock)
+    private static SceneObject PlayScreen(Transform root, MainMenuScriptv2 menu)
     {
-        var obj = engine.CreateObject(name, menu.playScreenCanvas!.Transform);
-        var button = obj.AddComponent<ModeButton>();
-        button.modeNum = mode;
-        button.mainMenu = menu;
-        button.alwaysUnlocked = alwaysUnlocked;
-        button.levelToUnlock = levelToUnlock;
-        button.lockImage = engine.CreateObject("Lock", obj.Transform);
-        button.lockClickGO = engine.CreateObject("LockedMessage", obj.Transform);
-        button.lockClickGO.SetActive(false);
+        var screen = UiBuilder.Widget(root, "PlayScreen", Vector2.Zero).Stretch();
+        var column = UiBuilder.Layout(screen.Transform, "Modes", Platform.UI.LayoutAxis.Vertical, Vector2.Zero, 24f);
+        column.FitContent = true;
+        column.GetComponent<RectTransform>()!.Place(UiAnchor.Right, UiAnchor.Right, new Vector2(-64f, 40f), Vector2.Zero);
+
+        var road = LevelCatalog.InMode(LevelCatalog.RoadMode).Count;
+        var house = LevelCatalog.InMode(LevelCatalog.HouseMode).Count;
+        ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.RoadMode, "RoadModeButton", "Road Construction", $"{road} levels: dig, haul, pave and roll", 0, alwaysUnlocked: true);
+        ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.HouseMode, "HouseModeButton", "House Construction", $"{house} levels: lift, pour and build", HouseUnlockLevel, alwaysUnlocked: false);
+        ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.FreeRoamMode, "FreeRoamButton", "Free Roam", "Every machine on the whole site", FreeRoamUnlockLevel, alwaysUnlocked: false);
+        return screen.GameObject;
     }
 
-    private static SceneObject LevelList(Engine engine, MainMenuScriptv2 menu, int mode, string name)
+    private static SceneObject LoadingScreen(Transform root)
     {
-        var list = engine.CreateObject(name);
-        foreach (var level in LevelCatalog.InMode(mode))
-        {
-            var button = engine.CreateObject($"Level{level.Number}", list.Transform).AddComponent<LevelButton>();
-            button.levelNum = level.Number;
-            button.mainMenu = menu;
-            // The first level of the game is open from the start; every other one opens by a level clear.
-            button.alwaysUnlocked = level.Number == 1;
-        }
-        return list;
+        var screen = UiBuilder.Widget(root, "LoadingScreen", Vector2.Zero).Stretch();
+        var text = UiBuilder.Text(screen.Transform, "Text", "Loading...", UiTheme.Default.TitleSize, new Vector2(800f, 80f));
+        text.OutlineWidth = UiTheme.Default.TextOutline;
+        return screen.GameObject;
     }
 }

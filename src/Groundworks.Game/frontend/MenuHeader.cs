@@ -1,0 +1,26 @@
+using System.Globalization;
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.frontend;
+
+/// <summary>Shows the player's coins and score in the menu's header, rewritten only when they change.</summary>
+public sealed class MenuHeader : Component
+{
+    public Text? coinsText;
+    public Text? scoreText;
+
+    private int shownCoins = -1;
+    private int shownScore = -1;
+
+    protected override void LateUpdate()
+    {
+        var coins = PreferencesManager.GetCash(Engine.Prefs);
+        var score = PreferencesManager.GetScore(Engine.Prefs);
+        if (coins != shownCoins && coinsText != null) coinsText.Value = coins.ToString("N0", CultureInfo.InvariantCulture);
+        if (score != shownScore && scoreText != null) scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
+        shownCoins = coins;
+        shownScore = score;
+    }
+}
