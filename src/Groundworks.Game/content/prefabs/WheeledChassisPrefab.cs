@@ -1,0 +1,82 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.prefabs;
+
+/// <summary>
+/// Builds a drivable wheeled chassis from a <see cref="ChassisSpec"/>: a rigid body with frame and cab
+/// colliders, a <see cref="CarController"/> with one ray-cast wheel per tyre (front axle steers; rear axle,
+/// or every axle, drives; rear axle takes the handbrake), turning wheel models that ride their suspension, and
+/// brake lamps. Machines built on it add their working parts under the returned object; their loads add
+/// to <see cref="Rigidbody.Mass"/>.
+/// </summary>
+public static class WheeledChassisPrefab
+{
+    public static Prefab For(ChassisSpec spec)
+    {
+        var body = ChassisModel.Body(spec);
+        var glass = ChassisModel.Glass(spec);
+        var wheel = WheelModel.Build(spec.WheelRadius, spec.WheelWidth);
+        var lamp = ChassisModel.Lamp();
+        return (engine, parent) => Build(engine, parent, spec, body, glass, wheel, lamp);
+    }
+
+    private static SceneObject Build(Engine engine, Transform? parent, ChassisSpec s, Mesh body, Mesh glass, Mesh wheel, Mesh lamp)
+    {
+        var root = engine.CreateObject(s.Name, parent);
+        root.Layer = CollisionLayers.Vehicle;
+        PrefabParts.Drawn(engine, "Body", root.Transform, body, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
+
+        var frame = engine.CreateObject("Frame Collider", root.Transform);
+        frame.Layer = CollisionLayers.Vehicle;
+        frame.Transform.LocalPosition = new Vector3(0f, s.FrameCentreY + 0.05f, 0f);
+        frame.AddComponent(new BoxCollider { Size = new Vector3(s.Width, s.FrameDepth + 0.1f, s.Length) });
+        var cab = engine.CreateObject("Cab Collider", root.Transform);
+        cab.Layer = CollisionLayers.Vehicle;
+        cab.Transform.LocalPosition = s.CabCentre;
+        cab.AddComponent(new BoxCollider { Size = s.CabSize });
+
+        root.AddComponent(new Rigidbody { Mass = s.Mass, AngularDrag = 0.5f, Drag = 0.02f, CenterOfMass = new Vector3(0f, s.CentreOfMassHeight, 0f) });
+        var car = new CarController
+        {
+            MaxMotorForce = s.MaxMotorForce, MaxBrakeForce = s.MaxBrakeForce, TopSpeedKmh = s.TopSpeedKmh,
+            CabViewPoint = s.EyePoint,
+            GroundMask = CollisionLayers.DefaultRaycastLayers & ~(1 << CollisionLayers.Vehicle),
+        };
+        for (var axle = 0; axle < s.AxleZ.Length; axle++)
+        {
+            var front = axle == 0;
+            var rear = axle == s.AxleZ.Length - 1;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var name = $"Wheel {(front ? "F" : rear ? "R" : axle.ToString())}{(side < 0f ? "L" : "R")}";
+                var visual = PrefabParts.Drawn(engine, name, root.Transform, wheel, SiteMaterials.Painted);
+                var mount = new Vector3(side * s.Track / 2f, s.MountY, s.AxleZ[axle]);
+                visual.Transform.LocalPosition = mount - Vector3.UnitY * s.SuspensionTravel * 0.33f;
+                car.Wheels.Add(new CarWheel
+                {
+                    Name = name, Mount = mount, Radius = s.WheelRadius, SuspensionTravel = s.SuspensionTravel,
+                    Steered = front, Driven = s.AllWheelDrive || rear, Handbraked = rear, Visual = visual.Transform,
+                });
+            }
+        }
+        root.AddComponent(car);
+
+        var lights = new BrakeLights();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var l = PrefabParts.Drawn(engine, side < 0f ? "Brake Lamp L" : "Brake Lamp R", root.Transform, lamp, BrakeLamp);
+            l.Transform.LocalPosition = new Vector3(side * s.Width * 0.38f, s.FrameBottom + 0.35f, s.Length / 2f + 0.12f);
+            lights.Lamps.Add(l.GetComponent<MeshRenderer>()!);
+        }
+        root.AddComponent(lights);
+        return root;
+    }
+
+    private static readonly Material BrakeLamp = new("brake lamp", Platform.MathUtil.Color.FromHex("#7A1010"));
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
+
+namespace Groundworks.Platform.Vehicles;
+
+/// <summary>
+/// Drives a wheeled vehicle: a <see cref="Rigidbody"/> chassis carried by ray-cast <see cref="Wheels"/>.
+/// <para><b>Controlling it.</b> Set <see cref="Throttle"/> (forward pedal, 0..1), <see cref="Brake"/> (backward
+/// pedal, 0..1), <see cref="Steer"/> (-1 left .. 1 right) and <see cref="Handbrake"/> each frame — the
+/// <see cref="DrivingControls"/> do this for the player's vehicle, an autopilot may do it directly. Drive is
+/// automatic and gear-less: the forward pedal drives forward (and brakes while rolling backwards), the
+/// backward pedal brakes while rolling forwards and reverses once stopped.</para>
+/// <para><b>Engine.</b> <see cref="StartEngine"/> starts it after <see cref="EngineStartDelay"/> seconds
+/// (<see cref="EngineStarting"/> meanwhile), <see cref="StopEngine"/> stops it; <see cref="EngineRunning"/> tells.
+/// Without a running engine there is no drive and the vehicle holds itself with the parking brake.</para>
+/// <para><b>Who drives.</b> <see cref="IsPlayerControlled"/> says whether the player's controls feed it;
+/// only then are the inputs read (an autopilot drives through the same controls); <see cref="InputEnabled"/>
+/// false ignores all input (cut-scenes, level end). An idle, disabled or engine-off vehicle brakes to a halt
+/// and stays parked, also on a slope; so does one braked or let roll to a stop.</para>
+/// <para><b>Reading it.</b> <see cref="SpeedKmh"/>, <see cref="ForwardSpeed"/>, <see cref="TravelDirection"/>,
+/// <see cref="IsReversing"/>, <see cref="BrakeLightsOn"/>, and for sound <see cref="EngineRevs"/>,
+/// <see cref="EngineLoad"/> and <see cref="SkidAmount"/>; <see cref="EngineStarted"/>/<see cref="EngineStopped"/>
+/// fire when the engine changes.</para>
+/// </summary>
+public sealed class CarController : Component
+{
+    private Rigidbody? _body;
+    private float _startTimer;
+    private float _steerAngle;
+
+    public List<CarWheel> Wheels { get; } = new();
+
+    // ---- designer data ----
+    /// <summary>Largest total pulling force of the driven wheels, N.</summary>
+    public float MaxMotorForce { get; set; } = 20_000f;
+    /// <summary>Total service-brake force, N.</summary>
+    public float MaxBrakeForce { get; set; } = 40_000f;
+    public float TopSpeedKmh { get; set; } = 50f;
+    public float ReverseTopSpeedKmh { get; set; } = 12f;
+    /// <summary>Steering lock at walking pace and at top speed, degrees; the limit narrows in between.</summary>
+    public float MaxSteerAngle { get; set; } = 35f;
+    public float SteerAngleAtTopSpeed { get; set; } = 10f;
+    /// <summary>How fast the wheels turn towards the asked angle, degrees per second.</summary>
+    public float SteerSpeed { get; set; } = 90f;
+    /// <summary>Tyre friction coefficient against the ground.</summary>
+    public float Grip { get; set; } = 1f;
+    /// <summary>Rolling resistance as a fraction of the load.</summary>
+    public float RollingResistance { get; set; } = 0.015f;
+    public float EngineStartDelay { get; set; } = 1.2f;
+    /// <summary>Where the driver's eyes are, chassis-local, for the cab camera view.</summary>
+    public Vector3 CabViewPoint { get; set; } = new(0f, 2f, 0f);
+    /// <summary>Layers the wheels stand on.</summary>
+    public int GroundMask { get; set; } = CollisionLayers.DefaultRaycastLayers;
+
+    // ---- inputs ----
+    public float Throttle { get; set; }
+    public float Brake { get; set; }
+    public float Steer { get; set; }
+    public bool Handbrake { get; set; }
+    public bool InputEnabled { get; set; } = true;
+    public bool IsPlayerControlled { get; set; }
+
+    // ---- engine ----
+    public bool EngineRunning { get; private set; }
+    public bool EngineStarting => _startTimer > 0f;
+    public event Action<CarController>? EngineStarted;
+    public event Action<CarController>? EngineStopped;
+
+    public void StartEngine()
+    {
+        if (EngineRunning || EngineStarting) return;
+        _startTimer = MathF.Max(EngineStartDelay, 1e-4f);
+    }
+
+    /// <summary>Starts the engine at once, with no start-up delay (a level that begins with the engine on).</summary>
+    public void StartEngineImmediately()
+    {
+        _startTimer = 0f;
+        if (EngineRunning) return;
+        EngineRunning = true;
+        EngineStarted?.Invoke(this);
+    }
+
+    public void StopEngine()
+    {
+        _startTimer = 0f;
+        if (!EngineRunning) return;
+        EngineRunning = false;
+        EngineStopped?.Invoke(this);
+    }
+
+    // ---- outputs ----
+    /// <summary>Speed along the chassis' forward axis, m/s, negative when reversing.</summary>
+    public float ForwardSpeed { get; private set; }
+    public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
+    public TravelDirection TravelDirection => ForwardSpeed > 0.1f ? TravelDirection.Forward : ForwardSpeed < -0.1f ? TravelDirection.Reverse : TravelDirection.Stopped;
+    /// <summary>The drive is pulling backwards (the reverse beeper's cue).</summary>
+    public bool IsReversing { get; private set; }
+    public bool BrakeLightsOn { get; private set; }
+    /// <summary>Engine speed 0 (idle) .. 1 (governed), for the engine hum's pitch; 0 with the engine off.</summary>
+    public float EngineRevs { get; private set; }
+    /// <summary>How hard the engine works, 0..1, for the engine hum's volume.</summary>
+    public float EngineLoad { get; private set; }
+    /// <summary>How much the tyres slide, 0..1, for the skid sound.</summary>
+    public float SkidAmount { get; private set; }
+    public bool IsGrounded { get; private set; }
+    public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
+
+    protected internal override void Awake() => _body = GetComponent<Rigidbody>();
+
+    protected internal override void FixedUpdate()
+    {
+        var body = Body;
+        if (body == null) return;
+        var dt = Engine.Clock.FixedDeltaTime;
+        TickEngine(dt);
+
+        var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
+        var forward = Vector3.Transform(-Vector3.UnitZ, body.Rotation);
+        ForwardSpeed = Vector3.Dot(body.Velocity, forward);
+
+        var (drive, brake, holding) = DriveRequest();
+        IsReversing = drive < 0f;
+        var active = InputEnabled && IsPlayerControlled;
+        BrakeLightsOn = active && (brake > 0f || (holding && (Brake > 0f || Handbrake)));
+        var steerTarget = (active ? Math.Clamp(Steer, -1f, 1f) : 0f) * SteerLimit();
+        _steerAngle = MathX.MoveTowards(_steerAngle, steerTarget, SteerSpeed * dt);
+
+        var driven = 0;
+        foreach (var w in Wheels) if (w.Driven) driven++;
+        var wheelShare = body.Mass / MathF.Max(1, Wheels.Count);
+        var skid = 0f;
+        var grounded = false;
+        foreach (var w in Wheels)
+        {
+            SimulateWheel(body, w, up, forward, dt, wheelShare, driven, drive, brake, holding);
+            skid = MathF.Max(skid, w.Slip);
+            grounded |= w.Grounded;
+        }
+        IsGrounded = grounded;
+        SkidAmount = skid;
+        UpdateEngineSound(drive);
+    }
+
+    private void TickEngine(float dt)
+    {
+        if (_startTimer <= 0f) return;
+        _startTimer -= dt;
+        if (_startTimer > 0f) return;
+        _startTimer = 0f;
+        EngineRunning = true;
+        EngineStarted?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Signed drive force (N, + forward), service-brake force (N), and whether the parking hold is on: the
+    /// tyres of a stopped vehicle are held where they stand when it is parked (engine off, idle, input
+    /// disabled), when the handbrake is pulled, or when it has been braked (or let roll) to a stop.
+    /// </summary>
+    private (float Drive, float Brake, bool Holding) DriveRequest()
+    {
+        var active = InputEnabled && IsPlayerControlled;
+        var forwardPedal = active ? Math.Clamp(Throttle, 0f, 1f) : 0f;
+        var backPedal = active ? Math.Clamp(Brake, 0f, 1f) : 0f;
+        var v = ForwardSpeed;
+        var drive = 0f;
+        var brake = 0f;
+        if (forwardPedal > backPedal)
+        {
+            if (v < -0.5f) brake = forwardPedal * MaxBrakeForce;
+            else drive = forwardPedal * MaxMotorForce * Taper(v, TopSpeedKmh / 3.6f);
+        }
+        else if (backPedal > 0f)
+        {
+            if (v > 0.5f) brake = backPedal * MaxBrakeForce;
+            else drive = -backPedal * MaxMotorForce * Taper(-v, ReverseTopSpeedKmh / 3.6f);
+        }
+        var parked = !EngineRunning || !active;
+        if (parked)
+        {
+            drive = 0f;
+            brake = MaxBrakeForce;
+        }
+        // Over the limit (downhill): the governor brakes.
+        var limit = (v >= 0f ? TopSpeedKmh : ReverseTopSpeedKmh) / 3.6f;
+        if (MathF.Abs(v) > limit + 0.3f) brake = MathF.Max(brake, MaxBrakeForce * 0.2f);
+        var stopped = drive == 0f && MathF.Abs(v) < 0.5f;
+        return (drive, brake, parked || (active && Handbrake) || stopped);
+    }
+
+    /// <summary>Full force up to 85 % of the top speed, fading to none at it, so the speed settles there.</summary>
+    private static float Taper(float speed, float top) => Math.Clamp((top - speed) / (0.15f * top), 0f, 1f);
+
+    private float SteerLimit()
+    {
+        var t = MathX.Clamp01(MathF.Abs(ForwardSpeed) * 3.6f / MathF.Max(TopSpeedKmh, 1f));
+        return MathX.Lerp(MaxSteerAngle, SteerAngleAtTopSpeed, t);
+    }
+
+    private void SimulateWheel(Rigidbody body, CarWheel w, Vector3 up, Vector3 chassisForward, float dt, float share,
+        int drivenCount, float drive, float brake, bool holding)
+    {
+        w.SteerAngle = w.Steered ? _steerAngle : 0f;
+        var mount = body.Position + Vector3.Transform(w.Mount, body.Rotation);
+        var rayLength = w.SuspensionTravel + w.Radius;
+        var physics = PhysicsWorld.Of(Engine);
+        var spring = w.Spring > 0f ? w.Spring : share * 9.81f / (w.SuspensionTravel * 0.33f);
+        var damper = w.Damper > 0f ? w.Damper : 2f * MathF.Sqrt(spring * share);
+
+        if (!physics.Raycast(mount, -up, out var hit, rayLength, GroundMask, ignore: body))
+        {
+            w.Grounded = false;
+            w.Compression = 0f;
+            w.Load = 0f;
+            w.Slip = 0f;
+            w.Holding = false;
+            w.PreviousCompressionDistance = 0f;
+            if (w.Driven && drive != 0f) w.SpinAngle += MathF.Sign(drive) * 720f * dt;
+            PlaceVisual(w, w.SuspensionTravel);
+            return;
+        }
+
+        var compressed = rayLength - hit.Distance;
+        var compressionSpeed = (compressed - w.PreviousCompressionDistance) / dt;
+        w.PreviousCompressionDistance = compressed;
+        var load = spring * compressed + damper * compressionSpeed;
+        // Past the end of travel the bump stop takes the rest, stiffly.
+        if (compressed > w.SuspensionTravel) load += spring * 10f * (compressed - w.SuspensionTravel);
+        load = MathF.Max(0f, load);
+        w.Grounded = true;
+        w.Compression = MathX.Clamp01(compressed / w.SuspensionTravel);
+        w.ContactPoint = hit.Point;
+        w.ContactNormal = hit.Normal;
+        w.Load = load;
+        body.AddForceAtPosition(up * load, hit.Point);
+
+        // Tyre axes on the ground plane.
+        var n = hit.Normal;
+        var steer = Quaternion.CreateFromAxisAngle(up, -w.SteerAngle * MathX.Deg2Rad);
+        var heading = Vector3.Transform(chassisForward, steer);
+        var fwd = heading - n * Vector3.Dot(heading, n);
+        if (fwd.LengthSquared() < 1e-8f) return;
+        fwd = Vector3.Normalize(fwd);
+        var side = Vector3.Cross(fwd, n);
+        var v = body.GetPointVelocity(hit.Point);
+        var vLong = Vector3.Dot(v, fwd);
+        var vLat = Vector3.Dot(v, side);
+        var maxFriction = Grip * load;
+
+        Vector3 friction;
+        var hold = holding && MathF.Abs(vLong) < 0.6f;
+        if (hold)
+        {
+            // Parked: a stiff spring to where the tyre stopped, so a slope cannot creep it away.
+            if (!w.Holding) { w.Holding = true; w.HoldPoint = hit.Point; }
+            var error = hit.Point - w.HoldPoint;
+            error -= n * Vector3.Dot(error, n);
+            var vt = v - n * Vector3.Dot(v, n);
+            friction = -(error * share * 400f + vt * share * 40f);
+        }
+        else
+        {
+            w.Holding = false;
+            // Sideways: cancel most of the slide this step. Along: drive, brakes and rolling resistance.
+            var lateral = -vLat * share / dt * 0.5f;
+            var longitudinal = 0f;
+            if (w.Driven && drivenCount > 0) longitudinal += drive / drivenCount;
+            var wheelBrake = brake / MathF.Max(1, Wheels.Count) + RollingResistance * load;
+            // A handbrake pulled while rolling locks its wheels.
+            if (holding && w.Handbraked && Handbrake) wheelBrake = float.PositiveInfinity;
+            var stopping = MathF.Min(wheelBrake, MathF.Abs(vLong) * share / dt);
+            longitudinal -= MathF.Sign(vLong) * stopping;
+            friction = side * lateral + fwd * longitudinal;
+        }
+        var magnitude = friction.Length();
+        w.Slip = 0f;
+        if (magnitude > maxFriction && magnitude > 0f)
+        {
+            w.Slip = MathX.Clamp01((magnitude - maxFriction) / maxFriction);
+            friction *= maxFriction / magnitude;
+            if (hold) w.HoldPoint = hit.Point; // it slid: hold from here
+        }
+        body.AddForceAtPosition(friction, hit.Point);
+
+        w.SpinAngle = (w.SpinAngle + vLong / w.Radius * MathX.Rad2Deg * dt) % 360f;
+        PlaceVisual(w, hit.Distance - w.Radius);
+    }
+
+    private static void PlaceVisual(CarWheel w, float drop)
+    {
+        if (w.Visual == null) return;
+        w.Visual.LocalPosition = w.Mount - Vector3.UnitY * drop;
+        w.Visual.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -w.SteerAngle * MathX.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -w.SpinAngle * MathX.Deg2Rad);
+    }
+
+    private void UpdateEngineSound(float drive)
+    {
+        if (!EngineRunning)
+        {
+            EngineRevs = 0f;
+            EngineLoad = 0f;
+            return;
+        }
+        var speedShare = MathX.Clamp01(SpeedKmh / MathF.Max(TopSpeedKmh, 1f));
+        var pedal = MathF.Abs(drive) / MathF.Max(MaxMotorForce, 1f);
+        EngineRevs = MathX.Clamp01(0.15f + 0.6f * speedShare + 0.25f * pedal);
+        EngineLoad = MathX.Clamp01(0.2f + 0.8f * pedal);
+    }
+}
