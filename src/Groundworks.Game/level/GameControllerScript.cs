@@ -1,11 +1,13 @@
 using System.Globalization;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Scheduling;
 using Groundworks.Platform.Services;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.level;
 
@@ -32,9 +34,6 @@ public sealed partial class GameControllerScript : Component
     /// <summary>Every scene change leaves after this many seconds of the overlay.</summary>
     private const float OverlayWait = 4f;
 
-    /// <summary>The last level's build index: "next level" from it leads back to the menu.</summary>
-    public const int LastLevelBuildIndex = 37;
-
     public delegate void deactivateAllDelegatesHandler();
     public delegate void engineHasStartedHandler();
 
@@ -59,10 +58,13 @@ public sealed partial class GameControllerScript : Component
     public SceneObject? controlDialogue;
     public SceneObject? levelClearDialogue;
     public SceneObject? gameOverDialogue;
+    public Text? vehicleSpeedText;
     public SceneObject? cameraNameText;
     public SceneObject? fadeInOutImage;
     public int engineButton;
     private int typeOfControl;
+    public AudioSource? bgMusic;
+    public AudioClip? winningSound;
     private bool activate_bgMusic;
     public SceneObject? loadingScreen;
     public List<SceneObject?> soundSettingPauseMenu = new();
@@ -89,6 +91,7 @@ public sealed partial class GameControllerScript : Component
     private bool freeRoamActivateFirstTime = true;
     private int vehicleNumberFreeRoam;
     private readonly bool activateOnce = true;
+    public Image? fillImage;
     public SceneObject? fillBase;
     public SceneObject? noAdAvailable;
     public SceneObject? rateUsPanel;
@@ -163,15 +166,8 @@ public sealed partial class GameControllerScript : Component
     protected override void Update()
     {
         UpdateSpeedText();
-        var keys = Engine.KeyMap;
-        var input = Engine.Input;
-        if (Engine.Options.DebugBuild && keys.WasPressed(input, InputAction.DebugLevelClear)) LevelClear();
-        if (keys.WasPressed(input, InputAction.Pause))
-        {
-            if (currentState == GameState.isPause) pauseElements(2);
-            else pauseGame();
-        }
-        if (keys.WasPressed(input, InputAction.Engine)) toggleEngine();
+        // Pause and engine keys belong to their buttons; only the development shortcut has no button.
+        if (Engine.Options.DebugBuild && Engine.KeyMap.WasPressed(Engine.Input, InputAction.DebugLevelClear)) LevelClear();
     }
 
     private void disableLoadingScreen()
@@ -473,7 +469,7 @@ public sealed partial class GameControllerScript : Component
                 currentState = GameState.isLoading;
                 // After the last level and in free roam there is no next level: the scenes after them are
                 // free roam and the shared site, neither of which is a level to go on to.
-                if (isFreeRoam || BuildIndex >= LastLevelBuildIndex)
+                if (isFreeRoam || BuildIndex >= LevelCatalog.LastBuildIndex)
                     ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
                 else
                     ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex + 1);

@@ -1,6 +1,7 @@
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Input;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -189,13 +190,13 @@ public class LevelStateMachineTests
         using var host = LevelHost.Open(new TestLevel(5, 0));
         var c = host.StartPlaying();
 
-        host.Tap(Key.Escape);
+        c.pauseGame();
         Assert.Equal(isPause, c.currentState);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.True(host.Active("PauseDialogue"));
         Assert.False(host.Active("Control7"));
 
-        host.Tap(Key.Escape);
+        c.pauseElements(2);
         Assert.Equal(isGamePlay, c.currentState);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.False(host.Active("PauseDialogue"));
@@ -203,6 +204,31 @@ public class LevelStateMachineTests
         Assert.True(host.Active("Panel0"));
         Assert.False(host.EngineButtonShown());
         Assert.Equal(new[] { "OnPause", "OnResume" }, host.Engine.Trace.Events.Select(e => e.Name).Where(n => n is "OnPause" or "OnResume"));
+    }
+
+    [Theory]
+    // sound setting, volume at start, after the engine start, paused, resumed
+    [InlineData(1, 1f, 1f, 0f, 1f)]
+    [InlineData(0, 0f, 1f, 0f, 0f)]
+    public void The_global_volume_follows_the_sound_setting_through_start_pause_and_resume(int sound, float atStart, float afterEngine, float paused, float resumed)
+    {
+        var level = new TestLevel(5, 7);
+        using var host = new HeadlessHost(TestScenes.Register(level));
+        host.Prefs.SetInt("Sound", sound);
+        host.LoadScene(5);
+        var c = host.Controller();
+        float Volume() => AudioSystem.Of(host.Engine).GlobalVolume;
+
+        var seen = new List<float> { Volume() };
+        host.Step();
+        c.toggleEngine();
+        seen.Add(Volume());
+        c.pauseGame();
+        seen.Add(Volume());
+        c.pauseElements(2);
+        seen.Add(Volume());
+
+        Assert.Equal(new[] { atStart, afterEngine, paused, resumed }, seen);
     }
 
     [Fact]
@@ -234,14 +260,5 @@ public class LevelStateMachineTests
         debug.StartPlaying();
         debug.Tap(Key.Digit0);
         Assert.Equal(isLevelClear, debug.Controller().currentState);
-    }
-
-    [Fact]
-    public void The_engine_key_starts_the_engine()
-    {
-        using var host = LevelHost.Open(new TestLevel(5, 7));
-        host.Step();
-        host.Tap(Key.E);
-        Assert.Equal(isGamePlay, host.Controller().currentState);
     }
 }
