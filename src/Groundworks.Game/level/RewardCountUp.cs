@@ -1,0 +1,56 @@
+using System.Collections;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.level;
+
+/// <summary>
+/// The coins and score lines of the level-clear dialogue: the reward counts up from nothing while the dialogue
+/// settles, then the new totals show. Counts in real time so it runs whatever the time scale.
+/// </summary>
+public sealed class RewardCountUp : Component
+{
+    public const float CountSeconds = 1.5f;
+
+    public Text? coinsText;
+    public Text? scoreText;
+    public Text? totalsText;
+
+    private int _reward;
+    private int _cash;
+    private int _score;
+
+    public int ShownReward { get; private set; }
+
+    public void Show(int reward, int cash, int score)
+    {
+        _reward = reward;
+        _cash = cash;
+        _score = score;
+        StopAllCoroutines();
+        Write(0);
+        if (totalsText != null) totalsText.Value = "";
+        StartCoroutine(CountUp());
+    }
+
+    private IEnumerator CountUp()
+    {
+        var elapsed = 0f;
+        while (elapsed < CountSeconds)
+        {
+            yield return null;
+            elapsed += Engine.Clock.UnscaledDeltaTime;
+            Write((int)(_reward * MathF.Min(1f, elapsed / CountSeconds)));
+        }
+        Write(_reward);
+        if (totalsText != null) totalsText.Value = $"Coins {_cash}   Score {_score}";
+    }
+
+    private void Write(int value)
+    {
+        if (value == ShownReward && coinsText?.Value.Length > 0) return;
+        ShownReward = value;
+        if (coinsText != null) coinsText.Value = $"Coins +{value}";
+        if (scoreText != null) scoreText.Value = $"Score +{value}";
+    }
+}
