@@ -2,12 +2,9 @@ using Groundworks.Platform.Audio;
 
 namespace Groundworks.Game.level;
 
-// The level's sound, on-screen read-outs and the vehicle's engine. These are filled in as the audio, widget
-// and vehicle facilities of the platform arrive; until then the state machine runs without them.
+// The level's sound and its on-screen read-outs.
 public sealed partial class GameControllerScript
 {
-    private void StartEngineOfCurrentVehicle() { }
-    private void ApplyDrivingMode(int scheme) { }
     private void SetVolume(float volume) => AudioSystem.Of(Engine).GlobalVolume = volume;
 
     private void StopMusic()
@@ -24,6 +21,7 @@ public sealed partial class GameControllerScript
         bgMusic.Loop = false;
         bgMusic.Play();
     }
+
     private int _shownSpeed = int.MinValue;
 
     /// <summary>The progress bar's fill, kept to 0..1 whatever a task mechanic reports.</summary>
@@ -44,12 +42,6 @@ public sealed partial class GameControllerScript
         if (shown == _shownSpeed) return;
         _shownSpeed = shown;
         vehicleSpeedText.Value = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private bool TryGetSpeed(out float speed)
-    {
-        speed = 0f;
-        return false;
     }
 
     public void BgMusic()

@@ -18,8 +18,10 @@ public sealed partial class GameControllerScript
             SetActive(mixerSteeringWheel, false);
             MakePlayer(vehicle);
             SetAt(controllersScripts, 2, true);
+            TakeControlsOf(vehicle);
             SetActive(cameraObj, false);
             SetActive(mixerAndWheelBarrowCamera, true);
+            FollowWithSmoothCamera(vehicle, true, WheelbarrowFollowDistance, WheelbarrowFollowHeight);
             return;
         }
         if (index == 5)
@@ -27,20 +29,28 @@ public sealed partial class GameControllerScript
             SetActive(cameraButton, false);
             SetActive(mixerSteeringWheel, true);
             MakePlayer(vehicle);
+            EnableMixerOperation(true);
             SetActive(cameraObj, false);
             SetActive(mixerAndWheelBarrowCamera, true);
+            PlaceMixerCamera();
             SetAt(controllerPanels, CurrentVehicleNumber, true);
             return;
         }
         SetActive(cameraButton, true);
         MakePlayer(vehicle);
         if (index != 7 && index != 8) SetAt(controllersScripts, index, true);
+        TakeControlsOf(vehicle);
+        FollowWithChaseCamera(vehicle);
         SetActive(cameraObj, true);
         SetActive(mixerAndWheelBarrowCamera, false);
         SetActive(mixerSteeringWheel, false);
         SetControl(5, true);
         SetControl(9, true);
     }
+
+    /// <summary>The wheelbarrow is followed from close behind, at about a walker's eye height.</summary>
+    private const float WheelbarrowFollowDistance = 2.07f;
+    private const float WheelbarrowFollowHeight = 1.25f;
 
     public void changingPlayer()
     {
@@ -60,11 +70,25 @@ public sealed partial class GameControllerScript
         incoming.SetActive(true);
         var old = playerRef;
         if (old != null) old.Tag = UntaggedTag;
+        switch (next)
+        {
+            case 2: HandOverToWheelbarrow(prev, old, incoming); break;
+            case 5: HandOverToMixer(prev, old, incoming); break;
+            default: HandOverToDriven(prev, next, old, incoming); break;
+        }
+    }
+
+    private void HandOverToDriven(int prev, int next, SceneObject? old, SceneObject incoming)
+    {
+        SetActive(cameraButton, true);
+        SetKinematic(old, true);
+        if (prev != 5) Release(old);
         MakePlayer(incoming);
+        SetKinematic(incoming, false);
         if (prev != 7 && prev != 8)
         {
             SetAt(controllerPanels, prev, false);
-            SetAt(controllersScripts, prev, false);
+            DeactivateOperation(prev);
         }
         if (next != 7 && next != 8)
         {
@@ -72,13 +96,50 @@ public sealed partial class GameControllerScript
             SetAt(controllersScripts, next, true);
             deactivateSummary(0);
         }
-        SetActive(fadeInOutImage, true);
+        Engage(incoming);
+        FollowWithChaseCamera(incoming);
         SetActive(cameraObj, true);
         SetActive(mixerAndWheelBarrowCamera, false);
         SetActive(mixerSteeringWheel, false);
         SetControl(7, next != 3);
         SetControl(5, true);
         SetControl(9, true);
+    }
+
+    private void HandOverToWheelbarrow(int prev, SceneObject? old, SceneObject incoming)
+    {
+        SetActive(cameraButton, false);
+        deactivateSummary(0);
+        SetActive(mixerSteeringWheel, false);
+        Release(old);
+        DeactivateOperation(prev);
+        SetAt(controllerPanels, prev, false);
+        SetKinematic(old, true);
+        MakePlayer(incoming);
+        SetAt(controllerPanels, 2, true);
+        SetAt(controllersScripts, 2, true);
+        EnableWheelbarrowController(incoming);
+        SetActive(cameraObj, false);
+        SetActive(mixerAndWheelBarrowCamera, true);
+        FollowWithSmoothCamera(incoming, true);
+        HideDrivingControls();
+    }
+
+    private void HandOverToMixer(int prev, SceneObject? old, SceneObject incoming)
+    {
+        SetActive(cameraButton, false);
+        deactivateSummary(0);
+        SetActive(mixerSteeringWheel, true);
+        Release(old);
+        SetAt(controllerPanels, prev, false);
+        SetAt(controllersScripts, prev, false);
+        MakePlayer(incoming);
+        SetAt(controllerPanels, 5, true);
+        EnableMixerOperation(true);
+        SetActive(cameraObj, false);
+        SetActive(mixerAndWheelBarrowCamera, true);
+        PlaceMixerCamera();
+        HideDrivingControls();
     }
 
     public void freeRoamPlayerSelection(int vehicleNumber)
