@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Scheduling;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.frontend;
 
@@ -15,6 +17,9 @@ public sealed class LoadingPanelShowHide : Component
     /// <summary>Extra seconds the overlay stays up beyond the wait of a scene change.</summary>
     private const float SceneChangeExtraShow = 2f;
 
+    /// <summary>The bar is full this long before the overlay is due to hide.</summary>
+    private const float FillLead = 0.25f;
+
     public const string DefaultLoadingText = "Loading...";
 
     // One overlay per engine, so several engines (tests) can run side by side.
@@ -22,6 +27,11 @@ public sealed class LoadingPanelShowHide : Component
 
     public float showTime = 2f;
     public float afterLoadTime = 1f;
+    public Canvas? thisCanvas;
+    public Text? theLoadingText;
+    public TweenSliderVal? tweenSliderVal;
+    public LoadingView? loadingView;
+    public TweenTextSequence? sequenceText;
 
     private bool isSceneChangeReq;
     private int requestedScene = -1;
@@ -29,9 +39,6 @@ public sealed class LoadingPanelShowHide : Component
 
     /// <summary>Whether the overlay covers the screen.</summary>
     public bool IsShowing { get; private set; }
-
-    /// <summary>The single loading text; reset to "Loading..." whenever the overlay hides.</summary>
-    public string LoadingText { get; private set; } = DefaultLoadingText;
 
     /// <summary>The overlay of <paramref name="engine"/>, found in the loaded scenes or created bare on first use.</summary>
     public static LoadingPanelShowHide Instance(Engine engine)
@@ -43,6 +50,9 @@ public sealed class LoadingPanelShowHide : Component
         // Awake records the new component and marks it to survive scene changes.
         return obj.AddComponent<LoadingPanelShowHide>();
     }
+
+    /// <summary>Whether an overlay is recorded for <paramref name="engine"/> (a scene that carries one then builds none).</summary>
+    public static bool Exists(Engine engine) => instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed;
 
     protected override void Awake()
     {
@@ -100,13 +110,17 @@ public sealed class LoadingPanelShowHide : Component
     public void ShowPanel()
     {
         IsShowing = true;
+        if (thisCanvas != null) thisCanvas.Enabled = true;
+        tweenSliderVal?.StartFill(showTime - FillLead);
+        loadingView?.RandomizeView();
+        // A fresh show replaces the earlier hide time rather than being cut short by it.
         CancelInvoke(nameof(HidePanelNow));
         Invoke(nameof(HidePanelNow), showTime);
     }
 
     public void ShowPanel(string loadText)
     {
-        LoadingText = loadText;
+        if (theLoadingText != null) theLoadingText.Value = loadText;
         ShowPanel();
     }
 
@@ -114,7 +128,7 @@ public sealed class LoadingPanelShowHide : Component
 
     public void ShowPanel(IReadOnlyList<string> sequence, float howLong)
     {
-        if (sequence.Count > 0) LoadingText = sequence[0];
+        sequenceText?.Initiate(sequence);
         ShowFor(howLong);
     }
 
@@ -162,7 +176,10 @@ public sealed class LoadingPanelShowHide : Component
 
     private void HidePanelNow()
     {
-        LoadingText = DefaultLoadingText;
+        tweenSliderVal?.StopFill();
+        if (theLoadingText != null) theLoadingText.Value = DefaultLoadingText;
+        if (thisCanvas != null) thisCanvas.Enabled = false;
+        loadingView?.Hide();
         IsShowing = false;
     }
 }

@@ -48,7 +48,8 @@ public sealed class MainMenuTests
         host.Engine.Clock.TimeScale = 1f;
         host.StepSeconds(2.5f);
         Assert.False(overlay.IsShowing);
-        Assert.Equal("Loading...", overlay.LoadingText);
+        Assert.Equal("Loading...", overlay.theLoadingText!.Value);
+        Assert.Equal(0f, overlay.tweenSliderVal!.theSlider!.Value);
     }
 
     [Fact]

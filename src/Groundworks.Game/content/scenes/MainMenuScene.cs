@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.menu;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
@@ -19,6 +20,8 @@ public sealed class MainMenuScene : SceneDefinition
 
     public override void Build(Engine engine, Scene scene)
     {
+        // Started here directly (not from the start scene), the menu still leaves through the full overlay.
+        LoadingOverlayPrefab.Create(engine);
         var menu = engine.CreateObject("MainMenu").AddComponent<MainMenuScriptv2>();
         var canvas = UiBuilder.Canvas(engine, "MenuCanvas");
         var root = canvas.Transform;
