@@ -1,5 +1,6 @@
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.UI;
 
 namespace Groundworks.Desktop;
 
@@ -10,5 +11,6 @@ public static class DesktopLayers
     {
         new InputLayer(),
         new SceneLayer(),
+        new UiLayer(),
     };
 }

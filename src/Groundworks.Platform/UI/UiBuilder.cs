@@ -93,7 +93,10 @@ public static class UiBuilder
         {
             var keyLabel = Text(obj.Transform, "KeyLabel", "", theme.KeyLabelSize, new Vector2(56f, 30f), TextAnchor.UpperRight, theme);
             keyLabel.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-8f, 6f), new Vector2(56f, 30f));
-            keyLabel.Color = theme.Accent;
+            // Dim with a dark edge, so the label reads on every look of the button, the pressed accent included.
+            keyLabel.Color = theme.DimText;
+            keyLabel.OutlineWidth = 1.5f;
+            keyLabel.OutlineColor = theme.TextOnAccent;
             keyLabel.Wrap = false;
             button.KeyLabelText = keyLabel;
         }
@@ -209,10 +212,10 @@ public static class UiBuilder
     {
         theme ??= UiTheme.Default;
         var track = Image(parent, name, size, theme.Track);
-        track.CornerRadius = size.Y * 0.5f;
+        track.CornerRadius = MathF.Min(size.X, size.Y) * 0.5f;
         var fill = Image(track.Transform, "Fill", Vector2.Zero, theme.Accent);
         fill.RectTransform.Stretch(3f);
-        fill.CornerRadius = size.Y * 0.5f - 3f;
+        fill.CornerRadius = track.CornerRadius - 3f;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -164,7 +164,9 @@ public sealed class UiSystem : IEngineSystem
             }
             color = color with { A = color.A * s.Alpha };
             outline = outline with { A = outline.A * s.Alpha };
-            canvas.Elements.Add(new UiElement(graphic, screenRect, s.Clip, color, outline, outlineWidth, s.Scale * k.Y, graphic.RaycastTarget && s.Blocks));
+            // A disabled widget's icon fades like its content.
+            var contentAlpha = disabled && graphic == selectable!.TargetGraphic ? s.Alpha * selectable.Colors.DisabledContentAlpha : s.Alpha;
+            canvas.Elements.Add(new UiElement(graphic, screenRect, s.Clip, color, contentAlpha, outline, outlineWidth, s.Scale * k.Y, graphic.RaycastTarget && s.Blocks));
         }
         if (disabled && selectable != null) s = s with { Alpha = s.Alpha * selectable.Colors.DisabledContentAlpha };
         s = s with { Scale = s.Scale * k.X };

@@ -10,5 +10,6 @@ public static class SceneCatalog
         yield return new StartScene();
         yield return new MainMenuScene();
         yield return new EnvironmentScene();
+        yield return new UiGalleryScene();
     }
 }

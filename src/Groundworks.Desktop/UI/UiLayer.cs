@@ -1,0 +1,200 @@
+using System.Numerics;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
+using Raylib_cs;
+using Color = Groundworks.Platform.MathUtil.Color;
+using Image = Groundworks.Platform.UI.Image;
+using Rect = Groundworks.Platform.UI.Rect;
+
+namespace Groundworks.Desktop.UI;
+
+/// <summary>
+/// Draws every canvas over the 3D view, back to front, from the draw lists the UI system laid out: shapes with
+/// rounded corners, outlines and fills, icons, textures and text placed glyph by glyph with the same metrics the
+/// headless layout used. Masks become scissor rectangles.
+/// </summary>
+public sealed class UiLayer : IDesktopLayer
+{
+    private const int CornerSegments = 8;
+    private FontCache? _fonts;
+    private TextureCache? _textures;
+    private Rect _scissor;
+    private bool _scissorOn;
+
+    public void Load(Engine engine)
+    {
+        _fonts = new FontCache();
+        _textures = new TextureCache();
+    }
+
+    public void Draw(Engine engine)
+    {
+        var ui = UiSystem.Of(engine);
+        var screen = new Rect(0f, 0f, engine.Display.Width, engine.Display.Height);
+        var canvases = ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var list = canvases[c].DrawList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var e = list[i];
+                if (e.ScreenRect.Width <= 0f || e.ScreenRect.Height <= 0f) continue;
+                Clip(e.Clip == screen ? null : e.Clip);
+                switch (e.Graphic)
+                {
+                    case Image image: DrawImage(image, e); break;
+                    case Text text: DrawText(text, e); break;
+                }
+            }
+        }
+        Clip(null);
+    }
+
+    private void Clip(Rect? clip)
+    {
+        if (clip is not { } r)
+        {
+            if (_scissorOn) Raylib.EndScissorMode();
+            _scissorOn = false;
+            return;
+        }
+        if (_scissorOn && r == _scissor) return;
+        if (_scissorOn) Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        _scissor = r;
+        _scissorOn = true;
+    }
+
+    private void DrawImage(Image image, in UiElement e)
+    {
+        var rect = e.ScreenRect;
+        var color = e.Color.ToNative();
+        var radius = image.CornerRadius * e.Scale;
+        if (e.Color.A > 0f)
+        {
+            if (image.FillMethod == FillMethod.Radial) DrawRadial(image, e, color);
+            else if (image.Shape == ImageShape.Ellipse) DrawEllipse(image.FilledRect(rect), color);
+            else DrawRounded(image.FilledRect(rect), radius, color);
+        }
+        if (e.OutlineWidth > 0f && e.Outline.A > 0f) DrawOutline(image.Shape, rect, radius, e.OutlineWidth, e.Outline.ToNative());
+        if (image.Sprite is { } sprite) DrawSprite(sprite, image, e);
+    }
+
+    private static void DrawRounded(Rect r, float radius, Raylib_cs.Color color)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var shorter = MathF.Min(r.Width, r.Height);
+        if (radius < 0.5f) Raylib.DrawRectangleRec(rec, color);
+        else Raylib.DrawRectangleRounded(rec, MathF.Min(1f, 2f * radius / shorter), CornerSegments, color);
+    }
+
+    private static void DrawEllipse(Rect r, Raylib_cs.Color color)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var c = r.Center;
+        if (MathF.Abs(r.Width - r.Height) < 0.5f) Raylib.DrawCircleV(c, r.Width * 0.5f, color);
+        else Raylib.DrawEllipse((int)c.X, (int)c.Y, r.Width * 0.5f, r.Height * 0.5f, color);
+    }
+
+    private static void DrawOutline(ImageShape shape, Rect r, float radius, float width, Raylib_cs.Color color)
+    {
+        if (shape == ImageShape.Ellipse)
+        {
+            var outer = MathF.Min(r.Width, r.Height) * 0.5f;
+            Raylib.DrawRing(r.Center, outer - width, outer, 0f, 360f, 48, color);
+            return;
+        }
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var shorter = MathF.Min(r.Width, r.Height);
+        if (radius < 0.5f) Raylib.DrawRectangleLinesEx(rec, width, color);
+        else Raylib.DrawRectangleRoundedLinesEx(rec, MathF.Min(1f, 2f * radius / shorter), CornerSegments, width, color);
+    }
+
+    // A sector of a circle; on a rectangle the sector is big enough to cover it and clipped to it.
+    private void DrawRadial(Image image, in UiElement e, Raylib_cs.Color color)
+    {
+        var r = e.ScreenRect;
+        var (start, sweep) = image.RadialArc();
+        if (MathF.Abs(sweep) < 0.01f) return;
+        var from = sweep >= 0f ? start : start + sweep;
+        var to = sweep >= 0f ? start + sweep : start;
+        var segments = Math.Max(4, (int)(MathF.Abs(sweep) / 6f));
+        if (image.Shape == ImageShape.Ellipse)
+        {
+            Raylib.DrawCircleSector(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, from, to, segments, color);
+            return;
+        }
+        var previous = _scissorOn ? _scissor : (Rect?)null;
+        Clip(previous is { } p ? p.Intersect(r) : r);
+        Raylib.DrawCircleSector(r.Center, r.Size.Length(), from, to, segments, color);
+        Clip(previous);
+    }
+
+    private void DrawSprite(Sprite sprite, Image image, in UiElement e)
+    {
+        var r = e.ScreenRect;
+        var side = MathF.Min(r.Width, r.Height) * image.SpriteScale;
+        var box = new Rect(r.Center.X - side * 0.5f, r.Center.Y - side * 0.5f, side, side);
+        var tint = image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha };
+        var native = tint.ToNative();
+        if (sprite.TexturePath != null)
+        {
+            if (_textures!.Get(sprite.TexturePath) is not { } texture) return;
+            var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, native);
+            return;
+        }
+        foreach (var polygon in sprite.Polygons)
+        {
+            var a = box.Position + polygon[0] * side;
+            for (var i = 1; i + 1 < polygon.Length; i++)
+            {
+                // Icons are wound clockwise on screen, which is counter-clockwise for raylib's y-down 2D.
+                var b = box.Position + polygon[i] * side;
+                var c = box.Position + polygon[i + 1] * side;
+                Raylib.DrawTriangle(a, c, b, native);
+            }
+        }
+    }
+
+    private void DrawText(Text text, in UiElement e)
+    {
+        var layout = text.Layout(e.ScreenRect, e.Scale);
+        var font = _fonts!.Get(layout.FontSize);
+        var size = layout.FontSize;
+        var color = e.Color.ToNative();
+        var outlineWidth = text.OutlineWidth * e.Scale;
+        var outline = (text.OutlineColor with { A = text.OutlineColor.A * e.GroupAlpha * text.Color.A }).ToNative();
+        foreach (var line in layout.Lines)
+        {
+            var origin = new Vector2(MathF.Round(e.ScreenRect.X + line.X), MathF.Round(e.ScreenRect.Y + line.Y));
+            if (outlineWidth > 0f)
+            {
+                var w = MathF.Max(1f, MathF.Round(outlineWidth));
+                for (var dx = -1; dx <= 1; dx++)
+                    for (var dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0) DrawLine(font, line.Text, origin + new Vector2(dx * w, dy * w), size, outline);
+            }
+            DrawLine(font, line.Text, origin, size, color);
+        }
+    }
+
+    private static void DrawLine(Font font, string line, Vector2 origin, float size, Raylib_cs.Color color)
+    {
+        var x = 0f;
+        foreach (var c in line)
+        {
+            if (c != ' ') Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(origin.X + x), origin.Y), size, color);
+            x += FontMetrics.Advance(c, size);
+        }
+    }
+
+    public void Dispose()
+    {
+        Clip(null);
+        _fonts?.Dispose();
+        _textures?.Dispose();
+    }
+}
