@@ -35,6 +35,9 @@ public sealed class LightingShader : IDisposable
         _fogRange = _program.Location("fogRange");
     }
 
+    private MaterialLook _last;
+    private bool _hasLast;
+
     /// <summary>What stays the same for every object of a frame.</summary>
     public void SetFrame(in FrameLighting light, Vector3 viewPosition, Vector2 viewportSize)
     {
@@ -48,10 +51,16 @@ public sealed class LightingShader : IDisposable
         Set(_viewportSize, viewportSize);
         Set(_outlinePass, 0f);
         Set(_outlineWidth, 0f);
+        _hasLast = false;
     }
 
     public void SetMaterial(PlatformMaterial material)
     {
+        // Most scenery shares a few materials; setting uniforms that did not change costs a lot on software GL.
+        var look = MaterialLook.Of(material);
+        if (_hasLast && look == _last) return;
+        _last = look;
+        _hasLast = true;
         _program.SetDiffuse(material.Color.ToNative());
         Set(_emission, material.Emission.ToRgb());
         Set(_unlit, material.Unlit ? 1f : 0f);

@@ -73,7 +73,9 @@ public sealed class SceneLayer : IDesktopLayer
         var frustum = ViewFrustum.FromViewProjection(view * projection);
 
         _shader!.SetFrame(light, position, new Vector2(width, height));
-        DrawOpaqueAndCollect(engine, frustum, position);
+        // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
+        var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
+        DrawOpaqueAndCollect(engine, frustum, position, fogEnd);
         DrawShadows();
         DrawTransparent();
         Raylib.EndMode3D();
@@ -81,7 +83,7 @@ public sealed class SceneLayer : IDesktopLayer
         if (_frame % EvictEveryFrames == 0) _meshes!.Evict(_frame);
     }
 
-    private void DrawOpaqueAndCollect(Engine engine, in ViewFrustum frustum, Vector3 eye)
+    private void DrawOpaqueAndCollect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd)
     {
         _transparent.Clear();
         _shadows.Clear();
@@ -97,11 +99,13 @@ public sealed class SceneLayer : IDesktopLayer
                 if (components[j] is BlobShadow { IsActiveAndEnabled: true } shadow) { _shadows.Add(shadow); continue; }
                 if (components[j] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material } renderer) continue;
                 var world = renderer.Transform.LocalToWorld;
-                if (!InView(frustum, mesh, world, out var centre)) continue;
+                if (!InView(frustum, mesh, world, out var centre, out var radius)) continue;
+                var distance = Vector3.Distance(centre, eye);
+                if (distance - radius > fogEnd) continue;
                 drawn++;
                 if (material.IsTransparent)
                 {
-                    _transparent.Add((renderer, Vector3.DistanceSquared(centre, eye)));
+                    _transparent.Add((renderer, distance));
                     continue;
                 }
                 var gpu = _meshes!.Get(mesh, _frame);
@@ -114,14 +118,15 @@ public sealed class SceneLayer : IDesktopLayer
         DrawnLastFrame = drawn;
     }
 
-    private static bool InView(in ViewFrustum frustum, Mesh mesh, in Matrix4x4 world, out Vector3 centre)
+    private static bool InView(in ViewFrustum frustum, Mesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
     {
         var localCentre = (mesh.BoundsMin + mesh.BoundsMax) / 2f;
-        var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2f;
+        var localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2f;
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         centre = Vector3.Transform(localCentre, world);
-        return frustum.Sees(centre, radius * scale);
+        radius = localRadius * scale;
+        return frustum.Sees(centre, radius);
     }
 
     private void DrawShadows()

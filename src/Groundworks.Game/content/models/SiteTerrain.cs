@@ -8,8 +8,8 @@ namespace Groundworks.Game.content.models;
 /// <summary>
 /// The ground of the site: a flat gravel pad and road strip among rolling grass hills. <see cref="Height"/> is the
 /// one height function; the mesh samples it on a grid of <see cref="SiteLayout.TerrainCell"/> metres, each cell
-/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so a collider built from <see cref="Build"/>'s
-/// triangles matches what is drawn.
+/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so a collider built from the chunks'
+/// triangles (or from <see cref="Height"/> on the same grid) matches what is drawn.
 /// </summary>
 public static class SiteTerrain
 {
@@ -41,9 +41,22 @@ public static class SiteTerrain
         return t * t * (3f - 2f * t);
     }
 
-    public static Mesh Build()
+    /// <summary>Cells along each side of one drawn chunk; chunks out of view are skipped by the renderer.</summary>
+    public const int ChunkCells = 12;
+
+    /// <summary>The terrain as square chunks in world coordinates, together covering the whole grid.</summary>
+    public static IReadOnlyList<Mesh> BuildChunks()
     {
-        var n = Cells;
+        var chunks = new List<Mesh>();
+        for (var cx = 0; cx < Cells; cx += ChunkCells)
+        for (var cz = 0; cz < Cells; cz += ChunkCells)
+            chunks.Add(Build(cx, cz, Math.Min(Cells, cx + ChunkCells), Math.Min(Cells, cz + ChunkCells)));
+        return chunks;
+    }
+
+    /// <summary>The cells [x0, x1) × [z0, z1) of the grid as one mesh.</summary>
+    public static Mesh Build(int x0, int z0, int x1, int z1)
+    {
         var half = SiteLayout.TerrainHalfSize;
         var cell = SiteLayout.TerrainCell;
         var builder = new MeshBuilder();
@@ -53,8 +66,8 @@ public static class SiteTerrain
             var z = -half + cell * iz;
             return new Vector3(x, Height(x, z), z);
         }
-        for (var ix = 0; ix < n; ix++)
-        for (var iz = 0; iz < n; iz++)
+        for (var ix = x0; ix < x1; ix++)
+        for (var iz = z0; iz < z1; iz++)
         {
             var a = P(ix, iz + 1);
             var b = P(ix + 1, iz + 1);
@@ -63,7 +76,7 @@ public static class SiteTerrain
             builder.WithColor(GroundColour((a + b + c) / 3f, ix * 7 + iz * 13)).Triangle(a, b, c);
             builder.WithColor(GroundColour((a + c + d) / 3f, ix * 7 + iz * 13 + 5)).Triangle(a, c, d);
         }
-        return builder.Build("site terrain");
+        return builder.Build($"terrain {x0},{z0}");
     }
 
     /// <summary>Gravel on the pad, a dirt rim round it, grass beyond; each face a shade apart.</summary>

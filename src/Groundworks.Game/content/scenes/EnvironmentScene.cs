@@ -23,14 +23,16 @@ public sealed class EnvironmentScene : SceneDefinition
     public static readonly Vector3 ViewFrom = new(-96f, 17f, 112f);
     public static readonly Vector3 ViewAt = new(-22f, 0f, 22f);
 
-    private static readonly Mesh TerrainMesh = SiteTerrain.Build();
+    /// <summary>The ground, in chunks; physics builds its static terrain collider from the same triangles.</summary>
+    public static readonly IReadOnlyList<Mesh> TerrainChunks = SiteTerrain.BuildChunks();
     private static readonly Mesh RoadMesh = RoadModel.Build(2f * SiteLayout.TerrainHalfSize, SiteLayout.RoadWidth);
 
     public override void Build(Engine engine, Scene scene)
     {
         SiteLighting.Apply(scene.RenderSettings);
         SiteLighting.CreateSun(engine);
-        PrefabParts.Drawn(engine, "Terrain", null, TerrainMesh, SiteMaterials.Painted);
+        var terrain = engine.CreateObject("Terrain");
+        foreach (var chunk in TerrainChunks) PrefabParts.Drawn(engine, "Ground", terrain.Transform, chunk, SiteMaterials.Painted);
         PrefabParts.Placed(PrefabParts.Drawn(engine, "Road", null, RoadMesh, SiteMaterials.Painted), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
         BuildFence(engine);
         PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-58f, 0f, 44f), 0f);
