@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Groundworks.Desktop.Tests.Support;
+
+namespace Groundworks.Desktop.Tests;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void Ten_seconds_of_the_environment_scene_report_its_build_index_frames_and_load()
+    {
+        using var data = new TempDirectory();
+        var report = data.File("r.json");
+
+        var run = GameProcess.Run(["--headless", "--scene", "39", "--seconds", "10", "--report", report, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(39, root.GetProperty("buildIndex").GetInt32());
+        Assert.Equal("Environment", root.GetProperty("sceneName").GetString());
+        Assert.Equal(10.0, root.GetProperty("simSeconds").GetDouble(), 2);
+        Assert.InRange(root.GetProperty("frames").GetInt32(), 600, 601);
+        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        Assert.Contains(root.GetProperty("events").EnumerateArray(), e => e.GetProperty("name").GetString() == "scene:39");
+    }
+
+    [Fact]
+    public void A_replayed_input_file_is_applied_and_a_widget_nobody_has_is_only_warned_about()
+    {
+        using var data = new TempDirectory();
+        var input = data.File("input.jsonl");
+        File.WriteAllLines(input, ["""{"t": 0.5, "key": "W", "down": true}""", """{"t": 1.0, "button": "No Such Button", "down": true}"""]);
+
+        var run = GameProcess.Run(["--headless", "--scene", "39", "--seconds", "2", "--input", input, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(run.StderrLines, l => l.Contains("WARNING") && l.Contains("No Such Button"));
+    }
+
+    [Fact]
+    public void A_damaged_preferences_file_is_kept_aside_with_one_warning_and_the_game_still_runs()
+    {
+        using var data = new TempDirectory();
+        const string damaged = "{\"ints\": {\"Cash\": 12";
+        File.WriteAllText(data.File("prefs.json"), damaged);
+
+        var run = GameProcess.Run(["--headless", "--scene", "39", "--seconds", "1", "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.StderrLines, l => l.Contains("WARNING"));
+        var kept = Assert.Single(Directory.GetFiles(data.Path, "prefs.json.bad-*"));
+        Assert.Equal(damaged, File.ReadAllText(kept));
+        Assert.Matches(@"prefs\.json\.bad-\d{8}-\d{6}$", kept);
+    }
+}

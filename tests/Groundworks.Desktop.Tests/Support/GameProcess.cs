@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Groundworks.Desktop.Tests.Support;
+
+/// <summary>The built game executable, started as a player would start it, with what it printed and returned.</summary>
+public sealed record GameProcess(int ExitCode, string Stdout, string Stderr)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "groundworks.dll");
+
+    /// <summary>Runs <c>groundworks ARGS</c>; under a private virtual screen when <paramref name="virtualScreen"/> is set.</summary>
+    public static GameProcess Run(IEnumerable<string> args, bool virtualScreen = false)
+    {
+        var start = new ProcessStartInfo(virtualScreen ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (virtualScreen)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // Headless runs must not depend on a display, and window runs get only the virtual one.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"groundworks {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
+        }
+        return new GameProcess(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
