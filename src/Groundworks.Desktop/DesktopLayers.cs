@@ -1,3 +1,4 @@
+using Groundworks.Desktop.Audio;
 using Groundworks.Desktop.Input;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.UI;
@@ -12,5 +13,6 @@ public static class DesktopLayers
         new InputLayer(),
         new SceneLayer(),
         new UiLayer(),
+        new AudioLayer(),
     };
 }
