@@ -146,8 +146,10 @@ public sealed class UiLayer : IDesktopLayer
             Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, native);
             return;
         }
-        foreach (var polygon in sprite.Polygons)
+        var polygons = sprite.Polygons;
+        for (var p = 0; p < polygons.Count; p++)
         {
+            var polygon = polygons[p];
             var a = box.Position + polygon[0] * side;
             for (var i = 1; i + 1 < polygon.Length; i++)
             {
@@ -167,8 +169,10 @@ public sealed class UiLayer : IDesktopLayer
         var color = e.Color.ToNative();
         var outlineWidth = text.OutlineWidth * e.Scale;
         var outline = (text.OutlineColor with { A = text.OutlineColor.A * e.GroupAlpha * text.Color.A }).ToNative();
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var origin = new Vector2(MathF.Round(e.ScreenRect.X + line.X), MathF.Round(e.ScreenRect.Y + line.Y));
             if (outlineWidth > 0f)
             {

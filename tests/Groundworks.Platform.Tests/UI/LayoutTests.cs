@@ -81,5 +81,26 @@ public sealed class LayoutTests
         Assert.Equal(32f * FontMetrics.LineSpacing, lines[1].Y - lines[0].Y, 3);
     }
 
+    [Fact]
+    public void A_busy_hud_lays_out_every_frame_without_allocating()
+    {
+        using var host = SceneStub.Load(e =>
+        {
+            var canvas = UiBuilder.Canvas(e, "Hud");
+            var grid = UiBuilder.Grid(canvas.Transform, "Operate", 10, new Vector2(120f, 120f));
+            for (var i = 0; i < 40; i++)
+                UiBuilder.Button(grid.Transform, "Op" + i, "Op " + i, new Vector2(120f, 120f), Groundworks.Platform.Input.KeyMap.OperatingAction(i % 10));
+            UiBuilder.ProgressBar(canvas.Transform, "Progress", new Vector2(600f, 24f)).FillAmount = 0.5f;
+        });
+        host.Engine.Input.MousePosition = new Vector2(960f, 540f);
+        host.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+
+        Assert.Equal(0, perFrame);
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }
