@@ -1,4 +1,5 @@
 using Groundworks.Game.level;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Persistence;
 using Groundworks.Platform.Services;
@@ -18,6 +19,9 @@ public sealed class MainMenuScriptv2 : Component
         LevelSelectionRoadScreen = 2,
         LoadingScreen = 3,
     }
+
+    /// <summary>The button click, played on the menu's own audio source.</summary>
+    public AudioClip? click;
 
     public const int ON = 0;
     public const int OFF = 1;
@@ -40,13 +44,15 @@ public sealed class MainMenuScriptv2 : Component
     public int roadConstructionTotalLevels = LevelCatalog.RoadTotalLevels;
     public int houseConstructionTotalLevels = LevelCatalog.HouseTotalLevels;
 
-    /// <summary>Played once by every button-bound operation.</summary>
-    public event Action? Clicked;
-
-    /// <summary>The sound switch changed; true when sound is now on.</summary>
-    public event Action<bool>? SoundChanged;
+    private AudioSource? audioSource;
 
     private PreferencesStore Prefs => Engine.Prefs;
+
+    protected override void Awake()
+    {
+        audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        click ??= AudioSystem.Of(Engine).Bank.Click;
+    }
 
     protected override void Start()
     {
@@ -199,10 +205,14 @@ public sealed class MainMenuScriptv2 : Component
     {
         SetActive(soundOn, on);
         SetActive(soundOff, !on);
-        SoundChanged?.Invoke(on);
+        // The switch silences everything; the master volume of the settings stays as the player set it.
+        AudioSystem.Of(Engine).SoundOn = on;
     }
 
-    private void PlayClick() => Clicked?.Invoke();
+    private void PlayClick()
+    {
+        if (click != null) audioSource?.PlayOneShot(click);
+    }
 
     private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 }

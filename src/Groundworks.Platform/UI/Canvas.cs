@@ -15,6 +15,9 @@ public sealed class Canvas : Component
 
     public int SortOrder;
 
+    /// <summary>While enabled, the canvases below are neither drawn nor hit: a full-screen cover over a 3D view of its own.</summary>
+    public bool HidesCanvasesBelow;
+
     internal readonly List<UiElement> Elements = new();
     internal int CreationOrder;
 

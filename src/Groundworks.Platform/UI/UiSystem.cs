@@ -66,8 +66,17 @@ public sealed class UiSystem : IEngineSystem
     {
         SortCanvases();
         var display = _engine.Display;
-        foreach (var canvas in _canvases)
+        var lowestShown = 0;
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].HidesCanvasesBelow) lowestShown = i;
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
+            if (i < lowestShown)
+            {
+                canvas.Elements.Clear();
+                continue;
+            }
             var scale = Canvas.ScaleFor(display.Width, display.Height);
             canvas.ScaleFactor = scale;
             canvas.Rect = new Rect(0f, 0f, display.Width / scale, display.Height / scale);

@@ -47,9 +47,9 @@ public static class LoadingOverlayPrefab
         sun.Transform.SetParent(obj.Transform, true);
         var cameraObj = engine.CreateObject("LoadingCamera", obj.Transform);
         // Above every other camera, so the view fills the screen while the overlay is up.
-        var camera = cameraObj.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.2f, FarClip = 400f, Depth = 100f });
+        cameraObj.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.2f, FarClip = 400f, Depth = 100f });
         var view = obj.AddComponent<LoadingView>();
-        view.viewCamera = camera;
+        view.viewCamera = cameraObj.AddComponent<SlowOrbitCamera>();
         view.shots = Shots;
         obj.SetActive(false);
         return view;
@@ -62,6 +62,7 @@ public static class LoadingOverlayPrefab
         canvasObj.AddComponent<RectTransform>();
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortOrder = 1000;
+        canvas.HidesCanvasesBelow = true;
 
         // Takes every pointer, so nothing under the overlay can be clicked while it is up.
         var blocker = UiBuilder.Image(canvasObj.Transform, "Blocker", Vector2.Zero, Platform.MathUtil.Color.FromHex("#000000", 0.12f));
@@ -92,8 +93,9 @@ public static class LoadingOverlayPrefab
 
         var slider = UiBuilder.Slider(band.Transform, "LoadingBar", 0f, 1f, 0f, new Vector2(1728f, 28f));
         slider.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(0f, -56f), new Vector2(1728f, 28f));
-        slider.Interactable = false;
+        // Shown, not operated: no focus and no pointer, but the full colours of a live bar.
         slider.Navigable = false;
+        slider.TargetGraphic!.RaycastTarget = false;
         slider.HandleRect?.GameObject.SetActive(false);
         var fill = band.GameObject.AddComponent<TweenSliderVal>();
         fill.theSlider = slider;

@@ -15,8 +15,12 @@ public static class ShowcaseYardPrefab
     private static readonly Mesh Yard = new MeshBuilder().WithColor(Palette.Gravel).Plane(48f, 40f).Build("showcase yard");
     private static readonly Mesh Turntable = new MeshBuilder().WithColor(Palette.Concrete)
         .WithTransform(Matrix4x4.CreateTranslation(0f, TurntableHeight / 2f, 0f)).Cylinder(TurntableRadius, TurntableHeight, 28).Build("turntable");
-    private static readonly Mesh Stripe = new MeshBuilder().WithColor(Palette.StripeYellow)
-        .WithTransform(Matrix4x4.CreateTranslation(0f, TurntableHeight + 0.01f, 0f)).Frustum(TurntableRadius + 0.05f, TurntableRadius + 0.05f, 0.02f, 28).Build("turntable rim");
+    private static readonly Mesh Marks = new MeshBuilder().WithColor(Palette.StripeYellow)
+        .Box(new Vector3(0.5f, 0.04f, 2f), new Vector3(0f, TurntableHeight, TurntableRadius - 1.2f))
+        .Box(new Vector3(0.5f, 0.04f, 2f), new Vector3(0f, TurntableHeight, -TurntableRadius + 1.2f))
+        .Box(new Vector3(2f, 0.04f, 0.5f), new Vector3(TurntableRadius - 1.2f, TurntableHeight, 0f))
+        .Box(new Vector3(2f, 0.04f, 0.5f), new Vector3(-TurntableRadius + 1.2f, TurntableHeight, 0f))
+        .Build("turntable marks");
 
     /// <summary>Builds the yard under <paramref name="parent"/>; returns the turntable the machines stand on.</summary>
     public static SceneObject Create(Engine engine, Transform? parent)
@@ -37,7 +41,7 @@ public static class ShowcaseYardPrefab
             PrefabParts.Placed(tree, new Vector3(-34f + i * 8.5f, 0f, -30f - (i % 3) * 4f), i * 40f);
         }
         var turntable = PrefabParts.Drawn(engine, "Turntable", root.Transform, Turntable, SiteMaterials.Painted);
-        PrefabParts.Drawn(engine, "Rim", turntable.Transform, Stripe, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Marks", turntable.Transform, Marks, SiteMaterials.Painted);
         return turntable;
     }
 }

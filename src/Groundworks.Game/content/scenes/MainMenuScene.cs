@@ -25,18 +25,23 @@ public sealed class MainMenuScene : SceneDefinition
         var menu = engine.CreateObject("MainMenu").AddComponent<MainMenuScriptv2>();
         var canvas = UiBuilder.Canvas(engine, "MenuCanvas");
         var root = canvas.Transform;
+        var showcase = ShowcasePrefab.Create(engine, scene, canvas);
 
         MenuHeaderPrefab.Create(root, menu);
-        menu.playScreenCanvas = PlayScreen(root, menu);
+        menu.playScreenCanvas = PlayScreen(root, menu, showcase);
         menu.levelScreenRoadCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.RoadMode, "LevelScreenRoad", "Road Construction");
         menu.levelScreenCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.HouseMode, "LevelScreenHouse", "House Construction");
         menu.loadingScrenCanvas = LoadingScreen(root);
         menu.ChangeState(MainMenuScriptv2.MainMenuState.PlayScreen);
     }
 
-    private static SceneObject PlayScreen(Transform root, MainMenuScriptv2 menu)
+    private static SceneObject PlayScreen(Transform root, MainMenuScriptv2 menu, PreviewAnimations showcase)
     {
         var screen = UiBuilder.Widget(root, "PlayScreen", Vector2.Zero).Stretch();
+        var watch = UiBuilder.Button(screen.Transform, "WatchButton", "Watch the machines", new Vector2(420f, 88f));
+        watch.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -48f), new Vector2(420f, 88f));
+        watch.Clicked += showcase.ShowNextAnimation;
+
         var column = UiBuilder.Layout(screen.Transform, "Modes", Platform.UI.LayoutAxis.Vertical, Vector2.Zero, 24f);
         column.FitContent = true;
         column.GetComponent<RectTransform>()!.Place(UiAnchor.Right, UiAnchor.Right, new Vector2(-64f, 40f), Vector2.Zero);

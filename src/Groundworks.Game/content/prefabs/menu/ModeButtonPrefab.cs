@@ -21,10 +21,11 @@ public static class ModeButtonPrefab
         sub.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(0f, -22f), new Vector2(Size.X - 40f, 40f));
         sub.Color = theme.DimText;
 
-        var lockBadge = UiBuilder.Image(button.Transform, "Lock", new Vector2(150f, 44f), theme.Warning);
+        // A tag on the top edge, clear of the centred caption.
+        var lockBadge = UiBuilder.Image(button.Transform, "Lock", new Vector2(150f, 38f), theme.Warning);
         lockBadge.CornerRadius = 10f;
         lockBadge.RaycastTarget = false;
-        lockBadge.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-14f, 14f), new Vector2(150f, 44f));
+        lockBadge.RectTransform.Place(UiAnchor.TopRight, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(150f, 38f));
         var lockText = UiBuilder.Text(lockBadge.Transform, "LockText", "Locked", theme.KeyLabelSize, Vector2.Zero);
         lockText.RectTransform.Stretch();
 
