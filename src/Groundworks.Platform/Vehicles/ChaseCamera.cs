@@ -10,7 +10,9 @@ namespace Groundworks.Platform.Vehicles;
 /// Follows <see cref="Target"/> from behind at <see cref="Distance"/> and <see cref="Height"/>, easing after
 /// it (<see cref="Damping"/>, per second) and turning with it. The CameraView action (C) or
 /// <see cref="NextView"/> cycles <see cref="View"/> through chase, far, cab (from the target's
-/// <see cref="CarController.CabViewPoint"/>, if it has a car controller) and top. The camera never goes into
+/// <see cref="CarController.CabViewPoint"/>, if it has a car controller) and top; a target with
+/// <see cref="WorkViewPoints"/> has its cab view on the operator's seat looking at the tool, and adds a side
+/// view across its working gear. The camera never goes into
 /// the ground or behind a wall between it and the target. Holding the right mouse button orbits it round the
 /// target; let go, it swings back behind.
 /// </summary>
@@ -36,7 +38,8 @@ public sealed class ChaseCamera : Component
 
     public void NextView()
     {
-        View = (ChaseView)(((int)View + 1) % 4);
+        var count = WorkViews()?.Tool != null ? 5 : 4;
+        View = (ChaseView)(((int)View + 1) % count);
         _snap = true;
     }
 
@@ -51,6 +54,13 @@ public sealed class ChaseCamera : Component
         var flat = new Vector3(_target.Forward.X, 0f, _target.Forward.Z);
         var targetYaw = flat.LengthSquared() > 1e-6f ? MathF.Atan2(-flat.X, -flat.Z) * MathX.Rad2Deg : _yaw;
         _yaw = _snap ? targetYaw : _yaw + DeltaAngle(_yaw, targetYaw) * follow;
+
+        var work = WorkViews();
+        if (work?.Tool != null && (View == ChaseView.Side || (View == ChaseView.Cab && work.OperatorEye != null)))
+        {
+            WorkView(work, work.Tool, follow);
+            return;
+        }
 
         if (View == ChaseView.Cab)
         {
@@ -77,6 +87,32 @@ public sealed class ChaseCamera : Component
         position = KeepClear(lookAt, position);
         Transform.Position = position;
         Transform.LookAt(lookAt, View == ChaseView.Top ? Vector3.Transform(-Vector3.UnitZ, turn) : Vector3.UnitY);
+        _snap = false;
+    }
+
+    private WorkViewPoints? WorkViews() => _target == null || _target.GameObject.IsDestroyed ? null : _target.GameObject.GetComponent<WorkViewPoints>();
+
+    /// <summary>From the operator's seat, or from the side of the gear, always looking at the tool.</summary>
+    private void WorkView(WorkViewPoints work, Transform tool, float follow)
+    {
+        Vector3 eye, lookAt;
+        if (View == ChaseView.Cab)
+        {
+            eye = work.OperatorEye!.Position;
+            lookAt = tool.Position;
+        }
+        else
+        {
+            var frame = work.GearFrame ?? _target!;
+            var pivot = frame.Position;
+            lookAt = (pivot + tool.Position) / 2f;
+            var side = new Vector3(frame.Right.X, 0f, frame.Right.Z);
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+            var desired = KeepClear(lookAt, lookAt + side * work.SideDistance + Vector3.UnitY * work.SideHeight);
+            eye = _snap ? desired : Vector3.Lerp(Transform.Position, desired, follow);
+        }
+        Transform.Position = eye;
+        if ((lookAt - eye).LengthSquared() > 1e-6f) Transform.LookAt(lookAt);
         _snap = false;
     }
 
