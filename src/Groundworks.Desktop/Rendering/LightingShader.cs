@@ -69,12 +69,18 @@ public sealed class LightingShader : IDisposable
         Set(_stripeOffset, material.TextureOffset.X);
     }
 
+    /// <summary>
+    /// The machines' "_Outline" widths are model-space values far below a pixel; any outline is drawn at
+    /// least this wide so the highlighted part reads.
+    /// </summary>
+    public const float MinimumOutlinePixels = 3f;
+
     /// <summary>Draws the mesh's outline: an inflated hull whose front faces are culled, in the outline colour.</summary>
     public void DrawOutline(GpuMesh mesh, Mesh source, PlatformMaterial material, in Matrix4x4 world)
     {
         Rlgl.DrawRenderBatchActive();
         Set(_outlinePass, 1f);
-        Set(_outlineWidth, material.Outline);
+        Set(_outlineWidth, MathF.Max(material.Outline, MinimumOutlinePixels));
         Set(_outlineColor, material.OutlineColor.ToRgba());
         Set(_boundsCentre, (source.BoundsMin + source.BoundsMax) / 2f);
         Rlgl.SetCullFace(0); // cull front faces
