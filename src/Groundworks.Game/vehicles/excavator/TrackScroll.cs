@@ -1,5 +1,7 @@
 using System.Numerics;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.vehicles.excavator;
 
@@ -11,6 +13,40 @@ internal static class TrackScroll
 {
     /// <summary>Speed in km/h the machine must exceed before the tracks move.</summary>
     public const float MinimumSpeed = 2f;
+
+    /// <summary>Scroll step of the excavators' track texture, per physics step.</summary>
+    public const float Step = 0.01f;
+
+    /// <summary>
+    /// One physics step of scrolling for the machine driven by <paramref name="car"/>: nothing at or below
+    /// <see cref="MinimumSpeed"/>, else every track in the remembered direction.
+    /// </summary>
+    public static void Advance(CarController? car, IReadOnlyList<Material?> tracks, ref bool isForwardMoving, float step)
+    {
+        if (car == null || !(car.SpeedKmh > MinimumSpeed)) return;
+        var forward = Forward(Direction(car.TravelDirection), ref isForwardMoving);
+        for (var i = 0; i < tracks.Count; i++) Scroll(tracks[i], forward, step);
+    }
+
+    /// <summary>The travel direction as the sign the excavators test: above 0 forward, below 0 reverse.</summary>
+    public static int Direction(TravelDirection direction) => direction switch
+    {
+        TravelDirection.Forward => 1,
+        TravelDirection.Reverse => -1,
+        _ => 0,
+    };
+
+    /// <summary>The materials of the track objects, each made the track's own so machines scroll independently.</summary>
+    public static Material?[] MaterialsOf(IReadOnlyList<SceneObject> tracks)
+    {
+        var materials = new Material?[tracks.Count];
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var renderer = tracks[i].GetComponent<MeshRenderer>();
+            materials[i] = renderer?.Material == null ? null : renderer.OwnMaterial();
+        }
+        return materials;
+    }
 
     /// <summary>Returns whether the tracks run forward, remembering the last non-zero travel direction.</summary>
     public static bool Forward(int travelDirection, ref bool isForwardMoving)

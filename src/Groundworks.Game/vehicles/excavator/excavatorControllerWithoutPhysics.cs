@@ -2,6 +2,7 @@ using System.Numerics;
 using static Groundworks.Game.vehicles.excavator.ExcavatorParts;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.vehicles.excavator;
 
@@ -44,6 +45,9 @@ public sealed class excavatorControllerWithoutPhysics : OperatingButtonsControll
     public bool cupIsFull;
     public bool bucketControllerDelegateCallOnce = true;
 
+    private CarController? _car;
+    private Material?[] _trackMaterials = Array.Empty<Material?>();
+
     public static int excavatorButtonSubscriberCount => excavatorButtonEventPublisher?.GetInvocationList().Length ?? 0;
     public static int excavatorBucketControllerSubscriberCount => excavatorBucketControllerEventPublisher?.GetInvocationList().Length ?? 0;
 
@@ -66,6 +70,8 @@ public sealed class excavatorControllerWithoutPhysics : OperatingButtonsControll
     {
         ApplyOutlineWidth();
         playerNeedsRotation = false;
+        _car = player?.GetComponent<CarController>();
+        _trackMaterials = TrackScroll.MaterialsOf(excavatorTrack);
     }
 
     protected override void FixedUpdate()
@@ -74,6 +80,7 @@ public sealed class excavatorControllerWithoutPhysics : OperatingButtonsControll
         if (playerNeedsRotation) Move(canvasButtonValue, dt);
         if (startCupRotationUp) Move(5, dt);
         if (startCupRotationDown) Move(6, dt);
+        TrackScroll.Advance(_car, _trackMaterials, ref isForwardMoving, TrackScroll.Step);
     }
 
     /// <summary>Stores the limiter's last report; this excavator does not use it.</summary>

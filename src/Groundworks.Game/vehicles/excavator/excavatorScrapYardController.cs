@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 using static Groundworks.Game.vehicles.excavator.ExcavatorParts;
 
 namespace Groundworks.Game.vehicles.excavator;
@@ -41,6 +42,12 @@ public sealed class excavatorScrapYardController : OperatingButtonsController
     public SceneObject? player;
     public int collisionValue;
 
+    /// <summary>This machine's finer track step, per physics step.</summary>
+    public const float TrackStep = 0.001f;
+
+    private CarController? _car;
+    private Material?[] _trackMaterial = Array.Empty<Material?>();
+
     public static int excavatorButtonSubscriberCount => excavatorButtonEventPublisher?.GetInvocationList().Length ?? 0;
 
     protected override float OutlineWidth => 0.0005f;
@@ -63,11 +70,14 @@ public sealed class excavatorScrapYardController : OperatingButtonsController
     {
         ApplyOutlineWidth();
         playerNeedsRotation = false;
+        _car = player?.GetComponent<CarController>();
+        if (excavatorTrack != null) _trackMaterial = TrackScroll.MaterialsOf(new[] { excavatorTrack });
     }
 
     protected override void FixedUpdate()
     {
         if (playerNeedsRotation) Move(canvasButtonValue, Engine.Time.DeltaTime);
+        TrackScroll.Advance(_car, _trackMaterial, ref isForwardMoving, TrackStep);
     }
 
     /// <summary>Stores the limiter's last report; this excavator does not use it.</summary>
