@@ -11,5 +11,6 @@ public static class SceneCatalog
         yield return new MainMenuScene();
         yield return new EnvironmentScene();
         yield return new UiGalleryScene();
+        yield return new PracticeYardScene();
     }
 }

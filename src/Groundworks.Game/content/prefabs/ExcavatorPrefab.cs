@@ -1,0 +1,220 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.vehicles;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.prefabs;
+
+/// <summary>
+/// Builds the excavators: a tracked or wheeled undercarriage, a house that turns on it, boom, stick and a bucket
+/// (or the scrap yard's claw), hydraulic cylinders that follow the joints, and the controller that works them.
+/// </summary>
+public static class ExcavatorPrefab
+{
+    public enum Undercarriage { Tracked, Wheeled }
+
+    /// <summary>The parts of one built machine, for the controllers, the panel and the cameras.</summary>
+    public sealed record Machine(SceneObject Root, SceneObject Body, SceneObject Arm, SceneObject ForeArm, SceneObject Tool, List<SceneObject> Tracks, Material Outline);
+
+    // Shared meshes: every excavator draws the same geometry.
+    private static readonly Mesh TrackFrameMesh = ExcavatorModel.TrackFrame();
+    private static readonly Mesh LeftTrackMesh = ExcavatorModel.TrackBelt(-1);
+    private static readonly Mesh RightTrackMesh = ExcavatorModel.TrackBelt(1);
+    private static readonly Mesh WheeledChassisMesh = ExcavatorModel.WheeledChassis();
+    private static readonly Mesh HouseMesh = ExcavatorModel.House();
+    private static readonly Mesh GlassMesh = ExcavatorModel.CabGlass();
+    private static readonly Mesh BoomMesh = ExcavatorModel.Boom();
+    private static readonly Mesh BoomHosesMesh = ExcavatorModel.BoomHoses();
+    private static readonly Mesh StickMesh = ExcavatorModel.Stick();
+    private static readonly Mesh BucketMesh = ExcavatorModel.Bucket();
+    private static readonly Mesh ClawHeadMesh = ExcavatorModel.ClawHead();
+    private static readonly Mesh FingerMesh = ExcavatorModel.ClawFinger();
+
+    // The scrap-yard house stands on its Z axis; its meshes are turned back so they look the same.
+    private static readonly Quaternion StandOnZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+    private static readonly Matrix4x4 BackFromZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+    private static readonly Mesh ZHouseMesh = ModelKit.Baked(HouseMesh, BackFromZ);
+    private static readonly Mesh ZGlassMesh = ModelKit.Baked(GlassMesh, BackFromZ);
+
+    /// <summary>The bucket's rest rotation: no turn, stored with a negative scalar part so its limits face its turning sense.</summary>
+    public static readonly Quaternion BucketRest = new(0f, 0f, 0f, -1f);
+
+    /// <summary>A transform-driven excavator on tracks or wheels.</summary>
+    public static SceneObject Kinematic(Engine engine, Transform? parent, Undercarriage undercarriage)
+    {
+        var m = BuildBucketMachine(engine, parent, undercarriage == Undercarriage.Tracked ? "Excavator" : "Wheeled Excavator", undercarriage);
+        m.Root.AddComponent(new excavatorControllerWithoutPhysics
+        {
+            excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
+            excavatorTrack = m.Tracks, toBeChangeWith = m.Outline, player = m.Root,
+        });
+        return m.Root;
+    }
+
+    /// <summary>The scrap yard's excavator with a five-fingered claw.</summary>
+    public static SceneObject ScrapYard(Engine engine, Transform? parent)
+    {
+        var root = engine.CreateObject("Scrap Yard Excavator", parent);
+        var tracks = BuildUndercarriage(engine, root, Undercarriage.Tracked);
+        var outline = OutlineMaterial();
+
+        var body = PrefabParts.Drawn(engine, "Body", root.Transform, ZHouseMesh, SiteMaterials.Painted);
+        body.Transform.LocalPosition = ExcavatorModel.HousePivot;
+        body.Transform.LocalRotation = StandOnZ;
+        PrefabParts.Drawn(engine, "Cab Glass", body.Transform, ZGlassMesh, SiteMaterials.Glass);
+        var upright = engine.CreateObject("Upright", body.Transform);
+        upright.Transform.LocalRotation = Quaternion.Inverse(StandOnZ);
+
+        var arm = PrefabParts.Drawn(engine, "Arm", upright.Transform, BoomMesh, SiteMaterials.Painted);
+        arm.Transform.LocalPosition = ExcavatorModel.BoomPivot;
+        PrefabParts.Drawn(engine, "Arm Hoses", arm.Transform, BoomHosesMesh, SiteMaterials.Painted);
+        var foreArm = PrefabParts.Drawn(engine, "ForeArm", arm.Transform, StickMesh, SiteMaterials.Painted);
+        foreArm.Transform.LocalPosition = ExcavatorModel.StickPivot;
+
+        var head = PrefabParts.Drawn(engine, "Claw", foreArm.Transform, ClawHeadMesh, SiteMaterials.Painted);
+        head.Transform.LocalPosition = ExcavatorModel.BucketPivot;
+        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f); // Z down
+        var fingers = new SceneObject[5];
+        for (var i = 0; i < fingers.Length; i++)
+        {
+            // Each finger hangs from a mount turned round the head, so its own rotation is a pure turn about Y.
+            var mount = engine.CreateObject("Finger Mount " + (i + 1), head.Transform);
+            mount.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Tau * i / fingers.Length);
+            fingers[i] = PrefabParts.Drawn(engine, "claw" + (i + 1), mount.Transform, FingerMesh, SiteMaterials.Painted);
+            fingers[i].Transform.LocalPosition = new Vector3(-ExcavatorModel.FingerRing, 0f, ExcavatorModel.FingerDrop);
+        }
+
+        AddCylinders(engine, root, upright, arm, foreArm, null);
+        AddDrive(engine, root, Undercarriage.Tracked);
+        AddViews(engine, root, upright, upright, head);
+        root.AddComponent(new excavatorScrapYardController
+        {
+            excavatorBody = body, excavatorArm = arm, excavatorForeArm = foreArm, clawParent = head,
+            claw1 = fingers[0], claw2 = fingers[1], claw3 = fingers[2], claw4 = fingers[3], claw5 = fingers[4],
+            excavatorTrack = tracks.Count > 0 ? tracks[0] : null, toBeChangeWith = outline, player = root,
+            // This model's arm travels between these two: value 3 raises it up to x 0.125, value 4 lowers it to -0.235.
+            armDownLimit = 0.125f, armUpLimit = -0.235f,
+            // The fingers meet at about 50 degrees; the default limit would cross them.
+            clawClosingLimit = 0.42f,
+        });
+        return root;
+    }
+
+    /// <summary>An excavator with a bucket, every visible mesh on its part's first child.</summary>
+    private static Machine BuildBucketMachine(Engine engine, Transform? parent, string name, Undercarriage undercarriage)
+    {
+        var root = engine.CreateObject(name, parent);
+        var tracks = BuildUndercarriage(engine, root, undercarriage);
+
+        var body = Part(engine, "Body", root.Transform, ExcavatorModel.HousePivot, HouseMesh);
+        PrefabParts.Drawn(engine, "Cab Glass", body.Transform, GlassMesh, SiteMaterials.Glass);
+        var arm = Part(engine, "Arm", body.Transform, ExcavatorModel.BoomPivot, BoomMesh);
+        var foreArm = Part(engine, "ForeArm", arm.Transform, ExcavatorModel.StickPivot, StickMesh);
+        var bucket = Part(engine, "Bucket", foreArm.Transform, ExcavatorModel.BucketPivot, BucketMesh);
+        bucket.Transform.LocalRotation = BucketRest;
+
+        AddCylinders(engine, root, body, arm, foreArm, bucket);
+        AddDrive(engine, root, undercarriage);
+        AddViews(engine, root, body, body, bucket);
+        return new Machine(root, body, arm, foreArm, bucket, tracks, OutlineMaterial());
+    }
+
+    private static SceneObject Part(Engine engine, string name, Transform parent, Vector3 pivot, Mesh mesh)
+    {
+        var part = engine.CreateObject(name, parent);
+        part.Transform.LocalPosition = pivot;
+        PrefabParts.Drawn(engine, name + " Mesh", part.Transform, mesh, SiteMaterials.Painted);
+        return part;
+    }
+
+    /// <summary>The undercarriage meshes; returns the track objects whose textures scroll (none on wheels).</summary>
+    private static List<SceneObject> BuildUndercarriage(Engine engine, SceneObject root, Undercarriage undercarriage)
+    {
+        var tracks = new List<SceneObject>();
+        if (undercarriage == Undercarriage.Wheeled)
+        {
+            PrefabParts.Drawn(engine, "Chassis", root.Transform, WheeledChassisMesh, SiteMaterials.Painted);
+            return tracks;
+        }
+        PrefabParts.Drawn(engine, "Track Frame", root.Transform, TrackFrameMesh, SiteMaterials.Painted);
+        // Each machine scrolls its own track material.
+        tracks.Add(PrefabParts.Drawn(engine, "Track Left", root.Transform, LeftTrackMesh, TrackMaterial()));
+        tracks.Add(PrefabParts.Drawn(engine, "Track Right", root.Transform, RightTrackMesh, TrackMaterial()));
+        return tracks;
+    }
+
+    /// <summary>Boom, stick and (when there is a bucket) bucket cylinders, each between an eye on either part.</summary>
+    private static void AddCylinders(Engine engine, SceneObject root, SceneObject house, SceneObject arm, SceneObject foreArm, SceneObject? bucket)
+    {
+        Cylinder(engine, root, "Boom Cylinder", Eye(engine, house, ExcavatorModel.BoomCylinderBase), Eye(engine, arm, ExcavatorModel.BoomCylinderEnd), house, 0.13f);
+        Cylinder(engine, root, "Stick Cylinder", Eye(engine, arm, ExcavatorModel.StickCylinderBase), Eye(engine, foreArm, ExcavatorModel.StickCylinderEnd), house, 0.12f);
+        if (bucket == null) return;
+        Cylinder(engine, root, "Bucket Cylinder", Eye(engine, foreArm, ExcavatorModel.BucketCylinderBase), Eye(engine, bucket, ExcavatorModel.BucketCylinderEnd), house, 0.1f);
+    }
+
+    private static Transform Eye(Engine engine, SceneObject part, Vector3 at)
+    {
+        var eye = engine.CreateObject(part.Name + " Eye", part.Transform);
+        eye.Transform.LocalPosition = at;
+        return eye.Transform;
+    }
+
+    private static void Cylinder(Engine engine, SceneObject root, string name, Transform baseEye, Transform endEye, SceneObject hingeFrame, float radius)
+    {
+        // Barrel and rod each 60 % of the rest length: the cylinder reads right from 60 % to 120 % of it.
+        var rest = Vector3.Distance(baseEye.Position, endEye.Position);
+        var length = rest * 0.6f;
+        var cylinder = engine.CreateObject(name, root.Transform);
+        PrefabParts.Drawn(engine, "Barrel", cylinder.Transform, ExcavatorModel.CylinderBarrel(length, radius), SiteMaterials.Painted);
+        var rod = PrefabParts.Drawn(engine, "Rod", cylinder.Transform, ExcavatorModel.CylinderRod(length, radius * 0.55f), SiteMaterials.Painted);
+        cylinder.AddComponent(new HydraulicCylinder { BaseEye = baseEye, EndEye = endEye, Rod = rod.Transform, RodLength = length, HingeFrame = hingeFrame.Transform });
+    }
+
+    /// <summary>
+    /// The undercarriage drives like any vehicle: a rigid body on four ray-cast wheels (hidden in the tracks), slow
+    /// and strong, steering with the front pair.
+    /// </summary>
+    private static void AddDrive(Engine engine, SceneObject root, Undercarriage undercarriage)
+    {
+        root.Layer = CollisionLayers.Vehicle;
+        var frame = engine.CreateObject("Undercarriage Collider", root.Transform);
+        frame.Layer = CollisionLayers.Vehicle;
+        frame.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        frame.AddComponent(new BoxCollider { Size = new Vector3(ExcavatorModel.TrackGauge + ExcavatorModel.TrackWidth, 0.7f, ExcavatorModel.TrackLength) });
+        root.AddComponent(new Rigidbody { Mass = 18000f, AngularDrag = 0.8f, Drag = 0.05f, CenterOfMass = new Vector3(0f, 0.7f, 0f) });
+        var tracked = undercarriage == Undercarriage.Tracked;
+        var car = new CarController
+        {
+            MaxMotorForce = 90_000f, MaxBrakeForce = 180_000f, TopSpeedKmh = tracked ? 7f : 20f, ReverseTopSpeedKmh = tracked ? 5f : 8f,
+            MaxSteerAngle = tracked ? 30f : 28f, CabViewPoint = new Vector3(-0.75f, 2.9f, -0.6f),
+            GroundMask = CollisionLayers.DefaultRaycastLayers & ~(1 << CollisionLayers.Vehicle),
+        };
+        var radius = tracked ? 0.45f : 0.55f;
+        foreach (var z in new[] { -1.4f, 1.4f })
+        foreach (var x in new[] { -1.05f, 1.05f })
+        {
+            car.Wheels.Add(new CarWheel
+            {
+                Name = $"Wheel {(z < 0f ? "F" : "R")}{(x < 0f ? "L" : "R")}", Mount = new Vector3(x, radius + 0.2f, z * (tracked ? 1f : 0.8f)),
+                Radius = radius, SuspensionTravel = 0.3f, Steered = z < 0f, Driven = true, Handbraked = z > 0f,
+            });
+        }
+        root.AddComponent(car);
+    }
+
+    /// <summary>The operator's seat in the cab and the tool, for the cab and side camera views.</summary>
+    private static void AddViews(Engine engine, SceneObject root, SceneObject house, SceneObject gearFrame, SceneObject tool)
+    {
+        var eye = engine.CreateObject("Operator Eye", house.Transform);
+        eye.Transform.LocalPosition = new Vector3(-0.75f, 1.95f, -0.55f);
+        root.AddComponent(new WorkViewPoints { OperatorEye = eye.Transform, Tool = tool.Transform, GearFrame = gearFrame.Transform });
+    }
+
+    private static Material TrackMaterial() => new("track", Palette.Tyre) { StripeFrequency = 6f, StripeColor = Palette.MachineDetail };
+
+    private static Material OutlineMaterial() => new("excavator outline", Platform.MathUtil.Color.White);
+}

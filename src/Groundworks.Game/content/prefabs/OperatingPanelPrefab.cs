@@ -1,0 +1,73 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.vehicles;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.content.prefabs;
+
+/// <summary>
+/// A machine's operating panel: held buttons in key pairs (U/J, I/K, O/L, Y/H, P/;), each pair a column with the
+/// first key on top, each button showing the part it moves and its key in a corner. Pressing calls the
+/// machine's press with the button's fixed value; letting go calls its release.
+/// </summary>
+public static class OperatingPanelPrefab
+{
+    public const float ButtonSize = 120f;
+    public const float Gap = 12f;
+
+    /// <summary>One button: its icon, the caption it is found by, and what press and release do.</summary>
+    public readonly record struct Entry(Sprite Icon, string Caption, Action Press, Action Release);
+
+    /// <summary>The standard binding: press sends <paramref name="value"/>, release sends nothing.</summary>
+    public static Entry For(OperatingButtonsController controller, int value, Sprite icon, string caption) =>
+        new(icon, caption, () => controller.startRotating(value), controller.stopRotating);
+
+    /// <summary>The excavator's eight buttons on the shared controller protocol.</summary>
+    public static Entry[] ExcavatorEntries(OperatingButtonsController controller) => new[]
+    {
+        For(controller, 2, ExcavatorIcons.BodyLeft, "Body left"), For(controller, 1, ExcavatorIcons.BodyRight, "Body right"),
+        For(controller, 3, ExcavatorIcons.BoomUp, "Boom up"), For(controller, 4, ExcavatorIcons.BoomDown, "Boom down"),
+        For(controller, 7, ExcavatorIcons.StickOut, "Stick out"), For(controller, 8, ExcavatorIcons.StickIn, "Stick in"),
+        For(controller, 5, ExcavatorIcons.BucketCurl, "Bucket curl"), For(controller, 6, ExcavatorIcons.BucketDump, "Bucket dump"),
+    };
+
+    /// <summary>The scrap-yard claw machine: the bucket pair closes and opens the claw.</summary>
+    public static Entry[] ClawEntries(OperatingButtonsController controller)
+    {
+        var entries = ExcavatorEntries(controller);
+        entries[6] = For(controller, 5, ExcavatorIcons.ClawClose, "Claw close");
+        entries[7] = For(controller, 6, ExcavatorIcons.ClawOpen, "Claw open");
+        return entries;
+    }
+
+    /// <summary>
+    /// Builds the panel under <paramref name="canvas"/>, bottom right beside the pedals. Entries come in key
+    /// order: entry i is worked by operating key i, so pairs are (0, 1), (2, 3) and so on.
+    /// </summary>
+    public static SceneObject Create(Transform canvas, string name, IReadOnlyList<Entry> entries)
+    {
+        var columns = (entries.Count + 1) / 2;
+        var size = new Vector2(columns * ButtonSize + (columns - 1) * Gap, 2f * ButtonSize + Gap) + new Vector2(2f * Gap);
+        var panel = UiBuilder.Panel(canvas, name, size);
+        panel.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-360f, -24f), size);
+        var grid = panel.GameObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(ButtonSize);
+        grid.Columns = columns;
+        grid.Spacing = Gap;
+        grid.Padding = Gap;
+        // The grid fills row by row: the top row holds each pair's first key, the bottom row its second.
+        for (var row = 0; row < 2; row++)
+        for (var column = 0; column < columns; column++)
+        {
+            var index = column * 2 + row;
+            if (index >= entries.Count) continue;
+            var entry = entries[index];
+            var button = UiBuilder.IconButton(panel.Transform, entry.Caption, entry.Icon, entry.Caption, new Vector2(ButtonSize), KeyMap.OperatingAction(index));
+            button.Pressed += entry.Press;
+            button.Released += entry.Release;
+        }
+        return panel.GameObject;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.frontend;
+using Groundworks.Game.vehicles;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes;
+
+/// <summary>
+/// A practice yard on the site's work pad with every kind of excavator side by side, each drivable and
+/// operable from its panel or the keys; Tab hands over to the next. Reached from the command line (--scene 91).
+/// </summary>
+public sealed class PracticeYardScene : SceneDefinition
+{
+    public const int Index = 91;
+    public override int BuildIndex => Index;
+    public override string Name => "ExcavatorPracticeYard";
+
+    /// <summary>The machines stand in a row facing north, this far apart.</summary>
+    public const float Spacing = 14f;
+
+    public override void Build(Engine engine, Scene scene)
+    {
+        SiteLighting.Apply(scene.RenderSettings);
+        if (engine.Scenes.IsRegistered(SceneIndex.ENVIRONMENTINDEX)) engine.Scenes.LoadScene(SceneIndex.ENVIRONMENTINDEX, LoadSceneMode.Additive);
+        else SiteLighting.CreateSun(engine);
+
+        // The pad is flat at height 0; the yard brings its own ground so the machines stand on it.
+        var ground = engine.CreateObject("Yard Ground");
+        ground.Layer = CollisionLayers.Ground;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(2f * SiteLayout.PadHalfWidth, 1f, 2f * SiteLayout.PadHalfDepth) });
+
+        var hud = UiBuilder.Canvas(engine, "Hud");
+        var yard = engine.CreateObject("Practice Yard").AddComponent(new ExcavatorPracticeYard());
+
+        var kinematic = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Tracked);
+        Add(yard, kinematic, hud, OperatingPanelPrefab.ExcavatorEntries(kinematic.GetComponent<excavatorControllerWithoutPhysics>()!));
+        var wheeled = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Wheeled);
+        Add(yard, wheeled, hud, OperatingPanelPrefab.ExcavatorEntries(wheeled.GetComponent<excavatorControllerWithoutPhysics>()!));
+        var scrap = ExcavatorPrefab.ScrapYard(engine, null);
+        Add(yard, scrap, hud, OperatingPanelPrefab.ClawEntries(scrap.GetComponent<excavatorScrapYardController>()!));
+
+        var camera = engine.CreateObject("Main Camera");
+        camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip });
+        yard.chaseCamera = camera.AddComponent(new ChaseCamera { Distance = 13f, Height = 5f, LookHeight = 2f });
+        yard.drivingControls = engine.CreateObject("Driving Controls").AddComponent(new DrivingControls());
+        engine.CreateObject("Yard Autopilot").AddComponent(new ExcavatorYardAutopilot { yard = yard });
+    }
+
+    private static void Add(ExcavatorPracticeYard yard, SceneObject machine, Canvas hud, IReadOnlyList<OperatingPanelPrefab.Entry> entries)
+    {
+        var slot = yard.machines.Count;
+        machine.Transform.Position = new Vector3((slot - 1) * Spacing, 0f, 0f);
+        yard.machines.Add(machine);
+        yard.panels.Add(OperatingPanelPrefab.Create(hud.Transform, machine.Name + " Panel", entries));
+    }
+}

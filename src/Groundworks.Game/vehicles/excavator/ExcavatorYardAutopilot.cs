@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Scheduling;
+
+namespace Groundworks.Game.vehicles.excavator;
+
+/// <summary>
+/// The practice yard's autopilot (--autoplay): takes each machine in turn and holds each of its eight operating
+/// keys for a while, through the same key input a player uses, noting whether the held key moved anything and
+/// whether every part stayed finite and attached.
+/// </summary>
+public sealed class ExcavatorYardAutopilot : Component
+{
+    public const int ButtonsPerMachine = 8;
+
+    public ExcavatorPracticeYard? yard;
+    public float holdSeconds = 1.2f;
+    public float pauseSeconds = 0.25f;
+
+    /// <summary>One held key: which machine, which operating key, and whether any part of the machine moved.</summary>
+    public readonly record struct Outcome(string Machine, int Button, bool Moved);
+
+    public List<Outcome> Outcomes { get; } = new();
+    public bool Finished { get; private set; }
+    /// <summary>A part that went NaN or left its machine, if one did.</summary>
+    public string? Fault { get; private set; }
+
+    private Key _held = Key.None;
+    private readonly List<Transform> _parts = new();
+    private readonly List<Quaternion> _before = new();
+
+    protected override void Start()
+    {
+        if (!Engine.Options.Autoplay || yard == null) return;
+        StartCoroutine(Run());
+    }
+
+    // The desktop writes the real keyboard every frame; hold the key again each frame, before the panel reads it.
+    protected override void Update()
+    {
+        if (_held != Key.None) Engine.Input.SetKey(_held, true);
+    }
+
+    private IEnumerator Run()
+    {
+        yield return new WaitForSeconds(1f);
+        for (var m = 0; m < yard!.machines.Count; m++)
+        {
+            yard.Select(m);
+            var machine = yard.machines[m];
+            yield return new WaitForSeconds(pauseSeconds);
+            for (var b = 0; b < ButtonsPerMachine; b++)
+            {
+                Snapshot(machine);
+                _held = Engine.KeyMap.Primary(KeyMap.OperatingAction(b));
+                yield return new WaitForSeconds(holdSeconds);
+                Engine.Input.SetKey(_held, false);
+                _held = Key.None;
+                yield return new WaitForSeconds(pauseSeconds);
+                Outcomes.Add(new Outcome(machine.Name, b, MovedSinceSnapshot()));
+                CheckHealth(machine);
+            }
+        }
+        Finished = true;
+        Engine.Log.Info($"Practice yard autoplay finished: {Outcomes.Count} buttons on {yard.machines.Count} machines{(Fault == null ? "" : ", fault: " + Fault)}.");
+    }
+
+    private void Snapshot(SceneObject machine)
+    {
+        _parts.Clear();
+        _before.Clear();
+        Collect(machine.Transform);
+        foreach (var p in _parts) _before.Add(p.LocalRotation);
+    }
+
+    private void Collect(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            _parts.Add(child);
+            Collect(child);
+        }
+    }
+
+    private bool MovedSinceSnapshot()
+    {
+        for (var i = 0; i < _parts.Count; i++)
+            if (MathF.Abs(Quaternion.Dot(_parts[i].LocalRotation, _before[i])) < 0.99999f) return true;
+        return false;
+    }
+
+    private void CheckHealth(SceneObject machine)
+    {
+        var root = machine.Transform.Position;
+        foreach (var p in _parts)
+        {
+            var at = p.Position;
+            if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) { Fault ??= $"{machine.Name}/{p.GameObject.Name} is not a number"; return; }
+            if (Vector3.Distance(at, root) > 20f) { Fault ??= $"{machine.Name}/{p.GameObject.Name} left the machine"; return; }
+        }
+    }
+}
