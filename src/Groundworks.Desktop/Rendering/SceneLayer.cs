@@ -6,6 +6,7 @@ using Raylib_cs;
 using Color = Groundworks.Platform.MathUtil.Color;
 using Material = Groundworks.Platform.Rendering.Material;
 using Mesh = Groundworks.Platform.Rendering.Mesh;
+using Transform = Groundworks.Platform.Core.Transform;
 using PlatformCamera = Groundworks.Platform.Rendering.Camera;
 
 namespace Groundworks.Desktop.Rendering;
@@ -20,11 +21,13 @@ public sealed class SceneLayer : IDesktopLayer
 
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly List<BlobShadow> _shadows = new();
+    private readonly List<PlanarShadow> _planarShadows = new();
     private MeshCache? _meshes;
     private LightingShader? _shader;
     private SkyDome? _sky;
     private Mesh? _blob;
     private Material? _blobMaterial;
+    private Material? _planarMaterial;
     private int _frame;
 
     /// <summary>Objects drawn in the last frame, after culling.</summary>
@@ -37,6 +40,7 @@ public sealed class SceneLayer : IDesktopLayer
         _sky = new SkyDome();
         _blob = BlobMesh();
         _blobMaterial = new Material("blob shadow", Color.White) { Unlit = true };
+        _planarMaterial = new Material("planar shadow", Color.Black) { Unlit = true };
     }
 
     public void Draw(Engine engine)
@@ -76,6 +80,7 @@ public sealed class SceneLayer : IDesktopLayer
         // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
         var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
         DrawOpaqueAndCollect(engine, frustum, position, fogEnd);
+        DrawPlanarShadows(light.SunDirection, frustum);
         DrawShadows();
         DrawTransparent();
         Raylib.EndMode3D();
@@ -87,6 +92,7 @@ public sealed class SceneLayer : IDesktopLayer
     {
         _transparent.Clear();
         _shadows.Clear();
+        _planarShadows.Clear();
         var drawn = 0;
         var objects = engine.AllObjects;
         for (var i = 0; i < objects.Count; i++)
@@ -97,6 +103,7 @@ public sealed class SceneLayer : IDesktopLayer
             for (var j = 0; j < components.Count; j++)
             {
                 if (components[j] is BlobShadow { IsActiveAndEnabled: true } shadow) { _shadows.Add(shadow); continue; }
+                if (components[j] is PlanarShadow { IsActiveAndEnabled: true } planar) { _planarShadows.Add(planar); continue; }
                 if (components[j] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material } renderer) continue;
                 var world = renderer.Transform.LocalToWorld;
                 if (!InView(frustum, mesh, world, out var centre, out var radius)) continue;
@@ -149,6 +156,55 @@ public sealed class SceneLayer : IDesktopLayer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Flattens each caster onto its ground plane along the sun, darkening every covered pixel once.</summary>
+    private void DrawPlanarShadows(Vector3 sun, in ViewFrustum frustum)
+    {
+        // A sun at or below the horizon throws no shadow onto the ground.
+        if (_planarShadows.Count == 0 || sun.Y > -0.05f || !StencilMask.Begin()) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var caster in _planarShadows)
+        {
+            var ground = caster.Transform.Position.Y + ShadowLift;
+            _planarMaterial!.Color = Color.Black.WithAlpha(caster.Opacity);
+            _shader!.SetMaterial(_planarMaterial);
+            CastPlanar(caster.Transform, Flatten(sun, ground), frustum);
+        }
+        StencilMask.End();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Lifts shadows off the ground they lie on, so they never flicker into it.</summary>
+    private const float ShadowLift = 0.03f;
+
+    private void CastPlanar(Transform t, in Matrix4x4 flatten, in ViewFrustum frustum)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        var components = t.GameObject.Components;
+        for (var j = 0; j < components.Count; j++)
+        {
+            if (components[j] is not MeshRenderer { IsActiveAndEnabled: true, CastShadow: true, Mesh: { } mesh, Material: { IsTransparent: false } } renderer) continue;
+            var world = renderer.Transform.LocalToWorld * flatten;
+            if (!InView(frustum, mesh, world, out _, out _)) continue;
+            var gpu = _meshes!.Get(mesh, _frame);
+            if (!gpu.IsEmpty) _shader!.Draw(gpu, world);
+        }
+        for (var c = 0; c < t.ChildCount; c++) CastPlanar(t.GetChild(c), flatten, frustum);
+    }
+
+    /// <summary>Projects points along <paramref name="sun"/> onto the plane y = <paramref name="ground"/> (row vectors).</summary>
+    private static Matrix4x4 Flatten(Vector3 sun, float ground)
+    {
+        var kx = -sun.X / sun.Y;
+        var kz = -sun.Z / sun.Y;
+        return new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            kx, 0f, kz, 0f,
+            0f, 0f, 1f, 0f,
+            -kx * ground, ground, -kz * ground, 1f);
     }
 
     private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst =
