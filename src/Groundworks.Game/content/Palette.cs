@@ -41,4 +41,8 @@ public static class Palette
     public static readonly Color CabinWall = Color.FromHex("#F4F4F0");
     public static readonly Color CabinTrim = Color.FromHex("#2F6DA8");
     public static readonly Color RoadLine = Color.FromHex("#F5F5F0");
+    public static readonly Color ContainerRed = Color.FromHex("#B5472E");
+    public static readonly Color Timber = Color.FromHex("#B08850");
+    public static readonly Color Brick = Color.FromHex("#A5533A");
+    public static readonly Color LampGlow = Color.FromHex("#FFF1C9");
 }

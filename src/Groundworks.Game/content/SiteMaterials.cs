@@ -10,6 +10,7 @@ public static class SiteMaterials
     public static readonly Material Painted = new("painted", Color.White);
     public static readonly Material Glass = new("glass", Palette.Glass);
     public static readonly Material FenceWire = new("fence wire", Palette.Steel.WithAlpha(0.3f));
+    public static readonly Material Lamp = new("lamp", Palette.LampGlow) { Unlit = true, Emission = Palette.LampGlow * 0.2f };
     public static readonly Material BarrierBoard = new("barrier board", Palette.Cone)
     {
         StripeFrequency = 1.6f, StripeColor = Palette.ConeWhite,

@@ -27,6 +27,10 @@ public static class RoadModel
         return b.Build("road");
     }
 
+    /// <summary>A compacted gravel track along Z, a little darker than the pad it leads into.</summary>
+    public static Mesh Track(float length, float width) =>
+        new MeshBuilder().WithColor(Palette.Gravel * 0.88f).Box(new Vector3(width, 0.06f, length)).Build("track");
+
     private static void Strip(MeshBuilder b, float x0, float x1, float z, float y)
     {
         var w = LineWidth / 2f;

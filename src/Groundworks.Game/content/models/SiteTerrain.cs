@@ -73,22 +73,20 @@ public static class SiteTerrain
             var b = P(ix + 1, iz + 1);
             var c = P(ix + 1, iz);
             var d = P(ix, iz);
-            builder.WithColor(GroundColour((a + b + c) / 3f, ix * 7 + iz * 13)).Triangle(a, b, c);
-            builder.WithColor(GroundColour((a + c + d) / 3f, ix * 7 + iz * 13 + 5)).Triangle(a, c, d);
+            // One ground type per cell keeps the pad's edge square; each face gets its own shade.
+            var ground = GroundColour((a + b + c + d) / 4f);
+            var seed = ix * 7919 + iz * 104729;
+            builder.WithColor(ground * StableHash.Range(seed, 0.95f, 1.05f)).Triangle(a, b, c);
+            builder.WithColor(ground * StableHash.Range(seed + 1, 0.95f, 1.05f)).Triangle(a, c, d);
         }
         return builder.Build($"terrain {x0},{z0}");
     }
 
-    /// <summary>Gravel on the pad, a dirt rim round it, grass beyond; each face a shade apart.</summary>
-    private static Color GroundColour(Vector3 centre, int cellSeed)
+    /// <summary>Gravel on the pad, grass beyond it that darkens up the hills.</summary>
+    private static Color GroundColour(Vector3 centre)
     {
-        var jitter = 0.95f + 0.1f * StableHash.Value(cellSeed);
         var outsidePad = MathF.Max(MathF.Abs(centre.X) - SiteLayout.PadHalfWidth, MathF.Abs(centre.Z) - SiteLayout.PadHalfDepth);
-        Color colour;
-        if (outsidePad < 0f) colour = Palette.Gravel;
-        else if (outsidePad < 6f) colour = Color.Lerp(Palette.Dirt, Palette.Gravel, 0.45f);
-        else if (StableHash.Value(cellSeed * 31 + 3) > 0.985f) colour = Color.Lerp(Palette.Dirt, Palette.Grass, 0.55f);
-        else colour = Color.Lerp(Palette.Grass, Palette.Foliage, MathX.Clamp01(centre.Y / 40f));
-        return colour * jitter;
+        if (outsidePad < 0f) return Palette.Gravel;
+        return Color.Lerp(Palette.Grass, Palette.Foliage, MathX.Clamp01(centre.Y / 40f));
     }
 }

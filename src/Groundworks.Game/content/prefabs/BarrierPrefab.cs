@@ -13,6 +13,7 @@ public static class BarrierPrefab
     {
         var barrier = PrefabParts.Drawn(engine, "Barrier", parent, Legs, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Board", barrier.Transform, Board, SiteMaterials.BarrierBoard);
+        barrier.AddComponent(new PlanarShadow());
         return barrier;
     }
 }

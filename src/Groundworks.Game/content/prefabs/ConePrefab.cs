@@ -8,6 +8,10 @@ public static class ConePrefab
 {
     private static readonly Mesh Mesh = ConeModel.Build();
 
-    public static SceneObject Create(Engine engine, Transform? parent) =>
-        PrefabParts.Drawn(engine, "Cone", parent, Mesh, SiteMaterials.Painted);
+    public static SceneObject Create(Engine engine, Transform? parent)
+    {
+        var cone = PrefabParts.Drawn(engine, "Cone", parent, Mesh, SiteMaterials.Painted);
+        cone.AddComponent(new PlanarShadow());
+        return cone;
+    }
 }

@@ -1,5 +1,6 @@
 using Groundworks.Game.content.models;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs;
 
@@ -14,6 +15,7 @@ public static class FencePrefab
         {
             var fence = PrefabParts.Drawn(engine, "Fence", parent, frame, SiteMaterials.Painted);
             PrefabParts.Drawn(engine, "Wire", fence.Transform, infill, SiteMaterials.FenceWire);
+            fence.AddComponent(new PlanarShadow());
             return fence;
         };
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
@@ -10,8 +11,15 @@ public static class TreePrefab
     private static readonly Mesh BroadleafMesh = TreeModel.Broadleaf();
 
     public static SceneObject Pine(Engine engine, Transform? parent) =>
-        PrefabParts.Drawn(engine, "Pine", parent, PineMesh, SiteMaterials.Painted);
+        Shaded(PrefabParts.Drawn(engine, "Pine", parent, PineMesh, SiteMaterials.Painted), 4.2f);
 
     public static SceneObject Broadleaf(Engine engine, Transform? parent) =>
-        PrefabParts.Drawn(engine, "Broadleaf", parent, BroadleafMesh, SiteMaterials.Painted);
+        Shaded(PrefabParts.Drawn(engine, "Broadleaf", parent, BroadleafMesh, SiteMaterials.Painted), 5f);
+
+    /// <summary>Trees stand on slopes, where a flattened shadow would float or sink: a soft blob lies under the crown.</summary>
+    private static SceneObject Shaded(SceneObject tree, float crown)
+    {
+        tree.AddComponent(new BlobShadow { Size = new Vector2(crown, crown), Offset = new Vector3(0f, 0.25f, 0f), Opacity = 0.35f });
+        return tree;
+    }
 }

@@ -20,12 +20,19 @@ public sealed class EnvironmentScene : SceneDefinition
     public override string Name => "Environment";
 
     /// <summary>Where the free-fly camera starts when the scene runs on its own, and what it looks at.</summary>
-    public static readonly Vector3 ViewFrom = new(-96f, 17f, 112f);
-    public static readonly Vector3 ViewAt = new(-22f, 0f, 22f);
+    public static readonly Vector3 ViewFrom = new(-4f, 7.5f, 90f);
+    public static readonly Vector3 ViewAt = new(-36f, 2f, 40f);
 
     /// <summary>The ground, in chunks; physics builds its static terrain collider from the same triangles.</summary>
     public static readonly IReadOnlyList<Mesh> TerrainChunks = SiteTerrain.BuildChunks();
     private static readonly Mesh RoadMesh = RoadModel.Build(2f * SiteLayout.TerrainHalfSize, SiteLayout.RoadWidth);
+    private static readonly Mesh TrackMesh = RoadModel.Track(SiteLayout.RoadZ - SiteLayout.FenceHalfDepth, SiteLayout.GateWidth - 6f);
+    private static readonly Prefab Container = PropPrefab.Solid("Container", ContainerModel.Build(Palette.ContainerRed));
+    private static readonly Prefab BlueContainer = PropPrefab.Solid("Container", ContainerModel.Build(Palette.CabinTrim));
+    private static readonly Prefab Pipes = PropPrefab.Solid("Pipes", PipeStackModel.Build());
+    private static readonly Prefab Bricks = PropPrefab.Solid("Bricks", PalletModel.Build(Palette.Brick, 0.9f));
+    private static readonly Prefab Bags = PropPrefab.Solid("Cement Bags", PalletModel.Build(Palette.Concrete, 0.6f));
+    private static readonly Prefab Toilet = PropPrefab.Solid("Toilet", PortableToiletModel.Build());
 
     public override void Build(Engine engine, Scene scene)
     {
@@ -35,8 +42,9 @@ public sealed class EnvironmentScene : SceneDefinition
         foreach (var chunk in TerrainChunks) PrefabParts.Drawn(engine, "Ground", terrain.Transform, chunk, SiteMaterials.Painted);
         PrefabParts.Placed(PrefabParts.Drawn(engine, "Road", null, RoadMesh, SiteMaterials.Painted), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
         BuildFence(engine);
-        PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-58f, 0f, 44f), 0f);
+        PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-38f, 0f, 44f), 0f);
         BuildGate(engine);
+        BuildYard(engine);
         BuildHeaps(engine);
         BuildTrees(engine);
         if (engine.Scenes.ActiveScene == scene) AddViewer(engine);
@@ -89,6 +97,24 @@ public sealed class EnvironmentScene : SceneDefinition
             PrefabParts.Placed(ConePrefab.Create(engine, null), new Vector3(gate - 0.8f, 0f, z - 3f - i * 3f), 0f);
         for (var i = 0; i < 5; i++)
             PrefabParts.Placed(ConePrefab.Create(engine, null), new Vector3(-gate + 0.8f, 0f, z - 3f - i * 3f), 0f);
+    }
+
+    /// <summary>The yard round the office: the gravel track in, stores, materials, toilets and light towers.</summary>
+    private static void BuildYard(Engine engine)
+    {
+        var trackZ = (SiteLayout.RoadZ + SiteLayout.FenceHalfDepth) / 2f;
+        PrefabParts.Placed(PrefabParts.Drawn(engine, "Site Track", null, TrackMesh, SiteMaterials.Painted), new Vector3(0f, 0f, trackZ), 0f);
+        (Prefab Prefab, Vector3 At, float Yaw)[] props =
+        {
+            (Container, new(-69f, 0f, 24f), 90f), (BlueContainer, new(-69f, 0f, 14f), 90f), (Container, new(-69f, 2.59f, 19f), 90f),
+            (Toilet, new(-50f, 0f, 46f), 0f), (Toilet, new(-48.6f, 0f, 46f), 0f),
+            (Pipes, new(52f, 0f, 44f), 0f), (Pipes, new(58f, 0f, 38f), 90f),
+            (Bricks, new(-24f, 0f, 47f), 0f), (Bricks, new(-22.4f, 0f, 47f), 0f), (Bags, new(-24f, 0f, 45.4f), 0f),
+            (Bricks, new(40f, 0f, 46f), 15f), (Bags, new(42f, 0f, 47f), 0f),
+        };
+        foreach (var (prefab, at, yaw) in props) PrefabParts.Placed(prefab(engine, null), at, yaw);
+        (Vector3 At, float Yaw)[] towers = { (new(-14f, 0f, 50f), 200f), (new(68f, 0f, 49f), 135f), (new(-68f, 0f, -49f), 45f) };
+        foreach (var (at, yaw) in towers) PrefabParts.Placed(LightTowerPrefab.Create(engine, null), at, yaw);
     }
 
     /// <summary>Stockpiles along the north fence, out of the way of the levels' work.</summary>
