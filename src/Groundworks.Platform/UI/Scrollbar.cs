@@ -5,8 +5,7 @@ namespace Groundworks.Platform.UI;
 
 /// <summary>
 /// A bar with a handle whose length is <see cref="HandleSize"/> of the track and whose place is
-/// <see cref="Value"/> (0 at the start of <see cref="Direction"/>, 1 at its end). Dragging moves the handle's
-/// centre to the pointer.
+/// <see cref="Value"/> (0 at the start of <see cref="Direction"/>, 1 at its end); dragging or focus moves it.
 /// </summary>
 public sealed class Scrollbar : Selectable, ILayoutHook
 {
@@ -39,16 +38,9 @@ public sealed class Scrollbar : Selectable, ILayoutHook
 
     internal override bool Move(MoveDirection direction)
     {
-        var vertical = Direction is UiDirection.TopToBottom or UiDirection.BottomToTop;
-        var delta = (vertical, direction) switch
-        {
-            (true, MoveDirection.Down) or (false, MoveDirection.Right) => 0.1f,
-            (true, MoveDirection.Up) or (false, MoveDirection.Left) => -0.1f,
-            _ => 0f,
-        };
-        if (delta == 0f) return false;
-        if (Direction is UiDirection.RightToLeft or UiDirection.BottomToTop) delta = -delta;
-        Value = _value + delta;
+        var sign = UiDirections.Sign(Direction, direction);
+        if (sign == 0f) return false;
+        Value = _value + sign * 0.1f;
         return true;
     }
 
@@ -56,31 +48,16 @@ public sealed class Scrollbar : Selectable, ILayoutHook
     {
         if (HandleRect == null) return;
         var from = _value * (1f - _size);
-        var to = from + _size;
-        (HandleRect.AnchorMin, HandleRect.AnchorMax) = Direction switch
-        {
-            UiDirection.LeftToRight => (new Vector2(from, 0f), new Vector2(to, 1f)),
-            UiDirection.RightToLeft => (new Vector2(1f - to, 0f), new Vector2(1f - from, 1f)),
-            UiDirection.TopToBottom => (new Vector2(0f, from), new Vector2(1f, to)),
-            _ => (new Vector2(0f, 1f - to), new Vector2(1f, 1f - from)),
-        };
-        HandleRect.AnchoredPosition = Vector2.Zero;
+        UiDirections.Anchor(HandleRect, Direction, from, from + _size);
     }
 
+    // The handle's centre follows the pointer.
     private void FollowPointer(Vector2 position)
     {
         var r = RectTransform.ScreenRect;
-        var horizontal = Direction is UiDirection.LeftToRight or UiDirection.RightToLeft;
-        var track = horizontal ? r.Width : r.Height;
-        var along = Direction switch
-        {
-            UiDirection.LeftToRight => position.X - r.X,
-            UiDirection.RightToLeft => r.Right - position.X,
-            UiDirection.TopToBottom => position.Y - r.Y,
-            _ => r.Bottom - position.Y,
-        };
+        var track = UiDirections.Length(Direction, r);
         var free = track * (1f - _size);
-        Value = free <= 0f ? 0f : (along - track * _size * 0.5f) / free;
+        Value = free <= 0f ? 0f : (UiDirections.Along(Direction, r, position) - track * _size * 0.5f) / free;
     }
 
     private void Set(float value, bool notify)

@@ -45,54 +45,27 @@ public sealed class Slider : Selectable, ILayoutHook
 
     internal override bool Move(MoveDirection direction)
     {
-        var horizontal = Direction is UiDirection.LeftToRight or UiDirection.RightToLeft;
-        var sign = (horizontal, direction) switch
-        {
-            (true, MoveDirection.Right) or (false, MoveDirection.Up) => 1f,
-            (true, MoveDirection.Left) or (false, MoveDirection.Down) => -1f,
-            _ => 0f,
-        };
+        var sign = UiDirections.Sign(Direction, direction);
         if (sign == 0f) return false;
-        if (Direction is UiDirection.RightToLeft or UiDirection.TopToBottom) sign = -sign;
         var step = (MaxValue - MinValue) * KeyStep;
         if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
         Value = _value + sign * step;
         return true;
     }
 
+    // The fill spans from the start to the value and the handle sits at the value; their own sizes are added
+    // (a handle's width, or how far it overhangs the track).
     void ILayoutHook.BeforeChildren(Rect rect)
     {
         var n = NormalizedValue;
-        if (FillRect != null) Stretch(FillRect, 0f, n);
-        if (HandleRect != null) Stretch(HandleRect, n, n);
-    }
-
-    // Anchors a child between two fractions of the slider along its direction and across its full width;
-    // the child's own size is added (a handle's width, or how far it overhangs the track).
-    private void Stretch(RectTransform child, float from, float to)
-    {
-        (child.AnchorMin, child.AnchorMax) = Direction switch
-        {
-            UiDirection.LeftToRight => (new Vector2(from, 0f), new Vector2(to, 1f)),
-            UiDirection.RightToLeft => (new Vector2(1f - to, 0f), new Vector2(1f - from, 1f)),
-            UiDirection.TopToBottom => (new Vector2(0f, from), new Vector2(1f, to)),
-            _ => (new Vector2(0f, 1f - to), new Vector2(1f, 1f - from)),
-        };
-        child.AnchoredPosition = Vector2.Zero;
-        child.Pivot = new Vector2(0.5f, 0.5f);
+        if (FillRect != null) UiDirections.Anchor(FillRect, Direction, 0f, n);
+        if (HandleRect != null) UiDirections.Anchor(HandleRect, Direction, n, n);
     }
 
     private void FollowPointer(Vector2 position)
     {
         var r = RectTransform.ScreenRect;
-        var t = Direction switch
-        {
-            UiDirection.LeftToRight => (position.X - r.X) / r.Width,
-            UiDirection.RightToLeft => (r.Right - position.X) / r.Width,
-            UiDirection.TopToBottom => (position.Y - r.Y) / r.Height,
-            _ => (r.Bottom - position.Y) / r.Height,
-        };
-        NormalizedValue = t;
+        NormalizedValue = UiDirections.Along(Direction, r, position) / UiDirections.Length(Direction, r);
     }
 
     private void Set(float value, bool notify)
