@@ -73,6 +73,8 @@ public sealed class Button : Selectable
     protected override void OnReleased(bool inside)
     {
         Raise(Released);
-        if (inside) Raise(Clicked);
+        if (!inside) return;
+        Raise(Clicked);
+        UiSystem.Of(Engine).NotifyClicked(this);
     }
 }

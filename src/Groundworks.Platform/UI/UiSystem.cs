@@ -47,6 +47,15 @@ public sealed class UiSystem : IEngineSystem
 
     public void Select(Selectable? selectable) => _selected = selectable;
 
+    /// <summary>Raised after any button's click, so one listener can give every button its click sound.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyClicked(Button button)
+    {
+        try { ButtonClicked?.Invoke(button); }
+        catch (Exception e) { _engine.Log.Exception(e, "ButtonClicked"); }
+    }
+
     // ---- frame ----------------------------------------------------------------------------------------
 
     void IEngineSystem.BeginFrame(float unscaledDelta)

@@ -120,6 +120,23 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Every_click_is_announced_once_for_a_shared_click_sound()
+    {
+        var probe = new Probe();
+        using var host = probe.Load();
+        var announced = new List<string>();
+        host.Ui.ButtonClicked += b => announced.Add(b.Name);
+
+        host.Click("BoomUp");
+        PointerDown(host, Source.Mouse, OnButton);
+        host.Step();
+        PointerUp(host, Source.Mouse, OffButton);
+        host.Step();
+
+        Assert.Equal(new[] { "BoomUp" }, announced);
+    }
+
+    [Fact]
     public void The_key_label_follows_a_rebinding()
     {
         var probe = new Probe();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
@@ -28,6 +29,9 @@ public sealed class UiGalleryScene : SceneDefinition
         var canvas = UiBuilder.Canvas(engine, "Gallery");
         var root = canvas.Transform;
         var ui = UiSystem.Of(engine);
+        var clicks = canvas.GameObject.AddComponent<AudioSource>();
+        clicks.IgnorePause = true;
+        ui.ButtonClicked += _ => clicks.PlayOneShot(AudioSystem.Of(engine).Bank.Click);
 
         var title = UiBuilder.Text(root, "Title", "Interface gallery", theme.TitleSize, Vector2.Zero, TextAnchor.MiddleLeft);
         At(title.RectTransform, ColumnA, 36f, 900f, 72f);
