@@ -2,12 +2,13 @@ using Groundworks.Platform.Core;
 
 namespace Groundworks.Game;
 
-/// <summary>The game's entry point for hosts: registers every scene by build index.</summary>
+/// <summary>The game's entry point for hosts: registers every scene by build index and applies the player's settings.</summary>
 public static class GameContent
 {
     public static void Register(Engine engine)
     {
         foreach (var scene in content.scenes.SceneCatalog.All()) engine.Scenes.Register(scene);
+        frontend.GameSettings.Apply(engine);
     }
 
     /// <summary>The level controller's state for the run report, or null outside a level.</summary>

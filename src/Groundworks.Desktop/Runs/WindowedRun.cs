@@ -43,6 +43,7 @@ public static class WindowedRun
 
                 foreach (var layer in layers) layer.BeforeTick(engine);
                 session.Script?.ApplyDue(engine.Clock.UnscaledTime, engine.Input, pressWidget);
+                if (engine.Display.TakeRequest() is { } request) ApplyWindowRequest(engine, request);
                 if (engine.KeyMap.WasPressed(engine.Input, InputAction.Fullscreen))
                 {
                     Raylib.ToggleFullscreen();
@@ -67,6 +68,15 @@ public static class WindowedRun
             foreach (var layer in layers) layer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Settings ask for the window through the display; the window follows here, between frames.</summary>
+    private static void ApplyWindowRequest(Platform.Core.Engine engine, Platform.Core.WindowRequest request)
+    {
+        if (request.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!request.Fullscreen) Raylib.SetWindowSize(request.Width, request.Height);
+        engine.Display.Fullscreen = Raylib.IsWindowFullscreen();
+        engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static void SaveScreenshotKeyShot(GameSession session)

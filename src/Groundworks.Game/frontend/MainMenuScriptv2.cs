@@ -1,8 +1,10 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Persistence;
 using Groundworks.Platform.Services;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.frontend;
 
@@ -40,6 +42,9 @@ public sealed class MainMenuScriptv2 : Component
     public SceneObject? soundOn;
     public SceneObject? soundOff;
 
+    public SettingsScreen? settingsScreen;
+    public PreviewAnimations? previewAnimations;
+
     public int selectedLevel;
     public int roadConstructionTotalLevels = LevelCatalog.RoadTotalLevels;
     public int houseConstructionTotalLevels = LevelCatalog.HouseTotalLevels;
@@ -62,6 +67,51 @@ public sealed class MainMenuScriptv2 : Component
         if (Prefs.GetInt("firstTimeUser") == 1 && LevelsCleared() > 1) Prefs.SetInt("firstTimeUser", 2);
         Prefs.SetInt("roadTotalLevels", roadConstructionTotalLevels);
         Prefs.SetInt("houseTotalLevels", houseConstructionTotalLevels);
+    }
+
+    /// <summary>Esc (or the pad's back button) steps back; a first arrow press puts the focus on the screen shown.</summary>
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
+        if (UiSystem.Of(Engine).Selected == null && NavigationPressed(input)) FocusFirstOn(FocusRoot());
+    }
+
+    private void Back()
+    {
+        if (previewAnimations is { IsPlaying: true }) previewAnimations.Skip();
+        else if (settingsScreen is { IsOpen: true }) settingsScreen.Back();
+        else if (currentState is MainMenuState.LevelSelectionScreen or MainMenuState.LevelSelectionRoadScreen) levelScreenOption(1);
+    }
+
+    private static bool NavigationPressed(InputState input) =>
+        input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)
+        || input.GetKeyDown(Key.Tab) || input.GetButtonDown(GamepadButton.DpadUp) || input.GetButtonDown(GamepadButton.DpadDown)
+        || input.GetButtonDown(GamepadButton.DpadLeft) || input.GetButtonDown(GamepadButton.DpadRight)
+        || MathF.Abs(input.GetAxis(GamepadAxis.LeftY)) > 0.6f;
+
+    private SceneObject? FocusRoot()
+    {
+        if (previewAnimations is { IsPlaying: true, skipCanvas: { } skip }) return skip.GameObject;
+        if (settingsScreen is { IsOpen: true, dialogCanvas: { } dialog }) return dialog.GameObject;
+        return currentState switch
+        {
+            MainMenuState.LevelSelectionScreen => levelScreenCanvas,
+            MainMenuState.LevelSelectionRoadScreen => levelScreenRoadCanvas,
+            MainMenuState.PlayScreen => playScreenCanvas,
+            _ => null,
+        };
+    }
+
+    private static void FocusFirstOn(SceneObject? root)
+    {
+        if (root == null) return;
+        foreach (var selectable in root.GetComponentsInChildren<Selectable>())
+        {
+            if (!selectable.IsInteractable || !selectable.Navigable) continue;
+            selectable.Select();
+            return;
+        }
     }
 
     private void SetUpFirstStart()

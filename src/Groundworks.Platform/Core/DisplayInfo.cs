@@ -1,5 +1,8 @@
 namespace Groundworks.Platform.Core;
 
+/// <summary>A window mode the game asks for; the desktop applies it at the start of its next frame.</summary>
+public readonly record struct WindowRequest(bool Fullscreen, int Width, int Height);
+
 /// <summary>The size of the window (or of the simulated screen in headless runs), in pixels.</summary>
 public sealed class DisplayInfo(int width, int height)
 {
@@ -7,9 +10,24 @@ public sealed class DisplayInfo(int width, int height)
     public int Height { get; private set; } = height;
     public bool Fullscreen { get; set; }
 
+    /// <summary>The latest window change asked for and not yet applied.</summary>
+    public WindowRequest? PendingRequest { get; private set; }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+    }
+
+    /// <summary>Asks the host for fullscreen or a window of the given size; headless runs leave it pending.</summary>
+    public void RequestWindow(bool fullscreen, int width, int height) =>
+        PendingRequest = new WindowRequest(fullscreen, Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>The pending request, cleared: the host calls this once a frame.</summary>
+    public WindowRequest? TakeRequest()
+    {
+        var request = PendingRequest;
+        PendingRequest = null;
+        return request;
     }
 }

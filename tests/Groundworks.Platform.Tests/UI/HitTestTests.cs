@@ -24,6 +24,29 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void A_covering_canvas_hides_the_canvases_below_it_from_drawing_and_pointers_until_it_is_disabled()
+    {
+        Canvas cover = null!, menu = null!;
+        Button play = null!;
+        using var host = SceneStub.Load(e =>
+        {
+            menu = UiBuilder.Canvas(e, "Menu");
+            play = UiBuilder.Button(menu.Transform, "Play", "Play", new Vector2(360f, 88f));
+            cover = UiBuilder.Canvas(e, "Loading", sortOrder: 100);
+            cover.HidesCanvasesBelow = true;
+            UiBuilder.Text(cover.Transform, "Tip", "Loading...", 32f, new Vector2(300f, 60f)).RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, Vector2.Zero, new Vector2(300f, 60f));
+        });
+
+        Assert.Empty(menu.DrawList);
+        Assert.Null(host.Ui.HitTest(Middle));
+
+        cover.Enabled = false;
+        host.Ui.Layout();
+        Assert.NotEmpty(menu.DrawList);
+        Assert.Same(play.TargetGraphic, host.Ui.HitTest(Middle));
+    }
+
+    [Fact]
     public void Later_siblings_cover_earlier_ones_and_labels_let_pointers_through_to_their_button()
     {
         Image back = null!;

@@ -27,7 +27,9 @@ public sealed class MainMenuScene : SceneDefinition
         var root = canvas.Transform;
         var showcase = ShowcasePrefab.Create(engine, scene, canvas);
 
-        MenuHeaderPrefab.Create(root, menu);
+        menu.settingsScreen = SettingsPrefab.Create(engine, menu);
+        menu.previewAnimations = showcase;
+        MenuHeaderPrefab.Create(root, menu, menu.settingsScreen);
         menu.playScreenCanvas = PlayScreen(root, menu, showcase);
         menu.levelScreenRoadCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.RoadMode, "LevelScreenRoad", "Road Construction");
         menu.levelScreenCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.HouseMode, "LevelScreenHouse", "House Construction");
@@ -38,9 +40,6 @@ public sealed class MainMenuScene : SceneDefinition
     private static SceneObject PlayScreen(Transform root, MainMenuScriptv2 menu, PreviewAnimations showcase)
     {
         var screen = UiBuilder.Widget(root, "PlayScreen", Vector2.Zero).Stretch();
-        var watch = UiBuilder.Button(screen.Transform, "WatchButton", "Watch the machines", new Vector2(420f, 88f));
-        watch.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -48f), new Vector2(420f, 88f));
-        watch.Clicked += showcase.ShowNextAnimation;
 
         var column = UiBuilder.Layout(screen.Transform, "Modes", Platform.UI.LayoutAxis.Vertical, Vector2.Zero, 24f);
         column.FitContent = true;
@@ -51,6 +50,9 @@ public sealed class MainMenuScene : SceneDefinition
         ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.RoadMode, "RoadModeButton", "Road Construction", $"{road} levels: dig, haul, pave and roll", 0, alwaysUnlocked: true);
         ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.HouseMode, "HouseModeButton", "House Construction", $"{house} levels: lift, pour and build", HouseUnlockLevel, alwaysUnlocked: false);
         ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.FreeRoamMode, "FreeRoamButton", "Free Roam", "Every machine on the whole site", FreeRoamUnlockLevel, alwaysUnlocked: false);
+        var watch = UiBuilder.Button(screen.Transform, "WatchButton", "Watch the machines", new Vector2(420f, 88f));
+        watch.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -48f), new Vector2(420f, 88f));
+        watch.Clicked += showcase.ShowNextAnimation;
         return screen.GameObject;
     }
 

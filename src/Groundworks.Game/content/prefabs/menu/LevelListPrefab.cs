@@ -20,7 +20,7 @@ public static class LevelListPrefab
         var heading = UiBuilder.Text(panel.Transform, "Title", title, theme.TitleSize, new Vector2(1200f, 72f), TextAnchor.MiddleLeft);
         heading.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(32f, 20f), new Vector2(1200f, 72f));
 
-        var back = UiBuilder.Button(panel.Transform, "Back", "Back", new Vector2(240f, 72f), key: Platform.Input.Key.Backspace);
+        var back = UiBuilder.Button(panel.Transform, "Back", "Back", new Vector2(240f, 72f));
         back.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(240f, 72f));
         back.Clicked += () => menu.levelScreenOption(1);
 

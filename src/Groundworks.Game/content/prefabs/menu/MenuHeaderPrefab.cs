@@ -8,7 +8,7 @@ namespace Groundworks.Game.content.prefabs.menu;
 /// <summary>The menu's top bar: the game's name, coins and score, the sound switch and the settings button.</summary>
 public static class MenuHeaderPrefab
 {
-    public static MenuHeader Create(Transform root, MainMenuScriptv2 menu)
+    public static MenuHeader Create(Transform root, MainMenuScriptv2 menu, SettingsScreen settingsScreen)
     {
         var theme = UiTheme.Default;
         var bar = UiBuilder.Panel(root, "Header", Vector2.Zero);
@@ -30,6 +30,7 @@ public static class MenuHeaderPrefab
 
         var settings = UiBuilder.Button(bar.Transform, "SettingsButton", "Settings", new Vector2(200f, 72f));
         settings.RectTransform.Place(UiAnchor.Right, UiAnchor.Right, new Vector2(-32f, 0f), new Vector2(200f, 72f));
+        settings.Clicked += settingsScreen.Open;
         return header;
     }
 

@@ -64,7 +64,7 @@ public static class ShowcasePrefab
     private static Canvas SkipCanvas(Engine engine, PreviewAnimations preview)
     {
         var canvas = UiBuilder.Canvas(engine, "SkipCanvas", 10);
-        var skip = UiBuilder.Button(canvas.Transform, "Skip", "Skip", new Vector2(240f, 88f), key: Platform.Input.Key.Escape);
+        var skip = UiBuilder.Button(canvas.Transform, "Skip", "Skip", new Vector2(240f, 88f));
         skip.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-48f, -48f), new Vector2(240f, 88f));
         skip.SelectOnEnable = true;
         skip.Clicked += preview.Skip;

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Groundworks.Game.frontend;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.content.prefabs.menu;
+
+/// <summary>The settings dialogue: options on the left, the key-binding table on the right, a message line and Close.</summary>
+public static class SettingsPrefab
+{
+    private static readonly Vector2 PanelSize = new(1560f, 900f);
+    private static readonly Vector2 RowSize = new(640f, 64f);
+    private static readonly string[] Schemes = ["Buttons", "Steering wheel", "Tilt"];
+
+    public static SettingsScreen Create(Engine engine, MainMenuScriptv2 menu)
+    {
+        var theme = UiTheme.Default;
+        var canvas = UiBuilder.Canvas(engine, "SettingsCanvas", 5);
+        UiBuilder.Fade(canvas.Transform);
+        var panel = UiBuilder.Panel(canvas.Transform, "SettingsPanel", PanelSize);
+        // Solid enough that the menu's panels do not read through the options.
+        panel.Color = theme.Panel with { A = 0.97f };
+        var settings = canvas.GameObject.AddComponent<SettingsScreen>();
+        settings.dialogCanvas = canvas;
+        settings.mainMenu = menu;
+
+        var title = UiBuilder.Text(panel.Transform, "Title", "Settings", theme.TitleSize, new Vector2(600f, 72f), TextAnchor.MiddleLeft);
+        title.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 28f), new Vector2(600f, 72f));
+
+        var options = UiBuilder.Layout(panel.Transform, "Options", LayoutAxis.Vertical, new Vector2(680f, 640f), 22f);
+        options.GetComponent<RectTransform>()!.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 124f), new Vector2(680f, 640f));
+
+        var sound = UiBuilder.Toggle(options.Transform, "SoundToggle", "Sound", true, new Vector2(680f, 60f));
+        sound.ValueChanged += settings.SetSound;
+        settings.soundToggle = sound;
+        settings.firstSelected = sound;
+
+        Caption(options.Transform, "VolumeCaption", "Master volume");
+        var volume = UiBuilder.Slider(options.Transform, "VolumeSlider", 0f, 1f, 1f, new Vector2(640f, 36f));
+        volume.KeyStep = 0.1f;
+        volume.ValueChanged += settings.SetVolume;
+        settings.volumeSlider = volume;
+
+        Caption(options.Transform, "SchemeCaption", "Driving controls");
+        var schemeRow = UiBuilder.Layout(options.Transform, "Schemes", LayoutAxis.Horizontal, new Vector2(680f, 60f), 16f);
+        var group = schemeRow.GameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        for (var i = 0; i < Schemes.Length; i++)
+        {
+            var scheme = i;
+            var toggle = UiBuilder.Toggle(schemeRow.Transform, $"Scheme{i}", Schemes[i], i == 0, new Vector2(i == 1 ? 272f : 180f, 60f));
+            group.Add(toggle);
+            toggle.ValueChanged += on => { if (on) settings.SelectScheme(scheme); };
+            toggles.Add(toggle);
+        }
+        settings.schemeToggles = toggles;
+
+        var fullscreen = UiBuilder.Toggle(options.Transform, "FullscreenToggle", "Fullscreen", false, new Vector2(680f, 60f));
+        fullscreen.ValueChanged += settings.SetFullscreen;
+        settings.fullscreenToggle = fullscreen;
+
+        var size = UiBuilder.Button(options.Transform, "WindowSizeButton", "Window", new Vector2(420f, 72f));
+        size.Clicked += settings.NextWindowSize;
+        settings.windowSizeButton = size;
+
+        BindingTable(panel.Transform, settings);
+
+        var message = UiBuilder.Text(panel.Transform, "Message", "", theme.BodySize, new Vector2(1100f, 60f), TextAnchor.MiddleLeft);
+        message.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -36f), new Vector2(1100f, 60f));
+        message.Color = theme.Accent;
+        message.ShrinkToFit = true;
+        settings.messageText = message;
+
+        var close = UiBuilder.Button(panel.Transform, "CloseSettings", "Close", new Vector2(300f, 80f));
+        close.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-48f, -28f), new Vector2(300f, 80f));
+        close.Clicked += settings.Close;
+
+        canvas.Enabled = false;
+        return settings;
+    }
+
+    private static void BindingTable(Transform panel, SettingsScreen settings)
+    {
+        var theme = UiTheme.Default;
+        var heading = UiBuilder.Text(panel, "KeysCaption", "Keys (click, then press the new key)", theme.BodySize, new Vector2(720f, 48f), TextAnchor.MiddleLeft);
+        heading.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-48f, 40f), new Vector2(720f, 48f));
+        heading.Color = theme.DimText;
+
+        var list = UiBuilder.ScrollList(panel, "KeyBindings", new Vector2(720f, 560f), 8f);
+        list.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-48f, 100f), new Vector2(720f, 560f));
+        var rows = new List<(InputAction, Button)>();
+        foreach (var action in KeyMap.Defaults.Keys)
+        {
+            // The level-clear key is a developer aid, not something to rebind.
+            if (action == InputAction.DebugLevelClear) continue;
+            var row = UiBuilder.Widget(list.Content!.Transform, $"Row{action}", RowSize);
+            var name = UiBuilder.Text(row.Transform, "Action", SettingsScreen.ActionName(action), theme.ButtonTextSize, new Vector2(400f, RowSize.Y), TextAnchor.MiddleLeft);
+            name.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(8f, 0f), new Vector2(400f, RowSize.Y));
+            var key = UiBuilder.Button(row.Transform, $"Bind{action}", "", new Vector2(200f, 56f));
+            key.RectTransform.Place(UiAnchor.Right, UiAnchor.Right, new Vector2(-8f, 0f), new Vector2(200f, 56f));
+            var bound = action;
+            key.Clicked += () => settings.BeginRebind(bound);
+            rows.Add((action, key));
+        }
+        settings.bindingButtons = rows;
+
+        var reset = UiBuilder.Button(panel, "ResetKeys", "Reset keys", new Vector2(300f, 72f));
+        reset.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-48f, 680f), new Vector2(300f, 72f));
+        reset.Clicked += settings.ResetBindings;
+    }
+
+    private static void Caption(Transform parent, string name, string caption)
+    {
+        var text = UiBuilder.Text(parent, name, caption, UiTheme.Default.BodySize, new Vector2(680f, 44f), TextAnchor.MiddleLeft);
+        text.Color = UiTheme.Default.DimText;
+    }
+}
