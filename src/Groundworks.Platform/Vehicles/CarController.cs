@@ -29,6 +29,8 @@ public sealed class CarController : Component
     private Rigidbody? _body;
     private float _startTimer;
     private float _steerAngle;
+    private float _reverseWait;
+    private bool _reversing;
 
     public List<CarWheel> Wheels { get; } = new();
 
@@ -49,6 +51,8 @@ public sealed class CarController : Component
     /// <summary>Rolling resistance as a fraction of the load.</summary>
     public float RollingResistance { get; set; } = 0.015f;
     public float EngineStartDelay { get; set; } = 1.2f;
+    /// <summary>Seconds the backward pedal holds a stopped vehicle before it starts to reverse.</summary>
+    public float ReverseDelay { get; set; } = 0.5f;
     /// <summary>Where the driver's eyes are, chassis-local, for the cab camera view.</summary>
     public Vector3 CabViewPoint { get; set; } = new(0f, 2f, 0f);
     /// <summary>Layers the wheels stand on.</summary>
@@ -122,7 +126,7 @@ public sealed class CarController : Component
         ForwardSpeed = Vector3.Dot(body.Velocity, forward);
 
         var (drive, brake, holding) = DriveRequest();
-        IsReversing = drive < 0f;
+        IsReversing = _reversing;
         var active = InputEnabled && IsPlayerControlled;
         BrakeLightsOn = active && (brake > 0f || (holding && (Brake > 0f || Handbrake)));
         var steerTarget = (active ? Math.Clamp(Steer, -1f, 1f) : 0f) * SteerLimit();
@@ -165,23 +169,31 @@ public sealed class CarController : Component
         var forwardPedal = active ? Math.Clamp(Throttle, 0f, 1f) : 0f;
         var backPedal = active ? Math.Clamp(Brake, 0f, 1f) : 0f;
         var v = ForwardSpeed;
+        var dt = Engine.Clock.FixedDeltaTime;
         var drive = 0f;
         var brake = 0f;
+        _reversing = false;
         if (forwardPedal > backPedal)
         {
+            _reverseWait = 0f;
             if (v < -0.5f) brake = forwardPedal * MaxBrakeForce;
             else drive = forwardPedal * MaxMotorForce * Taper(v, TopSpeedKmh / 3.6f);
         }
         else if (backPedal > 0f)
         {
-            if (v > 0.5f) brake = backPedal * MaxBrakeForce;
-            else drive = -backPedal * MaxMotorForce * Taper(-v, ReverseTopSpeedKmh / 3.6f);
+            // Braked to a stop, the pedal holds it a moment before it changes to reverse.
+            _reverseWait = v > 0.5f ? 0f : _reverseWait + dt;
+            _reversing = _reverseWait >= ReverseDelay;
+            if (_reversing) drive = -backPedal * MaxMotorForce * Taper(-v, ReverseTopSpeedKmh / 3.6f);
+            else brake = backPedal * MaxBrakeForce;
         }
+        else _reverseWait = 0f;
         var parked = !EngineRunning || !active;
         if (parked)
         {
             drive = 0f;
             brake = MaxBrakeForce;
+            _reversing = false;
         }
         // Over the limit (downhill): the governor brakes.
         var limit = (v >= 0f ? TopSpeedKmh : ReverseTopSpeedKmh) / 3.6f;
@@ -223,7 +235,8 @@ public sealed class CarController : Component
         }
 
         var compressed = rayLength - hit.Distance;
-        var compressionSpeed = (compressed - w.PreviousCompressionDistance) / dt;
+        // A kerb makes the ray jump; limit the damper's view of it so a step does not launch the chassis.
+        var compressionSpeed = Math.Clamp((compressed - w.PreviousCompressionDistance) / dt, -1.5f, 1.5f);
         w.PreviousCompressionDistance = compressed;
         var load = spring * compressed + damper * compressionSpeed;
         // Past the end of travel the bump stop takes the rest, stiffly.
@@ -278,9 +291,10 @@ public sealed class CarController : Component
         w.Slip = 0f;
         if (magnitude > maxFriction && magnitude > 0f)
         {
-            w.Slip = MathX.Clamp01((magnitude - maxFriction) / maxFriction);
             friction *= maxFriction / magnitude;
-            if (hold) w.HoldPoint = hit.Point; // it slid: hold from here
+            // A parked tyre that gives a little holds from where it got to; only a rolling tyre skids.
+            if (hold) w.HoldPoint = hit.Point;
+            else w.Slip = MathX.Clamp01((magnitude - maxFriction) / maxFriction);
         }
         body.AddForceAtPosition(friction, hit.Point);
 

@@ -48,6 +48,7 @@ public sealed class EnvironmentScene : SceneDefinition
         BuildHeaps(engine);
         BuildTrees(engine);
         if (engine.Scenes.ActiveScene == scene) AddViewer(engine);
+        DriveTestGround.Build(engine, scene);
     }
 
     private static void AddViewer(Engine engine)

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.vehicles;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes;
+
+/// <summary>
+/// The drive test ground on the east of the site's pad, built into the environment scene: the terrain and
+/// road as static colliders, and along an oval course a bumpy strip and a long straight (southern leg,
+/// eastbound) and a short steep ramp and a long slope (northern leg, westbound). When the environment is the
+/// active scene a truck waits at the start of the straight with a chase camera and the driving controls;
+/// with autoplay its autopilot drives it round the course.
+/// </summary>
+public static class DriveTestGround
+{
+    public const float SouthLegZ = 20f;
+    public const float NorthLegZ = -10f;
+    public const float TurnRadius = (SouthLegZ - NorthLegZ) / 2f;
+    public const float EastTurnX = 55f;
+    public const float WestTurnX = -50f;
+
+    public const float RampFootX = 47.5f;
+    public const float RampClimb = 7.5f;
+    public const float RampDeck = 10f;
+    public const float RampHeight = 2f;
+    public const float SlopeFootX = 12f;
+    public const float SlopeDegrees = 12f;
+    public const float SlopeHeight = 4f;
+    public const float SlopeDeck = 6f;
+    public const float BumpsFromX = -36f;
+    public const int BumpCount = 8;
+    public const float BumpSpacing = 2.5f;
+    public const float LaneWidth = 7f;
+
+    public static float SlopeClimb => SlopeHeight / MathF.Tan(SlopeDegrees * MathX.Deg2Rad);
+
+    /// <summary>Start of the straight, the truck's place, heading east.</summary>
+    public static readonly Vector3 Start = new(WestTurnX, 0f, SouthLegZ);
+    public static readonly Quaternion East = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+    public static readonly Quaternion West = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    public static readonly Prefab Truck = TruckChassisPrefab.Create;
+
+    public static void Build(Engine engine, Scene scene)
+    {
+        AddGroundColliders(engine);
+        AddRamp(engine, "Ramp", RampFootX, RampClimb, RampDeck, RampHeight, Palette.Concrete);
+        AddRamp(engine, "Slope", SlopeFootX, SlopeClimb, SlopeDeck, SlopeHeight, Palette.Dirt);
+        AddBumps(engine);
+        if (engine.Scenes.ActiveScene != scene) return;
+        engine.Find("Free Camera")?.SetActive(false);
+        SpawnDriver(engine);
+    }
+
+    /// <summary>The course as a closed loop of points, with the speed (km/h) to drive from each one.</summary>
+    public static IReadOnlyList<(Vector3 Point, float SpeedKmh)> Course()
+    {
+        var course = new List<(Vector3, float)>();
+        for (var x = WestTurnX; x < EastTurnX; x += 5f)
+            course.Add((new Vector3(x, 0f, SouthLegZ), x < BumpsFromX + BumpCount * BumpSpacing + 2f ? 12f : 35f));
+        AddTurn(course, EastTurnX, -1f);
+        for (var x = EastTurnX; x > WestTurnX; x -= 5f) course.Add((new Vector3(x, 0f, NorthLegZ), x > 0f ? 15f : 12f));
+        AddTurn(course, WestTurnX, 1f);
+        return course;
+    }
+
+    private static void AddTurn(List<(Vector3, float)> course, float x, float side)
+    {
+        var centreZ = (SouthLegZ + NorthLegZ) / 2f;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = MathF.PI * i / 8f;
+            // East turn: from the south leg round by +X to the north leg; west turn the other way.
+            var z = side < 0f ? centreZ + TurnRadius * MathF.Cos(a) : centreZ - TurnRadius * MathF.Cos(a);
+            course.Add((new Vector3(x - side * TurnRadius * MathF.Sin(a), 0f, z), 14f));
+        }
+    }
+
+    private static void AddGroundColliders(Engine engine)
+    {
+        foreach (var name in new[] { "Terrain", "Road" })
+        {
+            var obj = engine.Find(name);
+            var mesh = obj?.GetComponent<MeshRenderer>()?.Mesh;
+            if (obj == null || mesh == null) continue;
+            obj.Layer = CollisionLayers.Ground;
+            obj.AddComponent(new TriangleMeshCollider { Mesh = mesh });
+        }
+    }
+
+    private static void AddRamp(Engine engine, string name, float footX, float climb, float deck, float height, Color colour)
+    {
+        var ramp = PrefabParts.Drawn(engine, name, null, RampModel.Build(climb, deck, height, LaneWidth, colour), SiteMaterials.Painted);
+        ramp.Layer = CollisionLayers.Ground;
+        ramp.Transform.Position = new Vector3(footX, 0f, NorthLegZ);
+        ramp.AddComponent(new ConvexMeshCollider { Mesh = RampModel.Build(climb, deck, height, LaneWidth, colour, markers: false) });
+    }
+
+    private const float BumpHeight = 0.12f;
+    private const float BumpSide = 0.35f;
+    private const float BumpTop = 0.3f;
+    private static readonly Mesh BumpMesh = RampModel.Build(BumpSide, BumpTop, BumpHeight, LaneWidth, Palette.StripeYellow, markers: false);
+
+    /// <summary>Low humps with sloped sides across the lane, like speed bumps.</summary>
+    private static void AddBumps(Engine engine)
+    {
+        for (var i = 0; i < BumpCount; i++)
+        {
+            var bump = PrefabParts.Drawn(engine, "Bump", null, BumpMesh, SiteMaterials.Painted);
+            bump.Layer = CollisionLayers.Ground;
+            bump.Transform.Position = new Vector3(BumpsFromX + i * BumpSpacing + 2f * BumpSide + BumpTop, 0f, SouthLegZ);
+            bump.AddComponent(new ConvexMeshCollider { Mesh = BumpMesh });
+        }
+    }
+
+    private static void SpawnDriver(Engine engine)
+    {
+        var truck = engine.Instantiate(Truck, Start + Vector3.UnitY * 0.1f, East);
+        var car = truck.GetComponent<CarController>()!;
+        var camera = engine.CreateObject("Chase Camera");
+        camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
+        camera.AddComponent(new ChaseCamera { Target = truck.Transform });
+        var controls = engine.CreateObject("Driving Controls").AddComponent(new DrivingControls { Target = car });
+        if (engine.Options.Autoplay) controls.GameObject.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Groundworks.Game.content.scenes;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.Tests.vehicles;
+
+public class TruckDrivingTests : IDisposable
+{
+    private readonly DriveGroundHost _ground = new();
+
+    public void Dispose() => _ground.Dispose();
+
+    /// <summary>Works the throttle like a careful driver to hold a crawling speed.</summary>
+    private void HoldSpeed(float kmh) =>
+        _ground.Engine.Input.SetVirtualAxis("throttle", Math.Clamp((kmh - _ground.Truck.SpeedKmh) * 0.3f + 0.3f, 0f, 1f));
+
+    [Fact]
+    public void Full_throttle_on_the_straight_reaches_top_speed_and_no_more()
+    {
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        var truck = _ground.Truck;
+        var fastest = 0f;
+        _ground.Host.KeyDown(Key.W);
+        _ground.Drive(7f, () => false, () => fastest = MathF.Max(fastest, truck.SpeedKmh));
+
+        Assert.InRange(truck.SpeedKmh, truck.TopSpeedKmh - 1.5f, truck.TopSpeedKmh + 0.5f);
+        Assert.True(fastest <= truck.TopSpeedKmh + 0.5f, $"peaked at {fastest} km/h");
+        Assert.Equal(TravelDirection.Forward, truck.TravelDirection);
+    }
+
+    [Fact]
+    public void Braking_from_top_speed_stops_the_truck_and_it_stays_stopped()
+    {
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        var truck = _ground.Truck;
+        _ground.Host.KeyDown(Key.W);
+        _ground.Drive(6f, () => truck.SpeedKmh > truck.TopSpeedKmh - 2f);
+        _ground.Host.KeyUp(Key.W);
+        var from = truck.Transform.Position;
+        _ground.Host.KeyDown(Key.S);
+        Assert.True(_ground.Drive(6f, () => truck.SpeedKmh < 1f), "the truck did not stop");
+        Assert.True(truck.BrakeLightsOn);
+        _ground.Host.KeyUp(Key.S);
+        var stoppedAt = truck.Transform.Position;
+        _ground.Host.StepSeconds(3f);
+
+        Assert.InRange(Vector3.Distance(from, stoppedAt), 3f, 25f);
+        Assert.True(Vector3.Distance(stoppedAt, truck.Transform.Position) < 0.1f);
+        Assert.False(truck.BrakeLightsOn);
+    }
+
+    [Fact]
+    public void Loaded_with_five_tonnes_it_climbs_the_ramp_without_sliding_back()
+    {
+        _ground.Place(new Vector3(DriveTestGround.RampFootX + 12f, 0f, DriveTestGround.NorthLegZ), DriveTestGround.West);
+        _ground.Body.Mass += 5000f;
+        var truck = _ground.Truck;
+        var deckX = DriveTestGround.RampFootX - DriveTestGround.RampClimb - DriveTestGround.RampDeck / 2f;
+        var lowest = float.MaxValue;
+        var onDeck = _ground.Drive(30f, () => truck.Transform.Position.X < deckX, () =>
+        {
+            HoldSpeed(8f);
+            var x = truck.Transform.Position.X;
+            Assert.True(x < lowest + 0.05f, $"slid back from {lowest} to {x}");
+            lowest = MathF.Min(lowest, x);
+        });
+        Assert.True(onDeck, $"the loaded truck stuck at {truck.Transform.Position}");
+        Assert.InRange(truck.Transform.Position.Y, DriveTestGround.RampHeight - 0.3f, DriveTestGround.RampHeight + 0.3f);
+    }
+
+    [Fact]
+    public void Stopping_halfway_up_the_ramp_loaded_it_does_not_roll_back_and_then_pulls_away()
+    {
+        _ground.Place(new Vector3(DriveTestGround.RampFootX + 8f, 0f, DriveTestGround.NorthLegZ), DriveTestGround.West);
+        _ground.Body.Mass += 5000f;
+        var truck = _ground.Truck;
+        var input = _ground.Engine.Input;
+        _ground.Drive(15f, () => truck.Transform.Position.X < DriveTestGround.RampFootX - DriveTestGround.RampClimb / 2f, () => HoldSpeed(6f));
+        input.SetVirtualAxis("throttle", 0f);
+        _ground.Host.StepSeconds(4f);
+        var held = truck.Transform.Position;
+        _ground.Host.StepSeconds(3f);
+        Assert.True(Vector3.Distance(held, truck.Transform.Position) < 0.05f, $"rolled from {held} to {truck.Transform.Position}");
+
+        input.SetVirtualAxis("throttle", 0.7f);
+        Assert.True(_ground.Drive(15f, () => truck.Transform.Position.X < held.X - 4f), "it did not pull away up the ramp");
+    }
+
+    [Fact]
+    public void Parked_on_the_slope_with_the_handbrake_it_stays_within_five_centimetres_for_a_minute()
+    {
+        var truck = _ground.Truck;
+        var midX = DriveTestGround.SlopeFootX - DriveTestGround.SlopeClimb / 2f;
+        var y = DriveTestGround.SlopeHeight / 2f;
+        var uphill = DriveTestGround.West * Quaternion.CreateFromAxisAngle(Vector3.UnitX, DriveTestGround.SlopeDegrees * MathF.PI / 180f);
+        _ground.Place(new Vector3(midX, y, DriveTestGround.NorthLegZ), uphill);
+        _ground.Host.KeyDown(Key.Space);
+        _ground.Host.StepSeconds(3f);
+        var parked = truck.Transform.Position;
+        _ground.Host.StepSeconds(60f);
+
+        Assert.True(Vector3.Distance(parked, truck.Transform.Position) < 0.05f, $"moved from {parked} to {truck.Transform.Position}");
+        Assert.InRange(parked.Y, y - 1f, y + 1f);
+    }
+
+    [Fact]
+    public void The_engine_key_starts_the_engine_after_its_delay_and_stops_it()
+    {
+        var truck = _ground.Truck;
+        Assert.False(truck.EngineRunning);
+        _ground.Host.Tap(Key.E);
+        Assert.True(truck.EngineStarting);
+        _ground.Host.StepSeconds(truck.EngineStartDelay + 0.1f);
+        Assert.True(truck.EngineRunning);
+        _ground.Host.Tap(Key.E);
+        Assert.False(truck.EngineRunning);
+    }
+
+    [Fact]
+    public void Without_the_engine_the_throttle_does_not_move_it()
+    {
+        var truck = _ground.Truck;
+        _ground.Host.StepSeconds(1f);
+        var at = truck.Transform.Position;
+        _ground.Host.KeyDown(Key.W);
+        _ground.Host.StepSeconds(3f);
+        Assert.True(Vector3.Distance(at, truck.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void Reversing_from_a_stop_with_the_brake_pedal_backs_up_slowly()
+    {
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        var truck = _ground.Truck;
+        _ground.Host.KeyDown(Key.S);
+        _ground.Host.StepSeconds(5f);
+        Assert.Equal(TravelDirection.Reverse, truck.TravelDirection);
+        Assert.True(truck.IsReversing);
+        Assert.InRange(truck.SpeedKmh, truck.ReverseTopSpeedKmh - 2f, truck.ReverseTopSpeedKmh + 0.5f);
+    }
+}
