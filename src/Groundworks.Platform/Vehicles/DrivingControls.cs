@@ -63,6 +63,11 @@ public sealed class DrivingControls : Component
         _target.Handbrake = Handbrake;
     }
 
+    protected internal override void OnEnable()
+    {
+        if (_target != null) _target.IsPlayerControlled = true;
+    }
+
     protected internal override void OnDisable()
     {
         if (_target != null) Release(_target);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.scenes;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
 
@@ -17,6 +18,7 @@ internal sealed class DriveGroundHost : IDisposable
         Host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = autoplay });
         Host.LoadScene(EnvironmentScene.Index);
         Truck = Host.Engine.FindObjectOfType<CarController>() ?? throw new InvalidOperationException("The drive test ground has no truck.");
+        if (!autoplay) Host.Tap(Key.Tab); // from the free camera into the truck, as a player does
     }
 
     public CarController Truck { get; }

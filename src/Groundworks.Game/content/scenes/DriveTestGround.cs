@@ -54,9 +54,7 @@ public static class DriveTestGround
         AddRamp(engine, "Ramp", RampFootX, RampClimb, RampDeck, RampHeight, Palette.Concrete);
         AddRamp(engine, "Slope", SlopeFootX, SlopeClimb, SlopeDeck, SlopeHeight, Palette.Dirt);
         AddBumps(engine);
-        if (engine.Scenes.ActiveScene != scene) return;
-        engine.Find("Free Camera")?.SetActive(false);
-        SpawnDriver(engine);
+        if (engine.Scenes.ActiveScene == scene) SpawnDriver(engine);
     }
 
     /// <summary>The course as a closed loop of points, with the speed (km/h) to drive from each one.</summary>
@@ -83,15 +81,19 @@ public static class DriveTestGround
         }
     }
 
+    /// <summary>Every drawn piece of the terrain and the road becomes static ground with the same triangles.</summary>
     private static void AddGroundColliders(Engine engine)
     {
         foreach (var name in new[] { "Terrain", "Road" })
         {
-            var obj = engine.Find(name);
-            var mesh = obj?.GetComponent<MeshRenderer>()?.Mesh;
-            if (obj == null || mesh == null) continue;
-            obj.Layer = CollisionLayers.Ground;
-            obj.AddComponent(new TriangleMeshCollider { Mesh = mesh });
+            var root = engine.Find(name);
+            if (root == null) continue;
+            foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (renderer.Mesh == null) continue;
+                renderer.GameObject.Layer = CollisionLayers.Ground;
+                renderer.GameObject.AddComponent(new TriangleMeshCollider { Mesh = renderer.Mesh });
+            }
         }
     }
 
@@ -120,6 +122,10 @@ public static class DriveTestGround
         }
     }
 
+    /// <summary>
+    /// The truck at the start with its chase camera and controls. The environment's free camera stays the
+    /// view until Tab hands over to the truck; with autoplay the truck is driven from the start.
+    /// </summary>
     private static void SpawnDriver(Engine engine)
     {
         var truck = engine.Instantiate(Truck, Start + Vector3.UnitY * 0.1f, East);
@@ -127,7 +133,10 @@ public static class DriveTestGround
         var camera = engine.CreateObject("Chase Camera");
         camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
         camera.AddComponent(new ChaseCamera { Target = truck.Transform });
-        var controls = engine.CreateObject("Driving Controls").AddComponent(new DrivingControls { Target = car });
-        if (engine.Options.Autoplay) controls.GameObject.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
+        var driver = engine.CreateObject("Driving Controls");
+        var controls = driver.AddComponent(new DrivingControls { Target = car });
+        var toggle = driver.AddComponent(new DriveOrFlySwitch { FreeCamera = engine.Find("Free Camera"), ChaseCamera = camera, Controls = controls });
+        toggle.SetDriving(engine.Options.Autoplay);
+        if (engine.Options.Autoplay) driver.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
     }
 }
