@@ -1,9 +1,24 @@
+using Groundworks.Game.content.prefabs;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content;
 
 /// <summary>The machines the menu's turntable and the loading view show, in turn; each new machine prefab joins here.</summary>
 public static class ShowcaseMachines
 {
-    public static readonly IReadOnlyList<Prefab> All = [];
+    public static readonly IReadOnlyList<Prefab> All =
+    [
+        (engine, parent) => AsModel(ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked)),
+        (engine, parent) => AsModel(ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Wheeled)),
+        (engine, parent) => AsModel(ExcavatorPrefab.ScrapYard(engine, parent)),
+    ];
+
+    /// <summary>Switches off everything but the drawing, so a machine on show neither drives nor listens for a level.</summary>
+    private static SceneObject AsModel(SceneObject machine)
+    {
+        foreach (var component in machine.GetComponentsInChildren<Component>(includeInactive: true))
+            if (component is not MeshRenderer) component.Enabled = false;
+        return machine;
+    }
 }

@@ -50,6 +50,7 @@ public sealed class MainMenuScriptv2 : Component
     public int houseConstructionTotalLevels = LevelCatalog.HouseTotalLevels;
 
     private AudioSource? audioSource;
+    private int lastClickFrame = -1;
 
     private PreferencesStore Prefs => Engine.Prefs;
 
@@ -57,7 +58,13 @@ public sealed class MainMenuScriptv2 : Component
     {
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         click ??= AudioSystem.Of(Engine).Bank.Click;
+        // Every button of the menu clicks, not only the ones bound to the menu's operations.
+        UiSystem.Of(Engine).ButtonClicked += OnAnyButtonClicked;
     }
+
+    protected override void OnDestroy() => UiSystem.Of(Engine).ButtonClicked -= OnAnyButtonClicked;
+
+    private void OnAnyButtonClicked(Button button) => PlayClick();
 
     protected override void Start()
     {
@@ -259,9 +266,12 @@ public sealed class MainMenuScriptv2 : Component
         AudioSystem.Of(Engine).SoundOn = on;
     }
 
+    /// <summary>One click a frame: a button bound to an operation reaches here twice.</summary>
     private void PlayClick()
     {
-        if (click != null) audioSource?.PlayOneShot(click);
+        if (click == null || lastClickFrame == Engine.Clock.FrameCount) return;
+        lastClickFrame = Engine.Clock.FrameCount;
+        audioSource?.PlayOneShot(click);
     }
 
     private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);

@@ -41,8 +41,12 @@ public static class LoadingOverlayPrefab
         var obj = engine.CreateObject("LoadingView", parent);
         obj.Transform.Position = ViewPlace;
         ShowcaseYardPrefab.Create(engine, obj.Transform);
-        foreach (var machine in ShowcaseMachines.All)
-            PrefabParts.Placed(machine(engine, obj.Transform), new Vector3(0f, ShowcaseYardPrefab.TurntableHeight, 0f), 30f);
+        // The first machine stands on the table; the others are parked round the yard.
+        for (var i = 0; i < ShowcaseMachines.All.Count; i++)
+        {
+            var place = i == 0 ? new Vector3(0f, ShowcaseYardPrefab.TurntableHeight, 0f) : new Vector3(-22f + 44f * (i % 2), 0f, 4f - 8f * (i / 2));
+            PrefabParts.Placed(ShowcaseMachines.All[i](engine, obj.Transform), place, 30f + 40f * i);
+        }
         var sun = SiteLighting.CreateSun(engine);
         sun.Transform.SetParent(obj.Transform, true);
         var cameraObj = engine.CreateObject("LoadingCamera", obj.Transform);

@@ -22,8 +22,11 @@ public static class ShowcasePrefab
         SiteLighting.CreateSun(engine);
         var turntable = ShowcaseYardPrefab.Create(engine, null);
         turntable.AddComponent<RotateVehicle>();
+        var lineup = turntable.AddComponent<TurntableLineup>();
+        var machines = new List<SceneObject>();
         foreach (var machine in ShowcaseMachines.All)
-            PrefabParts.Placed(machine(engine, turntable.Transform), new Vector3(0f, ShowcaseYardPrefab.TurntableHeight, 0f), 0f);
+            machines.Add(PrefabParts.Placed(machine(engine, turntable.Transform), new Vector3(0f, ShowcaseYardPrefab.TurntableHeight, 0f), 0f));
+        lineup.machines = machines;
 
         // The menu's panels sit on the right, so the camera looks a little to their left.
         Camera(engine, "MenuCamera", 0f, new Vector3(4f, 7f, 24f), new Vector3(6f, 1.5f, 0f), 1.5f, active: true);
