@@ -57,6 +57,7 @@ public static class WindowedRun
                 Raylib.BeginDrawing();
                 foreach (var layer in layers) layer.Draw(engine);
                 Raylib.EndDrawing();
+                if (engine.Clock.FrameCount == 1) LogFirstFrame(session);
 
                 if (screenshotKey) SaveScreenshotKeyShot(session);
                 if (session.TimeIsUp) break;
@@ -77,6 +78,14 @@ public static class WindowedRun
         if (!request.Fullscreen) Raylib.SetWindowSize(request.Width, request.Height);
         engine.Display.Fullscreen = Raylib.IsWindowFullscreen();
         engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Start-up time as a player sees it, from the process starting to the first picture; the benchmark reads it.</summary>
+    private static void LogFirstFrame(GameSession session)
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        session.Log.Info($"First frame shown {ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} ms after start");
     }
 
     private static void SaveScreenshotKeyShot(GameSession session)

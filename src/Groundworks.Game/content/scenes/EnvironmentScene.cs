@@ -20,8 +20,8 @@ public sealed class EnvironmentScene : SceneDefinition
     public override string Name => "Environment";
 
     /// <summary>Where the free-fly camera starts when the scene runs on its own, and what it looks at.</summary>
-    public static readonly Vector3 ViewFrom = new(-4f, 7.5f, 90f);
-    public static readonly Vector3 ViewAt = new(-36f, 2f, 40f);
+    public static readonly Vector3 ViewFrom = new(22f, 15f, 98f);
+    public static readonly Vector3 ViewAt = new(-30f, 0f, 28f);
 
     /// <summary>The ground, in chunks; physics builds its static terrain collider from the same triangles.</summary>
     public static readonly IReadOnlyList<Mesh> TerrainChunks = SiteTerrain.BuildChunks();
@@ -135,17 +135,20 @@ public sealed class EnvironmentScene : SceneDefinition
         }
     }
 
-    /// <summary>Trees scattered over the country outside the site, never on the pad or the road.</summary>
+    /// <summary>Trees scattered over the country round the site, kept off the pad, its edge and the road.</summary>
     private static void BuildTrees(Engine engine)
     {
-        const int attempts = 420;
+        const int attempts = 460;
+        const float clearance = 12f;
         for (var i = 0; i < attempts; i++)
         {
             var angle = StableHash.Value(i * 3) * MathF.Tau;
-            var distance = 95f + 330f * MathF.Sqrt(StableHash.Value(i * 3 + 1));
+            var distance = 70f + 360f * MathF.Sqrt(StableHash.Value(i * 3 + 1));
             var x = MathF.Cos(angle) * distance;
             var z = MathF.Sin(angle) * distance;
-            if (SiteTerrain.FlatWeight(x, z) < 0.6f) continue;
+            var nearPad = MathF.Abs(x) < SiteLayout.PadHalfWidth + clearance && MathF.Abs(z) < SiteLayout.PadHalfDepth + clearance;
+            var nearRoad = MathF.Abs(z - SiteLayout.RoadZ) < SiteLayout.RoadWidth / 2f + clearance;
+            if (nearPad || nearRoad) continue;
             var tree = StableHash.Value(i * 3 + 2) < 0.55f ? TreePrefab.Pine(engine, null) : TreePrefab.Broadleaf(engine, null);
             PrefabParts.Placed(tree, new Vector3(x, SiteTerrain.Height(x, z) - 0.2f, z), StableHash.Value(i * 7) * 360f);
             tree.Transform.LocalScale = new Vector3(StableHash.Range(i * 11, 0.8f, 1.35f));

@@ -1,0 +1,33 @@
+using BenchmarkDotNet.Running;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c> and <c>startup</c> need a display (run them under
+/// xvfb-run); <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : "";
+        switch (mode)
+        {
+            case "frame-ratio":
+                FrameCostBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
+                return 0;
+            case "scene":
+                SceneFrameBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 39);
+                return 0;
+            case "startup":
+                StartupBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
+                return 0;
+            case "headless":
+                BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | headless [BenchmarkDotNet options]");
+                return 2;
+        }
+    }
+}
