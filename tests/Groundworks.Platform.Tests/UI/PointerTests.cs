@@ -137,6 +137,31 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Two_fingers_hold_two_buttons_and_lifting_one_keeps_the_other_held()
+    {
+        Button left = null!, throttle = null!;
+        using var host = SceneStub.Load(e =>
+        {
+            var canvas = UiBuilder.Canvas(e, "Driving");
+            left = UiBuilder.Button(canvas.Transform, "SteerLeft", "Left", new Vector2(160f, 160f), InputAction.SteerLeft);
+            left.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(160f, 160f));
+            throttle = UiBuilder.Button(canvas.Transform, "Throttle", "Go", new Vector2(140f, 220f), InputAction.Throttle);
+            throttle.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-40f, -40f), new Vector2(140f, 220f));
+        });
+        var onLeft = left.RectTransform.ScreenRect.Center;
+        var onThrottle = throttle.RectTransform.ScreenRect.Center;
+
+        host.Engine.Input.SetTouches(new[] { new Touch(0, onLeft, TouchPhase.Began), new Touch(1, onThrottle, TouchPhase.Began) });
+        host.Step();
+        Assert.True(left.IsHeld && throttle.IsHeld);
+        host.Engine.Input.SetTouches(new[] { new Touch(1, onThrottle, TouchPhase.Stationary) });
+        host.Step();
+
+        Assert.False(left.IsHeld);
+        Assert.True(throttle.IsHeld);
+    }
+
+    [Fact]
     public void The_key_label_follows_a_rebinding()
     {
         var probe = new Probe();
