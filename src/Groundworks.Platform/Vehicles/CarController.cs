@@ -116,10 +116,10 @@ public sealed class CarController : Component
 
     protected internal override void FixedUpdate()
     {
-        var body = Body;
-        if (body == null) return;
         var dt = Engine.Clock.FixedDeltaTime;
         TickEngine(dt);
+        var body = Body;
+        if (body == null) return;
 
         var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
         var forward = Vector3.Transform(-Vector3.UnitZ, body.Rotation);

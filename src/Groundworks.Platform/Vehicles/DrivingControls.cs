@@ -47,7 +47,8 @@ public sealed class DrivingControls : Component
         }
     }
 
-    protected internal override void Update()
+    // Read late in the frame, so input a script or autopilot sets during Update counts in the same frame.
+    protected internal override void LateUpdate()
     {
         Wheel.Update(Engine.Clock.UnscaledDeltaTime);
         Read(Engine.Input, Engine.KeyMap);
