@@ -53,15 +53,19 @@ public sealed class DrivingControls : Component
         Wheel.Update(Engine.Clock.UnscaledDeltaTime);
         Read(Engine.Input, Engine.KeyMap);
         if (_target == null || _target.IsDestroyed) return;
-        if (Engine.KeyMap.WasPressed(Engine.Input, InputAction.Engine))
-        {
-            if (_target.EngineRunning || _target.EngineStarting) _target.StopEngine();
-            else _target.StartEngine();
-        }
+        if (Engine.KeyMap.WasPressed(Engine.Input, InputAction.Engine)) ToggleEngine();
         _target.Throttle = Throttle;
         _target.Brake = Brake;
         _target.Steer = Steer;
         _target.Handbrake = Handbrake;
+    }
+
+    /// <summary>Starts the target's engine, or stops it if it is running or starting (the Engine key and button).</summary>
+    public void ToggleEngine()
+    {
+        if (_target == null || !IsActiveAndEnabled) return;
+        if (_target.EngineRunning || _target.EngineStarting) _target.StopEngine();
+        else _target.StartEngine();
     }
 
     protected internal override void OnEnable()

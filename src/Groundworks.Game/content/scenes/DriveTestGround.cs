@@ -135,6 +135,7 @@ public static class DriveTestGround
         camera.AddComponent(new ChaseCamera { Target = truck.Transform });
         var driver = engine.CreateObject("Driving Controls");
         var controls = driver.AddComponent(new DrivingControls { Target = car });
+        DrivingControlsView.Create(controls);
         var toggle = driver.AddComponent(new DriveOrFlySwitch { FreeCamera = engine.Find("Free Camera"), ChaseCamera = camera, Controls = controls });
         toggle.SetDriving(engine.Options.Autoplay);
         if (engine.Options.Autoplay) driver.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
