@@ -48,6 +48,9 @@ public sealed class HingeJoint : Joint
         _worldAxis = axis;
         _hinge = new JHinge(world, body1, body2, anchor, axis, AngularLimit.Full, JointDrive.Motor);
         _hinge.HingeAngle.LimitSoftness = 0f;
+        // The default softness lets a loaded hinge sag tens of degrees off its axis (a 5 t house tips over).
+        _hinge.HingeAngle.Softness = 0f;
+        _hinge.BallSocket.Softness = 0f;
         _hinge.Motor!.MaximumTorque = 0f;
         ApplyLimits();
         return _hinge;
