@@ -92,25 +92,30 @@ public sealed class OperatingButtonConventionTests
     }
 
     [Fact]
-    public void The_tutorial_subscriptions_end_on_the_tutorials_signal_and_when_the_scene_is_left()
+    public void After_the_tutorials_unsubscribe_signal_the_controller_no_longer_empties_its_list()
+    {
+        using var rig = new KinematicExcavatorRig();
+        rig.Controller.startRotating(4);
+        rig.Controller.stopRotating();
+
+        tutorialController.raiseUnsubscribeTutorial();
+        tutorialController.raiseEmptyList();
+
+        Assert.Equal(new[] { 4 }, rig.Controller.CanvasbuttonsPressed);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_removes_the_controllers_tutorial_subscriptions()
     {
         var emptyBefore = tutorialController.emptyListSubscriberCount;
         var unsubscribeBefore = tutorialController.unsubscribeTutorialSubscriberCount;
+        using var rig = new KinematicExcavatorRig();
+        Assert.Equal(emptyBefore + 1, tutorialController.emptyListSubscriberCount);
+        Assert.Equal(unsubscribeBefore + 1, tutorialController.unsubscribeTutorialSubscriberCount);
 
-        using (var rig = new KinematicExcavatorRig())
-        {
-            Assert.Equal(emptyBefore + 1, tutorialController.emptyListSubscriberCount);
-            tutorialController.raiseUnsubscribeTutorial();
-            Assert.Equal(emptyBefore, tutorialController.emptyListSubscriberCount);
-            Assert.Equal(unsubscribeBefore, tutorialController.unsubscribeTutorialSubscriberCount);
-        }
+        rig.Host.LoadScene(HostedRig.EmptyIndex);
 
-        using (var rig = new KinematicExcavatorRig())
-        {
-            Assert.Equal(unsubscribeBefore + 1, tutorialController.unsubscribeTutorialSubscriberCount);
-            rig.Host.LoadScene(HostedRig.EmptyIndex);
-            Assert.Equal(emptyBefore, tutorialController.emptyListSubscriberCount);
-            Assert.Equal(unsubscribeBefore, tutorialController.unsubscribeTutorialSubscriberCount);
-        }
+        Assert.Equal(emptyBefore, tutorialController.emptyListSubscriberCount);
+        Assert.Equal(unsubscribeBefore, tutorialController.unsubscribeTutorialSubscriberCount);
     }
 }

@@ -46,11 +46,51 @@ public static class ExcavatorPrefab
     /// <summary>A transform-driven excavator on tracks or wheels.</summary>
     public static SceneObject Kinematic(Engine engine, Transform? parent, Undercarriage undercarriage)
     {
-        var m = BuildBucketMachine(engine, parent, undercarriage == Undercarriage.Tracked ? "Excavator" : "Wheeled Excavator", undercarriage);
+        var m = BuildBucketMachine(engine, parent, undercarriage == Undercarriage.Tracked ? "Excavator" : "Wheeled Excavator", undercarriage, physics: false);
         m.Root.AddComponent(new excavatorControllerWithoutPhysics
         {
             excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
             excavatorTrack = m.Tracks, toBeChangeWith = m.Outline, player = m.Root,
+        });
+        return m.Root;
+    }
+
+    /// <summary>
+    /// The physics excavator: house, boom, stick and bucket are rigid bodies on hinges (house about its vertical
+    /// axis, the rest about their cross axes), worked by torques. The stick carries the limiter that reports
+    /// touching the boom rest on the house front.
+    /// </summary>
+    public static SceneObject Physics(Engine engine, Transform? parent)
+    {
+        var m = BuildBucketMachine(engine, parent, "Physics Excavator", Undercarriage.Tracked, physics: true);
+        var chassis = m.Root.GetComponent<Rigidbody>()!;
+        var body = Jointed(m.Body, 5000f, chassis, Vector3.UnitY, null);
+        var arm = Jointed(m.Arm, 1200f, body, Vector3.UnitX, new JointLimits(-27f, 15f));
+        var foreArm = Jointed(m.ForeArm, 600f, arm, Vector3.UnitX, new JointLimits(-90f, 30f));
+        Jointed(m.Tool, 400f, foreArm, Vector3.UnitX, new JointLimits(-110f, 30f));
+
+        BoxPart(engine, m.Body, "House Collider", new Vector3(0f, 0.55f, 0.3f), Quaternion.Identity, new Vector3(2.6f, 1.0f, 3.4f));
+        BeamCollider(engine, m.Arm, "Boom Collider Foot", Vector3.Zero, new Vector3(0f, 2.35f, -2.3f), 0.5f, 0.6f);
+        BeamCollider(engine, m.Arm, "Boom Collider Tip", new Vector3(0f, 2.35f, -2.3f), ExcavatorModel.StickPivot, 0.5f, 0.5f);
+        var stick = BeamCollider(engine, m.ForeArm, "Stick Collider", ExcavatorModel.StickCylinderEnd, ExcavatorModel.BucketPivot, 0.4f, 0.42f);
+        BoxPart(engine, m.Tool, "Bucket Collider", new Vector3(0f, -0.5f, 0.15f), Quaternion.Identity, new Vector3(1.0f, 1.0f, 0.9f));
+
+        // The machine's own parts never push each other; only the boom rest on the house front touches the stick.
+        var physics = PhysicsWorld.Of(engine);
+        var own = m.Root.GetComponentsInChildren<Collider>();
+        for (var i = 0; i < own.Count; i++)
+        for (var j = i + 1; j < own.Count; j++)
+            physics.IgnoreCollision(own[i], own[j]);
+        var stop = BoxPart(engine, m.Body, "Boom Rest", new Vector3(0.35f, 0.4f, -2.0f), Quaternion.Identity, new Vector3(0.6f, 0.3f, 0.4f));
+        stop.GameObject.Tag = excavatorLimitingRotation.StopTag;
+        foreach (var c in own) if (c != stick) physics.IgnoreCollision(stop, c);
+        stick.GameObject.AddComponent(new excavatorLimitingRotation { excavatorController = m.Root });
+
+        m.Root.AddComponent(new excavatorControllerScript
+        {
+            excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
+            excavatorBodyTorqueValue = 1500f, excavatorArmTorqueValue = 90_000f, excavatorForeArmTorqueValue = 30_000f, excavatorBucketTorqueValue = 9000f,
+            excavatorTrack = m.Tracks[0], toBeChangeWith = m.Outline, player = m.Root,
         });
         return m.Root;
     }
@@ -104,18 +144,22 @@ public static class ExcavatorPrefab
         return root;
     }
 
-    /// <summary>An excavator with a bucket, every visible mesh on its part's first child.</summary>
-    private static Machine BuildBucketMachine(Engine engine, Transform? parent, string name, Undercarriage undercarriage)
+    /// <summary>
+    /// An excavator with a bucket. The transform-driven model keeps every part's visible mesh on the part's first
+    /// child and its bucket at rest with a negative scalar part; the <paramref name="physics"/> model draws house,
+    /// stick and bucket on the parts themselves (only the boom on its first child) and reads the bucket's Euler angle.
+    /// </summary>
+    private static Machine BuildBucketMachine(Engine engine, Transform? parent, string name, Undercarriage undercarriage, bool physics)
     {
         var root = engine.CreateObject(name, parent);
         var tracks = BuildUndercarriage(engine, root, undercarriage);
 
-        var body = Part(engine, "Body", root.Transform, ExcavatorModel.HousePivot, HouseMesh);
+        var body = Part(engine, "Body", root.Transform, ExcavatorModel.HousePivot, HouseMesh, physics);
         PrefabParts.Drawn(engine, "Cab Glass", body.Transform, GlassMesh, SiteMaterials.Glass);
-        var arm = Part(engine, "Arm", body.Transform, ExcavatorModel.BoomPivot, BoomMesh);
-        var foreArm = Part(engine, "ForeArm", arm.Transform, ExcavatorModel.StickPivot, StickMesh);
-        var bucket = Part(engine, "Bucket", foreArm.Transform, ExcavatorModel.BucketPivot, BucketMesh);
-        bucket.Transform.LocalRotation = BucketRest;
+        var arm = Part(engine, "Arm", body.Transform, ExcavatorModel.BoomPivot, BoomMesh, onPart: false);
+        var foreArm = Part(engine, "ForeArm", arm.Transform, ExcavatorModel.StickPivot, StickMesh, physics);
+        var bucket = Part(engine, "Bucket", foreArm.Transform, ExcavatorModel.BucketPivot, BucketMesh, physics);
+        if (!physics) bucket.Transform.LocalRotation = BucketRest;
 
         AddCylinders(engine, root, body, arm, foreArm, bucket);
         AddDrive(engine, root, undercarriage);
@@ -123,12 +167,44 @@ public static class ExcavatorPrefab
         return new Machine(root, body, arm, foreArm, bucket, tracks, OutlineMaterial());
     }
 
-    private static SceneObject Part(Engine engine, string name, Transform parent, Vector3 pivot, Mesh mesh)
+    private static SceneObject Part(Engine engine, string name, Transform parent, Vector3 pivot, Mesh mesh, bool onPart)
     {
-        var part = engine.CreateObject(name, parent);
+        var part = onPart ? PrefabParts.Drawn(engine, name, parent, mesh, SiteMaterials.Painted) : engine.CreateObject(name, parent);
         part.Transform.LocalPosition = pivot;
-        PrefabParts.Drawn(engine, name + " Mesh", part.Transform, mesh, SiteMaterials.Painted);
+        if (!onPart) PrefabParts.Drawn(engine, name + " Mesh", part.Transform, mesh, SiteMaterials.Painted);
         return part;
+    }
+
+    /// <summary>Makes a part a rigid body hinged at its origin to <paramref name="to"/>.</summary>
+    private static Rigidbody Jointed(SceneObject part, float mass, Rigidbody to, Vector3 axis, JointLimits? limits)
+    {
+        part.Layer = CollisionLayers.Vehicle;
+        var body = part.AddComponent(new Rigidbody { Mass = mass, AngularDrag = 2f, Drag = 0.1f });
+        var hinge = new HingeJoint { ConnectedBody = to, Anchor = Vector3.Zero, Axis = axis };
+        if (limits is { } l)
+        {
+            hinge.Limits = l;
+            hinge.UseLimits = true;
+        }
+        part.AddComponent(hinge);
+        return body;
+    }
+
+    private static BoxCollider BoxPart(Engine engine, SceneObject part, string name, Vector3 at, Quaternion rotation, Vector3 size)
+    {
+        var obj = engine.CreateObject(name, part.Transform);
+        obj.Layer = CollisionLayers.Vehicle;
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = rotation;
+        return obj.AddComponent(new BoxCollider { Size = size });
+    }
+
+    /// <summary>A box collider along a beam from <paramref name="a"/> to <paramref name="b"/> in the part's YZ plane.</summary>
+    private static BoxCollider BeamCollider(Engine engine, SceneObject part, string name, Vector3 a, Vector3 b, float width, float depth)
+    {
+        var d = b - a;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(d.Y, -d.Z));
+        return BoxPart(engine, part, name, (a + b) / 2f, rotation, new Vector3(width, depth, d.Length()));
     }
 
     /// <summary>The undercarriage meshes; returns the track objects whose textures scroll (none on wheels).</summary>

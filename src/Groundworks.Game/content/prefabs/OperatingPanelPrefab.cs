@@ -24,11 +24,14 @@ public static class OperatingPanelPrefab
     public static Entry For(OperatingButtonsController controller, int value, Sprite icon, string caption) =>
         new(icon, caption, () => controller.startRotating(value), controller.stopRotating);
 
-    /// <summary>The excavator's eight buttons on the shared controller protocol.</summary>
-    public static Entry[] ExcavatorEntries(OperatingButtonsController controller) => new[]
+    /// <summary>
+    /// The excavator's eight buttons on the shared controller protocol. The physics excavator lifts its boom
+    /// with value 4 (its torque for 3 pulls the boom down), the transform-driven ones with 3.
+    /// </summary>
+    public static Entry[] ExcavatorEntries(OperatingButtonsController controller, int boomUpValue = 3) => new[]
     {
         For(controller, 2, ExcavatorIcons.BodyLeft, "Body left"), For(controller, 1, ExcavatorIcons.BodyRight, "Body right"),
-        For(controller, 3, ExcavatorIcons.BoomUp, "Boom up"), For(controller, 4, ExcavatorIcons.BoomDown, "Boom down"),
+        For(controller, boomUpValue, ExcavatorIcons.BoomUp, "Boom up"), For(controller, 7 - boomUpValue, ExcavatorIcons.BoomDown, "Boom down"),
         For(controller, 7, ExcavatorIcons.StickOut, "Stick out"), For(controller, 8, ExcavatorIcons.StickIn, "Stick in"),
         For(controller, 5, ExcavatorIcons.BucketCurl, "Bucket curl"), For(controller, 6, ExcavatorIcons.BucketDump, "Bucket dump"),
     };

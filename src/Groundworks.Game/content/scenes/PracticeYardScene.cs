@@ -1,7 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.frontend;
-using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
@@ -40,6 +39,8 @@ public sealed class PracticeYardScene : SceneDefinition
         var hud = UiBuilder.Canvas(engine, "Hud");
         var yard = engine.CreateObject("Practice Yard").AddComponent(new ExcavatorPracticeYard());
 
+        var physics = ExcavatorPrefab.Physics(engine, null);
+        Add(yard, physics, hud, OperatingPanelPrefab.ExcavatorEntries(physics.GetComponent<excavatorControllerScript>()!, boomUpValue: 4));
         var kinematic = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Tracked);
         Add(yard, kinematic, hud, OperatingPanelPrefab.ExcavatorEntries(kinematic.GetComponent<excavatorControllerWithoutPhysics>()!));
         var wheeled = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Wheeled);
@@ -57,7 +58,7 @@ public sealed class PracticeYardScene : SceneDefinition
     private static void Add(ExcavatorPracticeYard yard, SceneObject machine, Canvas hud, IReadOnlyList<OperatingPanelPrefab.Entry> entries)
     {
         var slot = yard.machines.Count;
-        machine.Transform.Position = new Vector3((slot - 1) * Spacing, 0f, 0f);
+        machine.Transform.Position = new Vector3((slot - 1.5f) * Spacing, 0f, 0f);
         yard.machines.Add(machine);
         yard.panels.Add(OperatingPanelPrefab.Create(hud.Transform, machine.Name + " Panel", entries));
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scheduling;
 
 namespace Groundworks.Game.vehicles.excavator;
@@ -14,6 +15,8 @@ namespace Groundworks.Game.vehicles.excavator;
 public sealed class ExcavatorYardAutopilot : Component
 {
     public const int ButtonsPerMachine = 8;
+    /// <summary>How far past a hinge limit, degrees, still counts as within it.</summary>
+    public const float LimitSlack = 1f;
 
     public ExcavatorPracticeYard? yard;
     public float holdSeconds = 1.2f;
@@ -99,6 +102,12 @@ public sealed class ExcavatorYardAutopilot : Component
             var at = p.Position;
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) { Fault ??= $"{machine.Name}/{p.GameObject.Name} is not a number"; return; }
             if (Vector3.Distance(at, root) > 20f) { Fault ??= $"{machine.Name}/{p.GameObject.Name} left the machine"; return; }
+            var hinge = p.GameObject.GetComponent<HingeJoint>();
+            if (hinge is { UseLimits: true } && (hinge.Angle < hinge.Limits.Min - LimitSlack || hinge.Angle > hinge.Limits.Max + LimitSlack))
+            {
+                Fault ??= $"{machine.Name}/{p.GameObject.Name} is at {hinge.Angle:0.0} degrees, outside {hinge.Limits.Min:0.0}..{hinge.Limits.Max:0.0}";
+                return;
+            }
         }
     }
 }

@@ -21,6 +21,14 @@ internal abstract class HostedRig : IDisposable
         });
     }
 
+    /// <summary>The game with an empty scene to leave to, so a test can end its scene like a player leaving it.</summary>
+    public static HeadlessHost GameWithExit(EngineOptions? options = null) =>
+        new(e =>
+        {
+            GameContent.Register(e);
+            e.Scenes.Register(new RigScene(EmptyIndex, _ => { }));
+        }, options);
+
     public HeadlessHost Host { get; }
     public Material Outline { get; } = new("outline", Color.White);
 

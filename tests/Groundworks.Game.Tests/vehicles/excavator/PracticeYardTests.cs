@@ -1,0 +1,44 @@
+using Groundworks.Game.content.scenes;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.Tests.vehicles.excavator;
+
+public sealed class PracticeYardTests
+{
+    [Fact]
+    public void The_autopilot_works_every_button_of_every_excavator_and_nothing_breaks()
+    {
+        using var host = HostedRig.GameWithExit(new EngineOptions { Autoplay = true });
+        host.LoadScene(PracticeYardScene.Index);
+        var autopilot = host.Find<ExcavatorYardAutopilot>()!;
+
+        Assert.True(host.StepUntil(() => autopilot.Finished, 120f), "the autopilot finishes");
+
+        Assert.Null(autopilot.Fault);
+        var yard = host.Find<ExcavatorPracticeYard>()!;
+        Assert.Equal(yard.machines.Count * ExcavatorYardAutopilot.ButtonsPerMachine, autopilot.Outcomes.Count);
+        var still = autopilot.Outcomes.FindAll(o => !o.Moved).ConvertAll(o => $"{o.Machine} key {o.Button}");
+        Assert.Empty(still);
+        host.LoadScene(HostedRig.EmptyIndex);
+    }
+
+    [Fact]
+    public void Tab_hands_the_player_tag_the_camera_and_the_panel_to_the_next_machine()
+    {
+        using var host = HostedRig.GameWithExit();
+        host.LoadScene(PracticeYardScene.Index);
+        var yard = host.Find<ExcavatorPracticeYard>()!;
+        Assert.Equal("Player", yard.machines[0].Tag);
+
+        host.Tap(Platform.Input.Key.Tab);
+
+        Assert.Equal(1, yard.Current);
+        Assert.Equal("Player", yard.machines[1].Tag);
+        Assert.Equal("Untagged", yard.machines[0].Tag);
+        Assert.Same(yard.machines[1].Transform, yard.chaseCamera!.Target);
+        Assert.True(yard.panels[1].ActiveSelf);
+        Assert.False(yard.panels[0].ActiveSelf);
+        host.LoadScene(HostedRig.EmptyIndex);
+    }
+}
