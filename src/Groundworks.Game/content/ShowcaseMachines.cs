@@ -14,11 +14,14 @@ public static class ShowcaseMachines
         (engine, parent) => AsModel(ExcavatorPrefab.ScrapYard(engine, parent)),
     ];
 
-    /// <summary>Switches off everything but the drawing, so a machine on show neither drives nor listens for a level.</summary>
+    /// <summary>
+    /// Keeps only the drawing, so a machine on show neither drives nor holds class-level subscriptions (the
+    /// loading view's machines live for the whole run).
+    /// </summary>
     private static SceneObject AsModel(SceneObject machine)
     {
         foreach (var component in machine.GetComponentsInChildren<Component>(includeInactive: true))
-            if (component is not MeshRenderer) component.Enabled = false;
+            if (component is not MeshRenderer) machine.Engine.Destroy(component);
         return machine;
     }
 }
