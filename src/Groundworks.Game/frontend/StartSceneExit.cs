@@ -6,7 +6,7 @@ namespace Groundworks.Game.frontend;
 public sealed class StartSceneExit : Component
 {
     public IReadOnlyList<string> toShowText = SceneIndex.MENUSCENELOADTEXT;
-    public float waitTime = 1f;
+    public float waitTime = 0.5f;
     public int nextLevelIndex = SceneIndex.MAINMENUSCENEINDEX;
 
     protected override void Start() =>

@@ -30,7 +30,7 @@ public static class LoadingOverlayPrefab
         var root = engine.CreateObject("LoadingPanelShowHide");
         var overlay = root.AddComponent<LoadingPanelShowHide>();
         overlay.showTime = 2f;
-        overlay.afterLoadTime = 0.75f;
+        overlay.afterLoadTime = 0.5f;
         overlay.loadingView = View(engine, root.Transform);
         Band(engine, root.Transform, overlay);
         return overlay;
