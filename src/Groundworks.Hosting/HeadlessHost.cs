@@ -102,9 +102,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Saves, then unloads every scene so components let go of anything process-wide they hold.</summary>
     public void Dispose()
     {
         Engine.Shutdown();
+        foreach (var scene in Engine.Scenes.LoadedScenes.ToArray()) Engine.Scenes.UnloadScene(scene.BuildIndex);
         Engine.Log.Dispose();
     }
 }

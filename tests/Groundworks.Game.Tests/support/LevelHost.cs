@@ -34,6 +34,9 @@ internal static class LevelHost
         return c.controls[c.engineButton]!.ActiveInHierarchy;
     }
 
+    /// <summary>The component on the active object of that name.</summary>
+    public static T? On<T>(this HeadlessHost host, string name) where T : class => host.Engine.Find(name)?.GetComponent<T>();
+
     public static bool Active(this HeadlessHost host, string name) =>
         host.Engine.Find(name) is { } o && o.ActiveInHierarchy;
 }

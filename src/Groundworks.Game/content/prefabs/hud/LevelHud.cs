@@ -9,16 +9,16 @@ namespace Groundworks.Game.content.prefabs.hud;
 /// <summary>
 /// The on-screen controls of a level, laid out as the HUD plan has them, and wired into the level controller:
 /// pause, speed, coins and score (top right and bottom), the camera and reset buttons, the engine button, the
-/// message panel and progress bar (top centre), and one empty operating panel per machine (bottom right).
+/// driving controls, the message panel and progress bar (top centre), and one empty operating panel per
+/// machine (bottom right). Every control starts hidden; the controller shows them when play is about to begin.
 /// </summary>
 public static class LevelHud
 {
     /// <summary>Index of the engine-start control in the controller's list.</summary>
     public const int EngineButtonIndex = 10;
-    public const int DrivingControlsIndex = 7;
     public const int OperatingPanelCount = 7;
 
-    public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle)
+    public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle, Action nextCameraView)
     {
         var canvas = UiBuilder.Canvas(engine, "LevelHud", sortOrder: 10);
         var root = canvas.Transform;
@@ -43,11 +43,14 @@ public static class LevelHud
         unit.Color = theme.DimText;
         c.vehicleSpeedText = speedText;
 
-        var camera = UiBuilder.Button(root, "CameraButton", "Camera", new Vector2(120f, 120f), InputAction.CameraView);
+        // The chase camera reads C itself; the button is for the pointer.
+        var camera = UiBuilder.Button(root, "CameraButton", "Camera (C)", new Vector2(120f, 120f));
         camera.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-24f, 144f), new Vector2(120f, 120f));
+        camera.Clicked += nextCameraView;
         c.cameraButton = camera.GameObject;
 
-        var reset = UiBuilder.Button(root, "ResetButton", "Reset", new Vector2(120f, 120f), InputAction.ResetVehicle);
+        // F is read by the reset component itself, so the button carries no binding of its own.
+        var reset = UiBuilder.Button(root, "ResetButton", "Reset (F)", new Vector2(120f, 120f));
         reset.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-24f, 288f), new Vector2(120f, 120f));
         reset.Clicked += resetVehicle;
 
@@ -58,7 +61,8 @@ public static class LevelHud
         engineButton.Clicked += c.toggleEngine;
         c.engineButton = EngineButtonIndex;
 
-        var driving = UiBuilder.Widget(root, "DrivingControls", Vector2.Zero).Stretch();
+        var driving = DrivingControlsView.Build(root);
+        c.drivingControls = driving;
 
         c.controls.Clear();
         c.controls.AddRange(new SceneObject?[]
@@ -66,6 +70,7 @@ public static class LevelHud
             pause.GameObject, speed.GameObject, coins.GameObject, null, null,
             camera.GameObject, null, driving.GameObject, null, reset.GameObject, engineButton.GameObject,
         });
+        foreach (var control in c.controls) control?.SetActive(false);
 
         BuildMessagePanel(root, c);
         BuildProgressBar(root, c);

@@ -1,0 +1,17 @@
+using Groundworks.Game.content.models;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.prefabs.markers;
+
+/// <summary>The yellow arrow that hovers over the player's vehicle and points at the current goal.</summary>
+public static class GuidanceArrowPrefab
+{
+    private static readonly Mesh Mesh = LevelMarkerModels.GuidanceArrow();
+    private static readonly Material Glow = new("guidance arrow", Platform.MathUtil.Color.White)
+    {
+        Emission = Palette.UiAccent.WithAlpha(1f) * 0.35f,
+    };
+
+    public static SceneObject Create(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Guidance Arrow", parent, Mesh, Glow);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.vehicles;
+
+namespace Groundworks.Game.content.scenes.levels;
+
+/// <summary>The driving levels of the road-construction mode, each a small table on the one driving template.</summary>
+public static class DrivingLevels
+{
+    private const float West = 90f;
+    private const float East = -90f;
+
+    /// <summary>Level 1: the site pickup round a checkpoint trail to a bay by the site office.</summary>
+    public static readonly DrivingLevelPlan FirstDrive = new(
+        Number: 1,
+        Vehicles: new[] { new VehiclePlacement(7, SitePickupPrefab.Create, new(new Vector3(32f, 0.1f, 36f), West)) },
+        Goals: new LevelGoal[]
+        {
+            new CheckpointTrailGoal("Drive the pickup through the checkpoints.", new Placement[]
+            {
+                new(new Vector3(14f, 0f, 36f), West),
+                new(new Vector3(-6f, 0f, 31f), West + 15f),
+                new(new Vector3(-26f, 0f, 34f), West - 10f),
+            }),
+            new ParkingBayGoal("Park in the bay by the site office and wait.", new(new Vector3(-44f, 0f, 36f), West)),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[]
+        {
+            new(new Vector3(32f, 0.1f, 36f), West), new(new Vector3(4f, 0.1f, 33f), West), new(new Vector3(-28f, 0.1f, 34f), West),
+        });
+
+    /// <summary>Level 2: the lorry to the quarry gate, then the roller to the start of the new road, by the river.</summary>
+    public static readonly DrivingLevelPlan ShiftChange = new(
+        Number: 2,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(7, LorryPrefab.Create, new(new Vector3(50f, 0.1f, 36f), West)),
+            new VehiclePlacement(8, RollerPrefab.Create, new(new Vector3(-44f, 0.1f, 38f), East)),
+        },
+        Goals: new LevelGoal[]
+        {
+            new DestinationGoal("Take the lorry to the quarry gate.", new(new Vector3(-38f, 0f, 2f), West)),
+            new HandOverAreaGoal("Bring the roller to the start of the new road. Mind the river!", new(new Vector3(32f, 0f, 9f), East)),
+        },
+        Water: new[] { new WaterArea(new(new Vector3(15f, 0f, 1f), West), 4f, 30f) },
+        ResetPoints: new Placement[]
+        {
+            new(new Vector3(50f, 0.1f, 36f), West), new(new Vector3(6f, 0.1f, 27f), West + 20f),
+            new(new Vector3(-44f, 0.1f, 38f), East), new(new Vector3(0f, 0.1f, 20f), East - 20f),
+        });
+
+    public static IEnumerable<DrivingLevelPlan> All() => new[] { FirstDrive, ShiftChange };
+}

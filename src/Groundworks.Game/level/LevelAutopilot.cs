@@ -1,0 +1,127 @@
+using System.Numerics;
+using Groundworks.Game.presentation;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.MathUtil;
+
+namespace Groundworks.Game.level;
+
+/// <summary>
+/// Plays a driving level with the player's own input (<c>--autoplay</c>): it presses the engine key when the
+/// level waits for the start, then steers, throttles and brakes through the driving axes toward whatever the
+/// guidance arrow points at, stopping inside a parking bay or hand-over area and waiting there. It leaves the
+/// level on the level-clear dialogue. Without autoplay it removes itself.
+/// </summary>
+public sealed class LevelAutopilot : Component
+{
+    private const string SteerAxis = "steer";
+    private const string ThrottleAxis = "throttle";
+    private const string BrakeAxis = "brake";
+
+    /// <summary>Speed on the way, and the speed the last stretch slows to, in km/h.</summary>
+    public float cruiseKmh = 22f;
+    public float arrivalKmh = 6f;
+    /// <summary>Within this distance of a stopping goal the vehicle brakes to a halt.</summary>
+    public float stopRadius = 1.2f;
+    public float slowRadius = 14f;
+
+    private GameControllerScript? _controller;
+    private lookAtArrow? _arrow;
+    private bool _engineKeyDown;
+
+    protected override void Start()
+    {
+        if (!Engine.Options.Autoplay)
+        {
+            Engine.Destroy(this);
+            return;
+        }
+        _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
+        _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
+    }
+
+    protected override void Update()
+    {
+        if (_controller == null) return;
+        // A press lasts one frame and the next frame lets go, so the engine button sees a whole click.
+        if (_engineKeyDown)
+        {
+            ReleaseEngineKey();
+            return;
+        }
+        switch (_controller.currentState)
+        {
+            case GameControllerScript.GameState.isWaitForStart:
+                // The start is pressed once the level's loading screen has gone, as a player would.
+                if (_controller.loadingScreen is not { ActiveInHierarchy: true }) PressEngineKey();
+                break;
+            case GameControllerScript.GameState.isGamePlay:
+                Drive();
+                break;
+            default:
+                Coast();
+                break;
+        }
+    }
+
+    /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
+    protected override void OnDisable()
+    {
+        Engine.Input.ClearVirtualAxis(SteerAxis);
+        Engine.Input.ClearVirtualAxis(ThrottleAxis);
+        Engine.Input.ClearVirtualAxis(BrakeAxis);
+    }
+
+    private void PressEngineKey()
+    {
+        Engine.Input.SetKey(Engine.KeyMap.Primary(InputAction.Engine), true);
+        _engineKeyDown = true;
+    }
+
+    private void ReleaseEngineKey()
+    {
+        Engine.Input.SetKey(Engine.KeyMap.Primary(InputAction.Engine), false);
+        _engineKeyDown = false;
+    }
+
+    private void Drive()
+    {
+        var car = _controller!.carController;
+        var goal = _arrow?.target;
+        if (car == null || goal == null || goal.GameObject.IsDestroyed || !car.EngineRunning)
+        {
+            Coast();
+            return;
+        }
+        var position = car.Transform.Position;
+        var to = Flat(goal.Position - position);
+        var distance = to.Length();
+        var stops = IsStoppingGoal(goal.GameObject);
+        var forward = Flat(car.Transform.Forward);
+        var heading = MathF.Atan2(Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to)) * MathX.Rad2Deg;
+        // A positive turn means the goal is to the left; the steer axis is positive to the right.
+        var steer = Math.Clamp(-heading / MathF.Max(car.MaxSteerAngle * 0.6f, 1f), -1f, 1f);
+        var speed = car.ForwardSpeed * 3.6f;
+        var want = stops && distance < slowRadius
+            ? MathX.Lerp(arrivalKmh * 0.5f, arrivalKmh, distance / slowRadius)
+            : cruiseKmh;
+        if (MathF.Abs(heading) > 50f) want = MathF.Min(want, 8f);
+        if (stops && distance < stopRadius) want = 0f;
+        Engine.Input.SetVirtualAxis(SteerAxis, steer);
+        Engine.Input.SetVirtualAxis(ThrottleAxis, want <= 0f ? 0f : Math.Clamp((want - speed) * 0.25f, 0f, 1f));
+        Engine.Input.SetVirtualAxis(BrakeAxis, want <= 0f ? 1f : speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+    }
+
+    private void Coast()
+    {
+        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
+        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
+        Engine.Input.SetVirtualAxis(BrakeAxis, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
+    }
+
+    /// <summary>Parking bays and hand-over areas want the vehicle to stand in them; other goals are driven through.</summary>
+    private static bool IsStoppingGoal(SceneObject goal) =>
+        goal.GetComponent<FinalDestinationCheck>() != null || goal.GetComponent<changePlayerObjectiveCompleted>() != null;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
