@@ -11,7 +11,8 @@ namespace Groundworks.Platform.Vehicles;
 /// <see cref="Mode"/>: the held flags <see cref="LeftHeld"/>/<see cref="RightHeld"/> (touch buttons), the
 /// <see cref="Wheel"/> gesture (steering wheel) or <see cref="InputState.Tilt"/> (tilt), plus the pedals
 /// <see cref="AcceleratorHeld"/>/<see cref="BrakePedalHeld"/> in every mode. The Engine action toggles the
-/// target's engine. Setting <see cref="Target"/> hands control over: the old vehicle goes idle.
+/// target's engine unless <see cref="ReadsEngineKey"/> is off (a level's controller owns the engine start).
+/// Setting <see cref="Target"/> hands control over: the old vehicle goes idle.
 /// </summary>
 public sealed class DrivingControls : Component
 {
@@ -22,6 +23,7 @@ public sealed class DrivingControls : Component
     /// <summary>Sideways tilt (in g) that steers fully.</summary>
     public float TiltFullScale { get; set; } = 0.5f;
     public float TiltDeadZone { get; set; } = 0.05f;
+    public bool ReadsEngineKey { get; set; } = true;
 
     // Held states of the on-screen widgets (the view sets them).
     public bool LeftHeld { get; set; }
@@ -53,7 +55,7 @@ public sealed class DrivingControls : Component
         Wheel.Update(Engine.Clock.UnscaledDeltaTime);
         Read(Engine.Input, Engine.KeyMap);
         if (_target == null || _target.IsDestroyed) return;
-        if (Engine.KeyMap.WasPressed(Engine.Input, InputAction.Engine)) ToggleEngine();
+        if (ReadsEngineKey && Engine.KeyMap.WasPressed(Engine.Input, InputAction.Engine)) ToggleEngine();
         _target.Throttle = Throttle;
         _target.Brake = Brake;
         _target.Steer = Steer;

@@ -10,8 +10,8 @@ namespace Groundworks.Platform.Vehicles;
 /// The on-screen driving controls of a <see cref="DrivingControls"/>, on their own canvas: bottom left the
 /// steering of the current mode (arrow buttons "Left"/"Right", the "Steering Wheel", or a tilt indicator),
 /// bottom right the "Brake" and "Accelerate" pedals, bottom centre the "Engine" button while the engine is
-/// off. The buttons carry the key map's bindings, so their key labels show and a held key holds them.
-/// Build it with <see cref="Create"/>.
+/// off (unless built without it, where a level's controller has its own). The buttons carry the key map's
+/// bindings, so their key labels show and a held key holds them. Build it with <see cref="Create"/>.
 /// </summary>
 public sealed class DrivingControlsView : Component
 {
@@ -21,21 +21,22 @@ public sealed class DrivingControlsView : Component
     public const float EngineSize = 160f;
 
     private DrivingControls _controls = null!;
-    private Button _left = null!, _right = null!, _engineButton = null!;
+    private Button _left = null!, _right = null!;
+    private Button? _engineButton;
     private RectTransform _panel = null!, _wheel = null!, _tilt = null!, _tiltMarker = null!;
     private DrivingControlMode? _shownMode;
 
     public Canvas Canvas { get; private set; } = null!;
 
-    public static DrivingControlsView Create(DrivingControls controls)
+    public static DrivingControlsView Create(DrivingControls controls, bool engineButton = true)
     {
         var canvas = UiBuilder.Canvas(controls.Engine, "Driving Controls View", sortOrder: 10);
         var view = canvas.GameObject.AddComponent(new DrivingControlsView { _controls = controls, Canvas = canvas });
-        view.Build(canvas.Transform);
+        view.Build(canvas.Transform, engineButton);
         return view;
     }
 
-    private void Build(Transform canvas)
+    private void Build(Transform canvas, bool engineButton)
     {
         _panel = UiBuilder.Widget(canvas, "Driving Panel", Vector2.Zero);
         _panel.Stretch();
@@ -71,6 +72,7 @@ public sealed class DrivingControlsView : Component
         var accelerate = Hold(UiBuilder.IconButton(root, "Accelerate", Sprite.ArrowUp, "Accelerate", PedalSize, InputAction.Throttle), v => _controls.AcceleratorHeld = v);
         accelerate.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-40f, -40f), PedalSize);
 
+        if (!engineButton) return;
         _engineButton = UiBuilder.Button(canvas, "Engine", "START", new Vector2(EngineSize));
         ((Image)_engineButton.TargetGraphic!).Shape = ImageShape.Ellipse;
         _engineButton.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(EngineSize));
@@ -100,6 +102,7 @@ public sealed class DrivingControlsView : Component
             _tiltMarker.AnchoredPosition = new Vector2(MathX.Clamp01(0.5f + _controls.Steer * 0.5f) * 212f - 106f, 0f);
         var visible = _controls.IsActiveAndEnabled;
         if (_panel.GameObject.ActiveSelf != visible) _panel.GameObject.SetActive(visible);
+        if (_engineButton == null) return;
         var showEngine = visible && _controls.Target is { EngineRunning: false };
         if (_engineButton.GameObject.ActiveSelf != showEngine) _engineButton.GameObject.SetActive(showEngine);
     }

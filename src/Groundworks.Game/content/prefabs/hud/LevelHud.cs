@@ -3,6 +3,7 @@ using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.prefabs.hud;
 
@@ -61,7 +62,9 @@ public static class LevelHud
         engineButton.Clicked += c.toggleEngine;
         c.engineButton = EngineButtonIndex;
 
-        var driving = DrivingControlsView.Build(root);
+        // The controls' object is the HUD entry the controller shows and hides; the view follows it.
+        var driving = UiBuilder.Widget(root, "DrivingControls", Vector2.Zero).GameObject.AddComponent(new DrivingControls { ReadsEngineKey = false });
+        DrivingControlsView.Create(driving, engineButton: false);
         c.drivingControls = driving;
 
         c.controls.Clear();
