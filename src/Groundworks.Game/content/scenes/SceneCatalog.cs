@@ -12,6 +12,6 @@ public static class SceneCatalog
         yield return new EnvironmentScene();
         yield return new UiGalleryScene();
         yield return new PracticeYardScene();
-        foreach (var plan in levels.DrivingLevels.All()) yield return new levels.DrivingLevelScene(plan);
+        foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
     }
 }

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
 
 namespace Groundworks.Game.content.scenes.levels;
 
-/// <summary>The driving levels of the road-construction mode, each a small table on the one driving template.</summary>
-public static class DrivingLevels
+/// <summary>The levels of the road-construction mode, each a small table of differences on the one level template.</summary>
+public static class RoadLevels
 {
     private const float West = 90f;
     private const float East = -90f;
 
     /// <summary>Level 1: the site pickup round a checkpoint trail to a bay by the site office.</summary>
-    public static readonly DrivingLevelPlan FirstDrive = new(
+    public static readonly LevelPlan FirstDrive = new(
         Number: 1,
         Vehicles: new[] { new VehiclePlacement(7, SitePickupPrefab.Create, new(new Vector3(32f, 0.1f, 36f), West)) },
         Goals: new LevelGoal[]
@@ -30,7 +31,7 @@ public static class DrivingLevels
         });
 
     /// <summary>Level 2: the lorry to the quarry gate, then the roller to the start of the new road, by the river.</summary>
-    public static readonly DrivingLevelPlan ShiftChange = new(
+    public static readonly LevelPlan ShiftChange = new(
         Number: 2,
         Vehicles: new[]
         {
@@ -49,5 +50,5 @@ public static class DrivingLevels
             new(new Vector3(-44f, 0.1f, 38f), East), new(new Vector3(0f, 0.1f, 20f), East - 20f),
         });
 
-    public static IEnumerable<DrivingLevelPlan> All() => new[] { FirstDrive, ShiftChange };
+    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange };
 }

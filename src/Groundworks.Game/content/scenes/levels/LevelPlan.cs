@@ -1,0 +1,38 @@
+using System.Numerics;
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.content.scenes.levels;
+
+/// <summary>
+/// What sets one level apart from another on the shared template: its place in the catalogue, the vehicles it
+/// hands the player in order, the goals to reach one after another, the water to keep out of, the reset points,
+/// and optionally props of its own and an autopilot other than the driving one.
+/// Positions are on the site's pad in metres; a yaw of 0 faces north (-Z), 90 west.
+/// </summary>
+public sealed record LevelPlan(
+    int Number,
+    IReadOnlyList<VehiclePlacement> Vehicles,
+    IReadOnlyList<LevelGoal> Goals,
+    IReadOnlyList<WaterArea> Water,
+    IReadOnlyList<Placement> ResetPoints)
+{
+    /// <summary>Builds what only this level has on the site (piles, loads, props).</summary>
+    public Action<Engine>? Dressing { get; init; }
+
+    /// <summary>The component that plays the level under --autoplay; it must remove itself without autoplay.</summary>
+    public Func<Component> Autopilot { get; init; } = static () => new LevelAutopilot();
+}
+
+public readonly record struct Placement(Vector3 At, float Yaw)
+{
+    public Quaternion Rotation => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * Platform.MathUtil.MathX.Deg2Rad);
+
+    public void Apply(Transform t) => t.SetPositionAndRotation(At, Rotation);
+}
+
+/// <summary>A vehicle of the level's sequence: its vehicle number, how it is built and where it waits.</summary>
+public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place);
+
+/// <summary>A stretch of river that fails the level when the player drives in.</summary>
+public sealed record WaterArea(Placement Place, float Width, float Length);

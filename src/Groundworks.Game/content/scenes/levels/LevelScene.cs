@@ -1,0 +1,151 @@
+using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.events;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Game.presentation;
+using Groundworks.Game.world;
+using Groundworks.Platform.Audio;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels;
+
+/// <summary>
+/// The template of every level: the level controller with its HUD and dialogues, the chase and follow cameras,
+/// the plan's vehicles and goals chained one after another, the guidance arrow, water, reset points, the
+/// level's own props and its autopilot. The site itself is the environment scene, which the controller adds
+/// when it wakes.
+/// </summary>
+public sealed class LevelScene(LevelPlan plan) : SceneDefinition
+{
+    /// <summary>The highest vehicle number, so the controller's lists can be indexed by any of them.</summary>
+    private const int VehicleNumbers = 9;
+
+    private readonly LevelInfo _info = LevelCatalog.All[plan.Number - 1];
+
+    public override int BuildIndex => _info.BuildIndex;
+    public override string Name => $"Level{plan.Number:00} {_info.Title}";
+    public LevelPlan Plan => plan;
+
+    public override void Build(Engine engine, Scene scene)
+    {
+        var c = new GameControllerScript();
+        WireEvents(engine, c);
+        BuildCameras(engine, c);
+        BuildVehicles(engine, c);
+        var reset = BuildResetPoints(engine);
+        var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
+        LevelDialogues.Build(engine, c, _info.Title, _info.Job);
+        var arrow = BuildArrow(engine);
+        var message = c.objectiveElements[1]!.GetComponent<Text>()!;
+        BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
+        foreach (var water in plan.Water) BuildWater(engine, water);
+        plan.Dressing?.Invoke(engine);
+        engine.CreateObject("Autopilot").AddComponent(plan.Autopilot());
+
+        var controller = engine.CreateObject("GameController");
+        controller.Tag = "GameController";
+        c.bgMusic = controller.AddComponent(new AudioSource());
+        c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
+        controller.AddComponent(c);
+    }
+
+    private static void WireEvents(Engine engine, GameControllerScript c)
+    {
+        var library = EventAssetLibrary.For(engine);
+        c.OnLevelStarted = library.Event(nameof(c.OnLevelStarted));
+        c.OnLoadingScreenClosed = library.Event(nameof(c.OnLoadingScreenClosed));
+        c.OnEngineStarted = library.Event(nameof(c.OnEngineStarted));
+        c.OnPause = library.Event(nameof(c.OnPause));
+        c.OnResume = library.Event(nameof(c.OnResume));
+        c.OnLevelClear = library.Event(nameof(c.OnLevelClear));
+        c.OnLevelFailed = library.Event(nameof(c.OnLevelFailed));
+    }
+
+    private static void BuildCameras(Engine engine, GameControllerScript c)
+    {
+        var chase = engine.CreateObject("Chase Camera");
+        chase.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
+        chase.AddComponent(new ChaseCamera());
+        chase.AddComponent<AudioListener>();
+        c.cameraObj = chase;
+        var follow = engine.CreateObject("Follow Camera");
+        follow.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = SiteLighting.FarClip, Depth = 1f });
+        follow.AddComponent(new SmoothFollowCamera());
+        follow.SetActive(false);
+        c.mixerAndWheelBarrowCamera = follow;
+    }
+
+    /// <summary>The first vehicle stands ready; the others wait, held still, until the level hands over to them.</summary>
+    private void BuildVehicles(Engine engine, GameControllerScript c)
+    {
+        for (var n = 0; n < VehicleNumbers; n++)
+        {
+            c.controllers.Add(null);
+            c.controllersScripts.Add(null);
+        }
+        for (var i = 0; i < plan.Vehicles.Count; i++)
+        {
+            var v = plan.Vehicles[i];
+            var vehicle = engine.Instantiate(v.Prefab, v.Place.At, v.Place.Rotation);
+            c.controllers[v.Number] = vehicle;
+            c.controllersNumbers.Add(v.Number);
+            if (i > 0 && vehicle.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        }
+    }
+
+    private resetVehicle BuildResetPoints(Engine engine)
+    {
+        var parent = engine.CreateObject("Reset Points");
+        foreach (var p in plan.ResetPoints)
+        {
+            var point = engine.CreateObject("Reset Point", parent.Transform);
+            p.Apply(point.Transform);
+        }
+        return parent.AddComponent(new resetVehicle { resetPointsParent = parent.Transform });
+    }
+
+    private static lookAtArrow BuildArrow(Engine engine)
+    {
+        var arrow = GuidanceArrowPrefab.Create(engine, null);
+        arrow.AddComponent<GuidanceArrowMount>();
+        return arrow.AddComponent<lookAtArrow>();
+    }
+
+    /// <summary>
+    /// One objective object per goal, only the first active; finishing a goal activates the next, and each
+    /// announces itself by writing its text into the message panel and turning the arrow to its marker.
+    /// </summary>
+    private void BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
+    {
+        var roots = new SceneObject[plan.Goals.Count];
+        for (var i = 0; i < roots.Length; i++)
+        {
+            // Built switched off, so no goal announces itself before its turn.
+            roots[i] = level.Engine.CreateObject($"Objective {i + 1}");
+            roots[i].SetActive(false);
+        }
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var goal = plan.Goals[i];
+            var marker = goal.Build(level, roots[i], i + 1 < roots.Length ? roots[i + 1] : null);
+            var announce = roots[i].AddComponent(new onEnableEvent());
+            var text = goal.Objective;
+            announce.eventToCall.Add(() => message.Value = text);
+            if (marker != null) announce.eventToCall.Add(() => arrow.target = marker);
+        }
+        if (roots.Length > 0) roots[0].SetActive(true);
+    }
+
+    private static void BuildWater(Engine engine, WaterArea water)
+    {
+        var river = RiverPrefab.Create(water.Width, water.Length)(engine, null);
+        water.Place.Apply(river.Transform);
+        river.AddComponent<waterCollider>();
+    }
+}
