@@ -157,7 +157,7 @@ public sealed partial class GameControllerScript : Component
                 Engine.Log.Warning($"{Name}: the level has no vehicle sequence; no vehicle is given to the player.");
             else
                 instPlayer(controllersNumbers[controllerCounter]);
-            SetActive(infoPanel, true);
+            ShowTaskPanel();
         }
         OnLevelStarted?.Raise();
         Engine.Services.Analytics.Send(string.Create(CultureInfo.InvariantCulture, $"Level_{BuildIndex}_S"));
@@ -188,6 +188,7 @@ public sealed partial class GameControllerScript : Component
             // The mixer has no driving controls: it is worked at once.
             currentState = GameState.isGamePlay;
             SetActive(infoPanel, true);
+            infoPanelFunction();
             SetControl(8, true);
             SetControl(9, false);
             return;

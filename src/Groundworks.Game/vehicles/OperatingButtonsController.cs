@@ -1,5 +1,3 @@
-using Groundworks.Game.tutorial;
-using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.vehicles;
@@ -7,21 +5,17 @@ namespace Groundworks.Game.vehicles;
 /// <summary>
 /// The protocol every machine's operating buttons follow. A panel button calls <see cref="startRotating"/> with its
 /// fixed value on press and <see cref="stopRotating"/> on release; while held, the moved part wears the outline
-/// material <see cref="toBeChangeWith"/>; the first release of each distinct value raises the machine's class-level
-/// button event (the tutorial counts them); and the tutorial's two class-level events empty the list of used buttons
-/// or end the subscriptions. The subscriptions also end when the controller is destroyed, so leaving a scene by any
-/// path leaves no handler behind.
+/// material <see cref="toBeChangeWith"/>; and the first release of each distinct value raises the machine's
+/// class-level button event (the tutorial counts them, see <see cref="TutorialHookedController"/>).
 /// </summary>
-public abstract class OperatingButtonsController : Component
+public abstract class OperatingButtonsController : TutorialHookedController
 {
     public Material? toBeChangeWith;
     public int canvasButtonValue;
-    public List<int> CanvasbuttonsPressed = new();
     public List<int> materialsChangedList = new();
     public bool playerNeedsRotation;
 
     private readonly PartOutline _outline = new();
-    private bool _tutorialHooked;
 
     /// <summary>The material the outlined part wore before it was outlined.</summary>
     public Material? tempMaterial { get => _outline.Kept; set => _outline.Kept = value; }
@@ -48,15 +42,6 @@ public abstract class OperatingButtonsController : Component
 
     protected bool IsButtonValue(int value) => value >= 1 && value <= ButtonCount;
 
-    protected override void Awake()
-    {
-        tutorialController.emptyListEventPublisher += makingListEmpty;
-        tutorialController.unsubscribeTutorialEventPublisher += delegateUnsubscriber;
-        _tutorialHooked = true;
-    }
-
-    protected override void OnDestroy() => delegateUnsubscriber();
-
     protected void ApplyOutlineWidth() => toBeChangeWith?.SetFloat("_Outline", OutlineWidth);
 
     /// <summary>Press of operating button <paramref name="value"/>.</summary>
@@ -80,26 +65,7 @@ public abstract class OperatingButtonsController : Component
         playerNeedsRotation = false;
         _outline.Restore();
         // Only a real button counts: a release with no press before it (value 0) or of an unknown value is no use.
-        if (IsButtonValue(canvasButtonValue) && !CanvasbuttonsPressed.Contains(canvasButtonValue))
-        {
-            CanvasbuttonsPressed.Add(canvasButtonValue);
-            RaiseButtonEvent();
-        }
+        if (IsButtonValue(canvasButtonValue) && CountFirstUse(canvasButtonValue)) RaiseButtonEvent();
         OnButtonReleased();
     }
-
-    /// <summary>The tutorial starts a new lesson: every button counts as unused again.</summary>
-    public void makingListEmpty() => CanvasbuttonsPressed.Clear();
-
-    /// <summary>Ends both tutorial subscriptions.</summary>
-    public void delegateUnsubscriber()
-    {
-        if (!_tutorialHooked) return;
-        tutorialController.emptyListEventPublisher -= makingListEmpty;
-        tutorialController.unsubscribeTutorialEventPublisher -= delegateUnsubscriber;
-        _tutorialHooked = false;
-    }
-
-    /// <summary>Back to the start scene (build index 0); bound to a button in some scenes.</summary>
-    public void mainMenu() => Engine.Scenes.LoadScene(0);
 }

@@ -2,8 +2,9 @@ namespace Groundworks.Platform.Audio;
 
 /// <summary>
 /// Every sound the game makes, synthesised at start-up so nothing is shipped: engine hum (pitch follows revs
-/// through the source's pitch), hydraulic whine, reverse beeper, horn, indicator tick, UI click, thud of a
-/// landing load and a cheer. Looping clips hold whole cycles so they repeat without a click.
+/// through the source's pitch), hydraulic whine, reverse beeper, horn, indicator tick and its tick-tock cycle,
+/// light switch, parking chime, wiper swish, radio chatter, a load sliding off a tipped bed, UI click, thud of
+/// a landing load and a cheer. Looping clips hold whole cycles so they repeat without a click.
 /// </summary>
 public sealed class SoundBank
 {
@@ -20,6 +21,14 @@ public sealed class SoundBank
         Click = Make("Click", 0.045f, ClickTone);
         Thud = Make("Thud", 0.4f, t => ThudTone(t, random));
         Cheer = Make("Cheer", 1.8f, CheerVoices(random));
+        IndicatorCycle = Make("IndicatorCycle", 1f, IndicatorTickTock);
+        LightSwitch = Make("LightSwitch", 0.12f, SwitchClack);
+        ParkChime = Make("ParkChime", 1.2f, Chime);
+        WiperSwish = Make("WiperSwish", 1f, t => Swish(t, random));
+        var chatter = new AudioClip[5];
+        for (var i = 0; i < chatter.Length; i++) chatter[i] = Make($"RadioChatter{i}", 1.6f + 0.2f * i, RadioVoice(new Random(100 + i)));
+        RadioChatter = chatter;
+        LoadSlide = Make("LoadSlide", 2.5f, t => Slide(t, random));
     }
 
     public AudioClip EngineHum { get; }
@@ -30,8 +39,19 @@ public sealed class SoundBank
     public AudioClip Click { get; }
     public AudioClip Thud { get; }
     public AudioClip Cheer { get; }
+    /// <summary>One second of the indicator relay: a tick as the lamps come on and a softer tock as they go off.</summary>
+    public AudioClip IndicatorCycle { get; }
+    public AudioClip LightSwitch { get; }
+    public AudioClip ParkChime { get; }
+    public AudioClip WiperSwish { get; }
+    /// <summary>Five short bursts of radio talk, played in turn.</summary>
+    public IReadOnlyList<AudioClip> RadioChatter { get; }
+    /// <summary>Gravel pouring off a tipped bed.</summary>
+    public AudioClip LoadSlide { get; }
 
-    public IEnumerable<AudioClip> All => new[] { EngineHum, HydraulicWhine, ReverseBeeper, Horn, IndicatorTick, Click, Thud, Cheer };
+    public IEnumerable<AudioClip> All =>
+        new[] { EngineHum, HydraulicWhine, ReverseBeeper, Horn, IndicatorTick, Click, Thud, Cheer, IndicatorCycle, LightSwitch, ParkChime, WiperSwish, LoadSlide }
+            .Concat(RadioChatter);
 
     private static AudioClip Make(string name, float seconds, Func<float, float> wave)
     {
@@ -74,6 +94,51 @@ public sealed class SoundBank
     }
 
     private static float Tick(float t) => MathF.Exp(-t * 120f) * (Sine(2200f, t) + 0.6f * Sine(900f, t));
+
+    private static float IndicatorTickTock(float t) => t < 0.5f ? Tick(t) : 0.6f * MathF.Exp(-(t - 0.5f) * 120f) * Sine(700f, t - 0.5f);
+
+    private static float SwitchClack(float t) => MathF.Exp(-t * 80f) * (Sine(900f, t) + 0.5f * Sine(2600f, t));
+
+    // Two bell tones a fourth apart, each decaying.
+    private static float Chime(float t)
+    {
+        var first = MathF.Exp(-t * 4f) * (Sine(988f, t) + 0.3f * Sine(1976f, t));
+        var second = t < 0.35f ? 0f : MathF.Exp(-(t - 0.35f) * 4f) * (Sine(740f, t) + 0.3f * Sine(1480f, t));
+        return first + second;
+    }
+
+    // Rubber over glass: filtered noise swelling and fading twice a second.
+    private static float Swish(float t, Random random)
+    {
+        var env = MathF.Pow(MathF.Sin(MathF.PI * 2f * t), 2f);
+        return env * (0.5f * (float)(random.NextDouble() * 2.0 - 1.0) + 0.2f * Sine(180f, t));
+    }
+
+    // A voice through a handset: a wandering pitch with syllable bursts, band-limited and with static.
+    private static Func<float, float> RadioVoice(Random random)
+    {
+        var pitch = 150f + (float)random.NextDouble() * 80f;
+        var rate = 4f + (float)random.NextDouble() * 2f;
+        var phase = 0f;
+        return t =>
+        {
+            var hz = pitch * (1f + 0.15f * MathF.Sin(1.7f * t) + 0.08f * MathF.Sin(5.3f * t));
+            phase += hz / SampleRate;
+            var syllable = MathF.Max(0f, MathF.Sin(MathF.PI * rate * t));
+            var voice = MathF.Sin(MathF.Tau * phase) + 0.5f * MathF.Sin(MathF.Tau * 3f * phase) + 0.3f * MathF.Sin(MathF.Tau * 5f * phase);
+            var noise = (float)(random.NextDouble() * 2.0 - 1.0);
+            return syllable * voice * 0.7f + 0.15f * noise;
+        };
+    }
+
+    // Stones rumbling and rattling, loudest half-way through.
+    private static float Slide(float t, Random random)
+    {
+        var env = MathF.Sin(MathF.PI * Math.Clamp(t / 2.5f, 0f, 1f));
+        var rumble = Sine(50f + 10f * MathF.Sin(3f * t), t);
+        var rattle = (float)(random.NextDouble() * 2.0 - 1.0) * (0.5f + 0.5f * MathF.Max(0f, Sine(17f, t)));
+        return env * (0.6f * rumble + 0.5f * rattle);
+    }
 
     private static float ClickTone(float t) => MathF.Exp(-t * 150f) * Sine(1500f, t);
 

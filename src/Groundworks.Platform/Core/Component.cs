@@ -88,6 +88,20 @@ public abstract class Component
     public bool IsInvoking(string methodName) => Engine.Scheduler.IsInvoking(this, methodName);
 
     public Routine StartCoroutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts the parameterless routine method <paramref name="methodName"/>; only routines started this way
+    /// can be stopped by name. An unknown name logs one line and starts nothing.
+    /// </summary>
+    public Routine? StartCoroutine(string methodName)
+    {
+        if (MethodCache.RoutineBody(this, methodName) is { } body) return Engine.Routines.Start(this, body, methodName);
+        Engine.Log.Warning($"{GetType().Name} on '{Name}' has no routine '{methodName}'.");
+        return null;
+    }
+
+    /// <summary>Stops every routine of this component started by <paramref name="methodName"/>.</summary>
+    public void StopCoroutine(string methodName) => Engine.Routines.StopNamed(this, methodName);
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 

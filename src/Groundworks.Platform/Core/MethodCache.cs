@@ -23,6 +23,16 @@ internal static class MethodCache
             };
         });
 
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Routines = new();
+
+    /// <summary>The iterator of the parameterless routine method <paramref name="name"/>, or null.</summary>
+    public static System.Collections.IEnumerator? RoutineBody(Component component, string name)
+    {
+        var method = Routines.GetOrAdd((component.GetType(), name), static key =>
+            FindMethod(key.Item1, key.Item2, 0) is { } m && typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType) ? m : null);
+        return method?.Invoke(component, null) as System.Collections.IEnumerator;
+    }
+
     public static bool TryCall(Component component, string name, object? argument)
     {
         if (argument == null)

@@ -16,4 +16,7 @@ public sealed class Routine
 
     public Component Owner { get; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>The method name it was started by, or null when started from an iterator directly.</summary>
+    public string? MethodName { get; internal set; }
 }

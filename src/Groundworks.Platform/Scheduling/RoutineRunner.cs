@@ -13,9 +13,9 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, string? methodName = null)
     {
-        var r = new Routine(owner) { StartedFrame = _engine.CurrentFrame };
+        var r = new Routine(owner) { StartedFrame = _engine.CurrentFrame, MethodName = methodName };
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _engine.Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
@@ -32,6 +32,13 @@ public sealed class RoutineRunner
     internal void Stop(Routine? r)
     {
         if (r != null) r.IsDone = true;
+    }
+
+    /// <summary>Stops every routine of <paramref name="owner"/> that was started by <paramref name="methodName"/>.</summary>
+    internal void StopNamed(Component owner, string methodName)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.MethodName == methodName) r.IsDone = true;
     }
 
     internal void StopAll(Component owner)

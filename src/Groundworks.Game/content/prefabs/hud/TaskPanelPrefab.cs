@@ -1,0 +1,97 @@
+using System.Numerics;
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Tweening;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.content.prefabs.hud;
+
+/// <summary>
+/// The task panel at the top left: a 520 px column with a 56 px row per task (a completion box and the
+/// instruction), sliding in from the left, and the round toggle control beside it that slides it in and out.
+/// Wires both into the level controller: <see cref="GameControllerScript.infoPanel"/>,
+/// <see cref="GameControllerScript.infoPanelsContol"/> and entry 8 of its controls.
+/// </summary>
+public static class TaskPanelPrefab
+{
+    public const int ToggleEntry = 8;
+    public const float Width = 520f;
+    public const float RowHeight = 56f;
+    private const float Margin = 24f;
+    private const float ToggleSize = 96f;
+    private const float HeaderHeight = 48f;
+
+    /// <summary>Where the panel rests when slid in, and where it waits off screen.</summary>
+    public static readonly Vector2 ShownPosition = new(Margin + ToggleSize + 12f, Margin);
+    public static readonly Vector2 HiddenPosition = new(-Width - 40f, Margin);
+
+    public static readonly Sprite Complete = Sprite.Check;
+    public static readonly Sprite Incomplete = Sprite.FromPolygons("TaskOpen",
+        new[] { new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.45f), new Vector2(0.7f, 0.55f), new Vector2(0.3f, 0.55f) });
+
+    public static InfoPanelController Build(Transform root, GameControllerScript c, int rows)
+    {
+        var theme = UiTheme.Default;
+        var height = HeaderHeight + rows * RowHeight + 16f;
+        var panel = UiBuilder.Panel(root, "TaskPanel", new Vector2(Width, height));
+        panel.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, HiddenPosition, new Vector2(Width, height));
+        panel.GameObject.AddComponent(new SlideAnimation { ForwardPosition = ShownPosition, BackwardPosition = HiddenPosition, Duration = 0.45f });
+        var title = UiBuilder.Text(panel.Transform, "TaskTitle", "TASKS", 26f, new Vector2(Width - 32f, HeaderHeight), TextAnchor.MiddleLeft);
+        title.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(16f, 4f), new Vector2(Width - 32f, HeaderHeight));
+        title.Color = theme.Accent;
+
+        var info = new InfoPanelController { completeSprite = Complete, IncompleteSprite = Incomplete };
+        for (var i = 0; i < rows; i++) info.allTasks.Add(Row(panel.Transform, i, theme));
+        panel.GameObject.AddComponent(info);
+        panel.GameObject.SetActive(false);
+
+        c.infoPanel = panel.GameObject;
+        c.infoPanelsContol = info;
+        while (c.controls.Count <= ToggleEntry) c.controls.Add(null);
+        c.controls[ToggleEntry] = Toggle(root, c, theme);
+        return info;
+    }
+
+    private static TaskInfo Row(Transform panel, int index, UiTheme theme)
+    {
+        var row = UiBuilder.Widget(panel, $"TaskRow{index}", new Vector2(Width - 24f, RowHeight));
+        row.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(12f, HeaderHeight + index * RowHeight), new Vector2(Width - 24f, RowHeight));
+        var box = UiBuilder.Image(row.Transform, "Completion", new Vector2(40f, 40f), theme.Track);
+        box.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(4f, 0f), new Vector2(40f, 40f));
+        box.CornerRadius = 8f;
+        box.Sprite = Incomplete;
+        box.SpriteColor = theme.Success;
+        var text = UiBuilder.Text(row.Transform, "Instruction", "", 26f, new Vector2(Width - 92f, RowHeight), TextAnchor.MiddleLeft);
+        text.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(60f, 0f), new Vector2(Width - 92f, RowHeight));
+        text.ShrinkToFit = true;
+        var skip = UiBuilder.Button(row.Transform, "SkipTask", "Skip", new Vector2(90f, 44f));
+        skip.RectTransform.Place(UiAnchor.Right, UiAnchor.Right, Vector2.Zero, new Vector2(90f, 44f));
+        skip.GameObject.SetActive(false);
+        return new TaskInfo { taskCompletionImage = box, taskText = { text }, skipTaskButton = skip };
+    }
+
+    /// <summary>The toggle control: child 0 the button, child 3 the icon the controller tints.</summary>
+    private static SceneObject Toggle(Transform root, GameControllerScript c, UiTheme theme)
+    {
+        var toggle = UiBuilder.Widget(root, "TaskPanelToggle", new Vector2(ToggleSize, ToggleSize));
+        toggle.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(Margin, Margin), new Vector2(ToggleSize, ToggleSize));
+        var button = UiBuilder.Button(toggle.Transform, "TaskPanelButton", "Tasks", new Vector2(ToggleSize, ToggleSize));
+        button.RectTransform.Stretch();
+        ((Image)button.TargetGraphic!).Shape = ImageShape.Ellipse;
+        button.Label!.Enabled = false;
+        button.Clicked += c.infoPanelFunction;
+        UiBuilder.Widget(toggle.Transform, "Spacer1", Vector2.Zero);
+        UiBuilder.Widget(toggle.Transform, "Spacer2", Vector2.Zero);
+        var icon = UiBuilder.Image(toggle.Transform, "TaskPanelIcon", new Vector2(56f, 56f), Color.White);
+        icon.Sprite = Sprite.FromPolygons("TaskList",
+            new[] { new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.2f), new Vector2(0.8f, 0.3f), new Vector2(0.2f, 0.3f) },
+            new[] { new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.45f), new Vector2(0.8f, 0.55f), new Vector2(0.2f, 0.55f) },
+            new[] { new Vector2(0.2f, 0.7f), new Vector2(0.8f, 0.7f), new Vector2(0.8f, 0.8f), new Vector2(0.2f, 0.8f) });
+        icon.SpriteColor = theme.TextOnAccent;
+        icon.Color = Color.White;
+        icon.RaycastTarget = false;
+        icon.Shape = ImageShape.Ellipse;
+        return toggle.GameObject;
+    }
+}
