@@ -21,6 +21,9 @@ public sealed class FinalDestination : Component
 
     public SceneObject? nextObjective;
     public bool activateNewPlayer = true;
+    public bool updateInfoPanel = true;
+    public int infoPanelImageNumber;
+    public bool isInfoPanelToPopedup;
     public string desiredTag = GameControllerScript.PlayerTag;
     public bool isSceneEventToCall;
     public EventList sceneEventToCall = new();
@@ -121,6 +124,8 @@ public sealed class FinalDestination : Component
             foreach (var o in extraObjectsToActivate) o?.SetActive(true);
         if (isExtraObjectsToDeactivate)
             foreach (var o in extraObjectsToDeactivate) o?.SetActive(false);
+        if (updateInfoPanel) gameManagerScript?.TaskCompleted(infoPanelImageNumber);
+        if (isInfoPanelToPopedup) gameManagerScript?.infoPanelActivationObjectiveComplete();
         if (nextObjective != null)
         {
             nextObjective.SetActive(true);

@@ -27,9 +27,9 @@ public sealed class InfoPanelController : Component
             foreach (var text in row.taskText)
                 if (text != null) text.Value = shown ? taskinfo[i] : "";
             row.toDisplay = shown;
-            if (shown) continue;
-            if (row.taskCompletionImage != null) row.taskCompletionImage.Enabled = false;
-            row.skipTaskButton?.GameObject.SetActive(false);
+            // A row blanked by an earlier, shorter list shows its completion image again once it holds a task.
+            if (row.taskCompletionImage != null) row.taskCompletionImage.Enabled = shown;
+            if (!shown) row.skipTaskButton?.GameObject.SetActive(false);
         }
         HideSkipButtons();
     }

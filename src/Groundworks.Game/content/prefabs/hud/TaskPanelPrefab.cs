@@ -8,8 +8,9 @@ using Groundworks.Platform.UI;
 namespace Groundworks.Game.content.prefabs.hud;
 
 /// <summary>
-/// The task panel at the top left: a 520 px column with a 56 px row per task (a completion box and the
-/// instruction), sliding in from the left, and the round toggle control beside it that slides it in and out.
+/// The task panel at the top left: the round toggle control in the corner and, under it, a 520 px column with a
+/// 56 px row per task (a completion box and the instruction) that slides in from the left. It stays left of the
+/// message panel at the top centre, even at 1280×720.
 /// Wires both into the level controller: <see cref="GameControllerScript.infoPanel"/>,
 /// <see cref="GameControllerScript.infoPanelsContol"/> and entry 8 of its controls.
 /// </summary>
@@ -23,8 +24,8 @@ public static class TaskPanelPrefab
     private const float HeaderHeight = 48f;
 
     /// <summary>Where the panel rests when slid in, and where it waits off screen.</summary>
-    public static readonly Vector2 ShownPosition = new(Margin + ToggleSize + 12f, Margin);
-    public static readonly Vector2 HiddenPosition = new(-Width - 40f, Margin);
+    public static readonly Vector2 ShownPosition = new(Margin, Margin + ToggleSize + 12f);
+    public static readonly Vector2 HiddenPosition = new(-Width - 40f, Margin + ToggleSize + 12f);
 
     public static readonly Sprite Complete = Sprite.Check;
     public static readonly Sprite Incomplete = Sprite.FromPolygons("TaskOpen",
@@ -57,9 +58,11 @@ public static class TaskPanelPrefab
     {
         var row = UiBuilder.Widget(panel, $"TaskRow{index}", new Vector2(Width - 24f, RowHeight));
         row.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(12f, HeaderHeight + index * RowHeight), new Vector2(Width - 24f, RowHeight));
-        var box = UiBuilder.Image(row.Transform, "Completion", new Vector2(40f, 40f), theme.Track);
+        var box = UiBuilder.Image(row.Transform, "Completion", new Vector2(40f, 40f), Color.FromHex("#FFFFFF", 0.12f));
         box.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(4f, 0f), new Vector2(40f, 40f));
         box.CornerRadius = 8f;
+        box.OutlineColor = theme.DimText;
+        box.OutlineWidth = 2f;
         box.Sprite = Incomplete;
         box.SpriteColor = theme.Success;
         var text = UiBuilder.Text(row.Transform, "Instruction", "", 26f, new Vector2(Width - 92f, RowHeight), TextAnchor.MiddleLeft);

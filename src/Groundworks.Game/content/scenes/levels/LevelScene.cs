@@ -41,6 +41,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var reset = BuildResetPoints(engine);
         var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
         LevelDialogues.Build(engine, c, _info.Title, _info.Job);
+        BuildTaskPanel(hud.Transform, c);
         var arrow = BuildArrow(engine);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
@@ -108,6 +109,13 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
             p.Apply(point.Transform);
         }
         return parent.AddComponent(new resetVehicle { resetPointsParent = parent.Transform });
+    }
+
+    /// <summary>One task row per goal and a blank one after them, so the row after the last task exists.</summary>
+    private void BuildTaskPanel(Transform hud, GameControllerScript c)
+    {
+        foreach (var goal in plan.Goals) c.taskinfo.Add(goal.Objective);
+        TaskPanelPrefab.Build(hud, c, plan.Goals.Count + 1);
     }
 
     private static lookAtArrow BuildArrow(Engine engine)

@@ -11,7 +11,7 @@ public sealed record DestinationGoal(string Objective, Placement Pad) : LevelGoa
     {
         var pad = DestinationPadPrefab.Create(level.Engine, root.Transform);
         Pad.Apply(pad.Transform);
-        pad.AddComponent(new FinalDestination { gameManagerScript = level.Controller, nextObjective = next, activateNewPlayer = true });
+        pad.AddComponent(new FinalDestination { gameManagerScript = level.Controller, nextObjective = next, activateNewPlayer = true, isInfoPanelToPopedup = true });
         return pad.Transform;
     }
 }
