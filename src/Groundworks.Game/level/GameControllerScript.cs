@@ -236,7 +236,7 @@ public sealed partial class GameControllerScript : Component
         {
             StartEngineOfCurrentVehicle();
             var v = CurrentVehicleNumber;
-            if (v != 7 && v != 8) SetAt(controllerPanels, v, true);
+            if (HasOperatingPanel(v)) SetAt(controllerPanels, v, true);
             if (v == 3) SetControl(7, false);
             else if (v is 5 or 2) HideDrivingControls();
         }
@@ -310,7 +310,7 @@ public sealed partial class GameControllerScript : Component
         else
         {
             var v = CurrentVehicleNumber;
-            if (v != 7 && v != 8) SetAt(controllerPanels, v, true);
+            if (HasOperatingPanel(v)) SetAt(controllerPanels, v, true);
             if (v is 5 or 2) HideDrivingControls();
         }
         if (PreferencesManager.GetSound(Prefs)) SetVolume(1f);
@@ -532,6 +532,9 @@ public sealed partial class GameControllerScript : Component
     private static void RaiseDeactivateAllDelegates() => deactivateAllDelegatesEventPublisher?.Invoke();
 
     // ---- helpers -------------------------------------------------------------------------------------
+
+    /// <summary>Vehicles 7 and 8 have no panel, and -1 (a level without a vehicle sequence) no vehicle at all.</summary>
+    private static bool HasOperatingPanel(int vehicleNumber) => vehicleNumber >= 0 && vehicleNumber != 7 && vehicleNumber != 8;
 
     private void HideDrivingControls()
     {
