@@ -68,6 +68,10 @@ public class DrivingLevelTests
         Assert.Equal("Player", c.playerRef.Tag);
         Assert.Equal("Bring the roller to the start of the new road. Mind the river!", host.On<Text>("MessageText")?.Value);
         Assert.Equal(isGamePlay, c.currentState);
+        // The change of vehicle dips the view through the fade, which then clears off the road by itself.
+        Assert.True(host.Active("FadeInOut"));
+        host.StepSeconds(1f);
+        Assert.False(host.Active("FadeInOut"));
     }
 
     [Fact]
@@ -104,6 +108,8 @@ public class DrivingLevelTests
         host.Tap(Key.Escape);
         Assert.Equal(isGamePlay, c.currentState);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        host.StepSeconds(1f);
+        Assert.False(host.Active("FadeInOut") || host.Active("PauseDialogue"));
 
         var pickup = c.playerRef!;
         pickup.Transform.Position = new Vector3(2f, 0.5f, 30f);

@@ -7,7 +7,7 @@ using Groundworks.Platform.UI;
 namespace Groundworks.Game.content.prefabs.hud;
 
 /// <summary>
-/// The level's dialogues, each a centred panel over the fade with 360 x 88 buttons and its default button
+/// The level's dialogues, each a centred panel over its own dark backdrop with 360 x 88 buttons and its default button
 /// selected for the keyboard: pause, level clear (with the reward counting up), game over, the choice of
 /// driving controls, and the level's own loading screen.
 /// </summary>
@@ -43,7 +43,7 @@ public static class LevelDialogues
         c.drivingControlsPauseMenu.Add(StateCaption(scheme, "SchemeButtons", "Controls: Buttons"));
         c.drivingControlsPauseMenu.Add(StateCaption(scheme, "SchemeWheel", "Controls: Wheel"));
         c.drivingControlsPauseMenu.Add(StateCaption(scheme, "SchemeTilt", "Controls: Tilt"));
-        return Hidden(panel.GameObject);
+        return Hidden(Backdrop(panel));
     }
 
     private static SceneObject BuildLevelClear(Transform root, GameControllerScript c)
@@ -53,12 +53,12 @@ public static class LevelDialogues
         var coins = Line(panel, "RewardCoins", 0, theme.Accent);
         var score = Line(panel, "RewardScore", 1, theme.Text);
         var totals = Line(panel, "RewardTotals", 2, theme.DimText);
-        panel.GameObject.AddComponent(new RewardCountUp { coinsText = coins, scoreText = score, totalsText = totals });
+        Backdrop(panel).AddComponent(new RewardCountUp { coinsText = coins, scoreText = score, totalsText = totals });
         var next = AddButton(panel, "Next Level", 3, () => c.levelClearMenu(2), key: Key.Enter);
         next.SelectOnEnable = true;
         AddButton(panel, "Replay", 4, () => c.levelClearMenu(1));
         AddButton(panel, "Main Menu", 5, () => c.levelClearMenu(0));
-        return Hidden(panel.GameObject);
+        return Hidden(Backdrop(panel));
     }
 
     private static SceneObject BuildGameOver(Transform root, GameControllerScript c)
@@ -69,7 +69,7 @@ public static class LevelDialogues
         retry.SelectOnEnable = true;
         AddButton(panel, "Main Menu", 2, () => c.gameOverMenu(2));
         AddButton(panel, "Title Screen", 3, () => c.gameOverMenu(0));
-        return Hidden(panel.GameObject);
+        return Hidden(Backdrop(panel));
     }
 
     private static SceneObject BuildControlChoice(Transform root, GameControllerScript c)
@@ -79,7 +79,7 @@ public static class LevelDialogues
         buttons.SelectOnEnable = true;
         AddButton(panel, "Steering Wheel", 1, () => c.selectControls(1));
         AddButton(panel, "Tilt", 2, () => c.selectControls(2));
-        return Hidden(panel.GameObject);
+        return Hidden(Backdrop(panel));
     }
 
     private static SceneObject BuildLoadingScreen(Transform root, string title, string job)
@@ -103,17 +103,23 @@ public static class LevelDialogues
     private const float Top = 130f;
     private const float RowHeight = 104f;
 
-    /// <summary>A centred panel with a title and room for <paramref name="rows"/> rows of buttons or lines.</summary>
+    /// <summary>
+    /// A centred panel with a title and room for <paramref name="rows"/> rows of buttons or lines, on a dark
+    /// backdrop of the dialogue's name that holds the view behind it dark and takes the pointer.
+    /// </summary>
     private static Image Dialogue(Transform root, string name, string title, int rows)
     {
         var size = new Vector2(560f, Top + rows * RowHeight + 24f);
-        var panel = UiBuilder.Panel(root, name, size);
+        var backdrop = UiBuilder.Fade(root, name);
+        var panel = UiBuilder.Panel(backdrop.Transform, name + " Panel", size);
         panel.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, Vector2.Zero, size);
         var heading = UiBuilder.Text(panel.Transform, "Title", title, UiTheme.Default.TitleSize, new Vector2(520f, 80f));
         heading.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(520f, 80f));
         heading.Color = UiTheme.Default.Accent;
         return panel;
     }
+
+    private static SceneObject Backdrop(Image panel) => panel.Transform.Parent!.GameObject;
 
     private static Button AddButton(Image panel, string caption, int row, Action onClick, InputAction? action = null, Key key = Key.None)
     {

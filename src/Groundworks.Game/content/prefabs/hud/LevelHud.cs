@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.level;
+using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
@@ -78,7 +79,10 @@ public static class LevelHud
         BuildMessagePanel(root, c);
         BuildProgressBar(root, c);
         BuildOperatingPanels(root, c);
-        c.fadeInOutImage = Hidden(UiBuilder.Fade(root, "FadeInOut").GameObject);
+        var fade = UiBuilder.Fade(root, "FadeInOut");
+        fade.RaycastTarget = false;
+        fade.GameObject.AddComponent(new FadeInOut { image = fade });
+        c.fadeInOutImage = Hidden(fade.GameObject);
         return canvas;
     }
 
