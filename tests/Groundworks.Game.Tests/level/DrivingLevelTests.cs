@@ -38,6 +38,7 @@ public class DrivingLevelTests
         var events = host.Engine.Trace.Events.Select(e => e.Name).Where(n => n.StartsWith("On", StringComparison.Ordinal));
         Assert.Equal(new[] { "OnLevelStarted", "OnLoadingScreenClosed", "OnEngineStarted", "OnLevelClear" }, events);
         Assert.Contains("scene:39", host.Engine.Trace.Events.Select(e => e.Name));
+        Assert.False(host.Active("Checkpoint Progress"), "the trail's read-out goes once the trail is done");
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public static class LevelDialogues
 
     private static SceneObject BuildPause(Transform root, GameControllerScript c)
     {
-        var panel = Dialogue(root, "PauseDialogue", "Paused", 6);
+        var panel = Dialogue(root, "PauseDialogue", "Paused", 5);
         var resume = AddButton(panel, "Resume", 0, () => c.pauseElements(2), InputAction.Pause);
         resume.SelectOnEnable = true;
         AddButton(panel, "Restart", 1, () => c.pauseElements(1));
@@ -48,7 +48,7 @@ public static class LevelDialogues
 
     private static SceneObject BuildLevelClear(Transform root, GameControllerScript c)
     {
-        var panel = Dialogue(root, "LevelClearDialogue", "Level Cleared!", 5);
+        var panel = Dialogue(root, "LevelClearDialogue", "Level Cleared!", 6);
         var theme = UiTheme.Default;
         var coins = Line(panel, "RewardCoins", 0, theme.Accent);
         var score = Line(panel, "RewardScore", 1, theme.Text);

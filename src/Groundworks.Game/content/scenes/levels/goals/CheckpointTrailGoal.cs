@@ -42,6 +42,8 @@ public sealed record CheckpointTrailGoal(string Objective, IReadOnlyList<Placeme
             var relay = gate.GameObject.AddComponent(new triggerEnterExit { tagToDetect = GameControllerScript.PlayerTag });
             relay.triggerEnterEvent.Add(trail.ChangeCheckpoint).Add(() => manager.changeCheckPoint(++manager.counter));
         }
+        // The read-out belongs to the trail: the next goal taking over clears it away.
+        next?.AddComponent(new onEnableEvent()).eventToCall.Add(() => readOut.GameObject.SetActive(false));
         return null;
     }
 }
