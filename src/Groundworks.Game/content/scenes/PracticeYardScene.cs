@@ -24,6 +24,12 @@ public sealed class PracticeYardScene : SceneDefinition
     /// <summary>The machines stand in a row facing north, this far apart.</summary>
     public const float Spacing = 14f;
 
+    /// <summary>
+    /// The middle of the row: on the pad north of the drive test ground's course and south of the heaps, so no
+    /// arm or bucket stands inside a ramp or a heap (a jointed arm built inside one is thrown out of it).
+    /// </summary>
+    public static readonly Vector3 RowCentre = new(0f, 0f, DriveTestGround.NorthLegZ - DriveTestGround.LaneWidth / 2f - 14f);
+
     public override void Build(Engine engine, Scene scene)
     {
         SiteLighting.Apply(scene.RenderSettings);
@@ -58,7 +64,7 @@ public sealed class PracticeYardScene : SceneDefinition
     private static void Add(ExcavatorPracticeYard yard, SceneObject machine, Canvas hud, IReadOnlyList<OperatingPanelPrefab.Entry> entries)
     {
         var slot = yard.machines.Count;
-        machine.Transform.Position = new Vector3((slot - 1.5f) * Spacing, 0f, 0f);
+        machine.Transform.Position = RowCentre + new Vector3((slot - 1.5f) * Spacing, 0f, 0f);
         yard.machines.Add(machine);
         yard.panels.Add(OperatingPanelPrefab.Create(hud.Transform, machine.Name + " Panel", entries));
     }

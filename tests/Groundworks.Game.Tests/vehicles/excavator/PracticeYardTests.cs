@@ -1,6 +1,7 @@
 using Groundworks.Game.content.scenes;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 
 namespace Groundworks.Game.Tests.vehicles.excavator;
 
@@ -20,6 +21,30 @@ public sealed class PracticeYardTests
         Assert.Equal(yard.machines.Count * ExcavatorYardAutopilot.ButtonsPerMachine, autopilot.Outcomes.Count);
         var still = autopilot.Outcomes.FindAll(o => !o.Moved).ConvertAll(o => $"{o.Machine} key {o.Button}");
         Assert.Empty(still);
+        host.LoadScene(HostedRig.EmptyIndex);
+    }
+
+    // A machine built inside a ramp or a heap is thrown out of it as soon as the physics starts.
+    [Fact]
+    public void Every_machine_stands_clear_of_the_site_around_it()
+    {
+        using var host = HostedRig.GameWithExit();
+        host.LoadScene(PracticeYardScene.Index);
+        var yard = host.Find<ExcavatorPracticeYard>()!;
+        var physics = PhysicsWorld.Of(host.Engine);
+        var touching = new List<Collider>();
+        var clashes = new List<string>();
+
+        foreach (var machine in yard.machines)
+        foreach (var box in machine.GetComponentsInChildren<BoxCollider>())
+        {
+            var t = box.Transform;
+            physics.OverlapBox(t.TransformPoint(box.Center), box.Size * t.LossyScale / 2f, t.Rotation, touching);
+            foreach (var other in touching)
+                if (!other.Transform.IsChildOf(machine.Transform)) clashes.Add($"{machine.Name}/{box.GameObject.Name} in {other.GameObject.Name}");
+        }
+
+        Assert.Empty(clashes);
         host.LoadScene(HostedRig.EmptyIndex);
     }
 
