@@ -17,5 +17,8 @@ public sealed class WindowSmokeTests
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // Sky, ground, road, cabins and trees under fog give thousands of shades; a blank or failed frame has a handful.
         Assert.True(image.DistinctColours() > 2000, $"only {image.DistinctColours()} distinct colours");
+        // Without a sound card the only trace of audio is the game's own log line, not the sound libraries' chatter.
+        Assert.DoesNotContain("ALSA lib", run.Stderr);
+        Assert.DoesNotContain("WARNING: AUDIO", run.Stderr);
     }
 }

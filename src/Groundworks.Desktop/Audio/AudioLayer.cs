@@ -31,7 +31,11 @@ public sealed class AudioLayer : IDesktopLayer
 
     public void Load(Engine engine)
     {
+        AlsaMessages.Silence();
+        // Raylib's own warning would repeat the one line logged below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             engine.Log.Info("Audio: no sound device; the game plays silently.");
