@@ -13,8 +13,9 @@ public sealed class LinearLayout : LayoutGroup
     {
         var along = 0f;
         var across = 0f;
-        foreach (var c in Children)
+        for (var i = 0; i < Children.Count; i++)
         {
+            var c = Children[i];
             along += Axis == LayoutAxis.Horizontal ? c.Size.X : c.Size.Y;
             across = MathF.Max(across, Axis == LayoutAxis.Horizontal ? c.Size.Y : c.Size.X);
         }
@@ -26,8 +27,9 @@ public sealed class LinearLayout : LayoutGroup
     {
         var crossFraction = Axis == LayoutAxis.Horizontal ? (int)ChildAlignment / 3 * 0.5f : (int)ChildAlignment % 3 * 0.5f;
         var cursor = 0f;
-        foreach (var c in Children)
+        for (var i = 0; i < Children.Count; i++)
         {
+            var c = Children[i];
             if (Axis == LayoutAxis.Horizontal)
             {
                 PlaceChild(c, origin + new Vector2(cursor, (block.Y - c.Size.Y) * crossFraction));
