@@ -21,6 +21,7 @@ public sealed class UiLayer : IDesktopLayer
     private TextureCache? _textures;
     private Rect _scissor;
     private bool _scissorOn;
+    private uint _shapesTexture;
 
     public void Load(Engine engine)
     {
@@ -49,6 +50,23 @@ public sealed class UiLayer : IDesktopLayer
             }
         }
         Clip(null);
+        ShapesThroughDefaultTexture();
+    }
+
+    /// <summary>Shapes drawn after this text share its font's texture, so the batch goes on unbroken.</summary>
+    private void ShapesThrough(Font font)
+    {
+        if (font.Texture.Id == _shapesTexture || _fonts!.WhitePixelOf(font) is not { } pixel) return;
+        Raylib.SetShapesTexture(font.Texture, pixel);
+        _shapesTexture = font.Texture.Id;
+    }
+
+    // Raylib's own white texel again, so nothing drawn after the interface samples a font atlas that may go away.
+    private void ShapesThroughDefaultTexture()
+    {
+        if (_shapesTexture == 0) return;
+        Raylib.SetShapesTexture(default, default);
+        _shapesTexture = 0;
     }
 
     private void Clip(Rect? clip)
@@ -165,6 +183,7 @@ public sealed class UiLayer : IDesktopLayer
     {
         var layout = text.Layout(e.ScreenRect, e.Scale);
         var font = _fonts!.Get(layout.FontSize);
+        ShapesThrough(font);
         var size = layout.FontSize;
         var color = e.Color.ToNative();
         var outlineWidth = text.OutlineWidth * e.Scale;
@@ -198,6 +217,7 @@ public sealed class UiLayer : IDesktopLayer
     public void Dispose()
     {
         Clip(null);
+        ShapesThroughDefaultTexture();
         _fonts?.Dispose();
         _textures?.Dispose();
     }
