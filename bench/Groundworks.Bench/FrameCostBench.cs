@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Groundworks.Desktop.Rendering;
 using Groundworks.Platform.Core;
@@ -12,12 +11,12 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// Frame cost of the engine drawing N cubes (scene objects with mesh renderers, an engine tick and the scene
-/// layer) against a bare raylib loop drawing N cubes with the same shader, in one window and one run. The two
-/// take turns in blocks so a drift in machine speed hits both; the figure is the ratio of their median block means.
+/// layer) against a bare raylib loop drawing N cubes with the same shader, in one window and one run, reported
+/// as the ratio of their frame times.
 /// </summary>
 public static class FrameCostBench
 {
-    private const int Width = 1280, Height = 720, FramesPerBlock = 120, Blocks = 9, WarmupFrames = 120;
+    private const int Width = 1280, Height = 720;
     private static readonly Color Background = Color.FromHex("#DCEFF9");
 
     public static void Run(int n)
@@ -36,18 +35,9 @@ public static class FrameCostBench
             layer.Load(engine);
             using var bare = new BareLoop(positions, eye, FrameLighting.Gather(engine, engine.Scenes.ActiveScene.RenderSettings));
 
-            Measure(() => EngineFrame(engine, layer), WarmupFrames);
-            Measure(bare.Frame, WarmupFrames);
-            var engineBlocks = new List<double>();
-            var bareBlocks = new List<double>();
-            for (var b = 0; b < Blocks; b++)
-            {
-                engineBlocks.Add(Measure(() => EngineFrame(engine, layer), FramesPerBlock));
-                bareBlocks.Add(Measure(bare.Frame, FramesPerBlock));
-            }
-            var e = Median(engineBlocks);
-            var r = Median(bareBlocks);
-            Console.WriteLine($"frame cost, {n} cubes, {Width}x{Height}: engine {e:F2} ms, bare raylib {r:F2} ms, ratio {e / r:F3} (drawn {layer.DrawnLastFrame})");
+            var (e, r) = AlternatingBlocks.Compare(() => EngineFrame(engine, layer), bare.Frame);
+            Console.WriteLine($"frame cost, {n} cubes, {Width}x{Height}: engine {e.Milliseconds:F2} ms ({e.BytesPerFrame:F0} B allocated a frame), " +
+                $"bare raylib {r.Milliseconds:F2} ms, ratio {e.Milliseconds / r.Milliseconds:F3} (drawn {layer.DrawnLastFrame})");
         }
         finally
         {
@@ -61,20 +51,6 @@ public static class FrameCostBench
         Raylib.BeginDrawing();
         layer.Draw(engine);
         Raylib.EndDrawing();
-    }
-
-    /// <summary>Mean milliseconds per frame over <paramref name="frames"/> frames.</summary>
-    private static double Measure(Action frame, int frames)
-    {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / frames;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     private static Vector3[] Grid(int n)

@@ -1,16 +1,18 @@
 using System.Diagnostics;
 using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.UI;
 using Groundworks.Game;
 using Groundworks.Platform.Core;
 using Raylib_cs;
 
 namespace Groundworks.Bench;
 
-/// <summary>Mean frame time of a real scene in the window, uncapped, through the free camera's first view.</summary>
+/// <summary>
+/// Frame cost of a real scene in the window, uncapped, through its first view: the bare 3D scene against the
+/// same scene under a HUD of <see cref="BenchHud.WidgetCount"/> widgets, in one run; then the resident memory.
+/// </summary>
 public static class SceneFrameBench
 {
-    private const int WarmupFrames = 120, Frames = 600;
-
     public static void Run(int buildIndex)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -21,13 +23,31 @@ public static class SceneFrameBench
             var engine = new Engine(new EngineOptions { Headless = false, Display = new DisplayInfo(1280, 720) });
             GameContent.Register(engine);
             engine.Scenes.LoadScene(buildIndex);
-            using var layer = new SceneLayer();
-            layer.Load(engine);
-            for (var i = 0; i < WarmupFrames; i++) Frame(engine, layer);
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < Frames; i++) Frame(engine, layer);
-            var ms = clock.Elapsed.TotalMilliseconds / Frames;
-            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped: {ms:F2} ms a frame ({1000 / ms:F0} FPS), {layer.DrawnLastFrame} objects drawn");
+            engine.Tick(0f);
+            var hud = new BenchHud(engine);
+            using var scene = new SceneLayer();
+            using var ui = new UiLayer();
+            scene.Load(engine);
+            ui.Load(engine);
+            var frame = 0;
+
+            void Frame(bool withHud)
+            {
+                if (hud.Root.ActiveSelf != withHud) hud.Root.SetActive(withHud);
+                hud.Animate(frame++);
+                engine.Tick(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Draw(engine);
+                ui.Draw(engine);
+                Raylib.EndDrawing();
+            }
+
+            var (bare, withHud) = AlternatingBlocks.Compare(() => Frame(false), () => Frame(true));
+            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped: {Describe(bare)}, {scene.DrawnLastFrame} objects drawn");
+            Console.WriteLine($"same scene under a HUD of {BenchHud.WidgetCount} widgets: {Describe(withHud)}, " +
+                $"the HUD adds {withHud.Milliseconds - bare.Milliseconds:F2} ms ({withHud.Milliseconds / bare.Milliseconds:F3}x)");
+            using var process = Process.GetCurrentProcess();
+            Console.WriteLine($"resident memory: {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
         }
         finally
         {
@@ -35,11 +55,6 @@ public static class SceneFrameBench
         }
     }
 
-    private static void Frame(Engine engine, SceneLayer layer)
-    {
-        engine.Tick(1f / 60f);
-        Raylib.BeginDrawing();
-        layer.Draw(engine);
-        Raylib.EndDrawing();
-    }
+    private static string Describe(FrameFigure f) =>
+        $"{f.Milliseconds:F2} ms a frame ({1000 / f.Milliseconds:F0} FPS, {f.BytesPerFrame:F0} B allocated a frame)";
 }
