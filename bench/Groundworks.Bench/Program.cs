@@ -4,7 +4,7 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c> and <c>startup</c> need a display (run them under
-/// xvfb-run); <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
+/// xvfb-run); <c>physics</c> times physics steps and the drive course headless; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
 /// </summary>
 public static class Program
 {
@@ -22,11 +22,14 @@ public static class Program
             case "startup":
                 StartupBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
                 return 0;
+            case "physics":
+                PhysicsStepBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+                return 0;
             case "headless":
                 BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | headless [BenchmarkDotNet options]");
+                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | physics [runs] | headless [BenchmarkDotNet options]");
                 return 2;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Platform.Physics;
@@ -29,6 +30,7 @@ internal sealed class ContactTracker
     private readonly List<Pair> _order = new();
     private readonly List<(Collider Receiver, Pair Pair, bool ReceiverIsA)> _orphanExits = new();
     private readonly List<Component> _receivers = new();
+    private readonly Dictionary<Type, bool> _listens = new();
     private int _step;
 
     public ContactTracker(Engine engine) => _engine = engine;
@@ -128,13 +130,41 @@ internal sealed class ContactTracker
 
     private enum Phase { Enter, Stay, Exit }
 
+    /// <summary>Only components that override a contact callback are called: a resting pile has thousands of pairs and no listeners.</summary>
+    private void AddListeners(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (Listens(components[i].GetType())) _receivers.Add(components[i]);
+    }
+
+    private bool Listens(Type type)
+    {
+        if (_listens.TryGetValue(type, out var listens)) return listens;
+        listens = false;
+        foreach (var name in ContactCallbacks)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            listens |= method != null && method.DeclaringType != typeof(Component);
+        }
+        _listens.Add(type, listens);
+        return listens;
+    }
+
+    private static readonly string[] ContactCallbacks =
+    {
+        nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit),
+        nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit),
+    };
+
     private void Send(Collider receiver, Pair pair, bool receiverIsA, Phase phase)
     {
         if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled) return;
         _receivers.Clear();
-        _receivers.AddRange(receiver.GameObject.Components);
+        AddListeners(receiver.GameObject);
         var body = receiver.AttachedRigidbody;
-        if (body != null && body.GameObject != receiver.GameObject) _receivers.AddRange(body.GameObject.Components);
+        if (body != null && body.GameObject != receiver.GameObject) AddListeners(body.GameObject);
+        if (_receivers.Count == 0) return;
         var other = receiverIsA ? pair.B : pair.A;
         var collision = receiverIsA ? pair.ForA : pair.ForB;
         // A snapshot: callbacks may add components, and delivery never re-enters this method.

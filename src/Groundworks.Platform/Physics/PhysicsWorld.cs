@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         _engine = engine;
         World = new World { BroadPhaseFilter = this, SubstepCount = 2, SolverIterations = (8, 4) };
         World.Gravity = new JVector(0f, -9.81f, 0f);
+        // Static shapes never touch each other, but the tree would still keep every overlapping pair of them
+        // (thousands between neighbouring terrain triangles) and scan them each step for seconds after a load.
+        World.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);
         _contacts = new ContactTracker(engine);
     }
 
@@ -160,7 +163,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         {
             if (rb.IsKinematic) continue;
             if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
-            else WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
+            // Only a body that moved was shown interpolated; a resting one already shows its pose.
+            else if (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation) WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
         }
     }
 
@@ -243,7 +247,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         Quaternion q = body.Orientation;
         rb.CurrentRotation = Quaternion.Normalize(q);
         rb.CurrentPosition = (Vector3)body.Position - Vector3.Transform(ComOffset(rb), rb.CurrentRotation);
-        WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
+        if (rb.CurrentPosition != rb.PreviousPosition || rb.CurrentRotation != rb.PreviousRotation) WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
     }
 
     /// <summary>The solver's position correction may nudge a frozen axis; put it back exactly.</summary>
@@ -527,6 +531,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         if (!_byShape.TryGetValue(sa.ShapeId, out var a) || !_byShape.TryGetValue(sb.ShapeId, out var b)) return true;
         return !a.IsTrigger && !b.IsTrigger && PairCollides(a, b, sa.RigidBody, sb.RigidBody);
     }
+
+    private static bool BothStatic(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     private bool PairCollides(Collider a, Collider b, JRigidBody? ba, JRigidBody? bb)
     {
