@@ -4,7 +4,7 @@ namespace Groundworks.Platform.Audio;
 /// Every sound the game makes, synthesised at start-up so nothing is shipped: engine hum (pitch follows revs
 /// through the source's pitch), hydraulic whine, reverse beeper, horn, indicator tick and its tick-tock cycle,
 /// light switch, parking chime, wiper swish, radio chatter, a load sliding off a tipped bed, UI click, thud of
-/// a landing load and a cheer. Looping clips hold whole cycles so they repeat without a click.
+/// a landing load, a cheer and the squeal of sliding tyres. Looping clips hold whole cycles so they repeat without a click.
 /// </summary>
 public sealed class SoundBank
 {
@@ -29,6 +29,7 @@ public sealed class SoundBank
         for (var i = 0; i < chatter.Length; i++) chatter[i] = Make($"RadioChatter{i}", 1.6f + 0.2f * i, RadioVoice(new Random(100 + i)));
         RadioChatter = chatter;
         LoadSlide = Make("LoadSlide", 2.5f, t => Slide(t, random));
+        TyreSkid = Make("TyreSkid", 1f, Squeal(random));
     }
 
     public AudioClip EngineHum { get; }
@@ -49,8 +50,10 @@ public sealed class SoundBank
     /// <summary>Gravel pouring off a tipped bed.</summary>
     public AudioClip LoadSlide { get; }
 
+    public AudioClip TyreSkid { get; }
+
     public IEnumerable<AudioClip> All =>
-        new[] { EngineHum, HydraulicWhine, ReverseBeeper, Horn, IndicatorTick, Click, Thud, Cheer, IndicatorCycle, LightSwitch, ParkChime, WiperSwish, LoadSlide }
+        new[] { EngineHum, HydraulicWhine, ReverseBeeper, Horn, IndicatorTick, Click, Thud, Cheer, IndicatorCycle, LightSwitch, ParkChime, WiperSwish, LoadSlide, TyreSkid }
             .Concat(RadioChatter);
 
     private static AudioClip Make(string name, float seconds, Func<float, float> wave)
@@ -163,6 +166,22 @@ public sealed class SoundBank
             foreach (var (hz, vib, phase) in voices) sum += Sine(hz + 12f * MathF.Sin(vib * t + phase), t);
             last = 0.85f * last + 0.15f * (float)(random.NextDouble() * 2.0 - 1.0);
             return env * (0.08f * sum + 1.2f * last);
+        };
+    }
+
+    // Rubber dragged over the ground: a squeal wavering round 1 kHz over hiss; the waver runs whole cycles in the loop.
+    private static Func<float, float> Squeal(Random random)
+    {
+        var hiss = 0f;
+        var cycles = 0.0;
+        return t =>
+        {
+            // Phase summed sample by sample, so the wavering pitch stays smooth; 1050 whole cycles a second.
+            var hz = 1050f + 60f * MathF.Sin(2f * MathF.PI * 6f * t);
+            var phase = (float)(2.0 * Math.PI * (cycles % 1.0));
+            cycles += hz / (double)SampleRate;
+            hiss = 0.6f * hiss + 0.4f * (float)(random.NextDouble() * 2.0 - 1.0);
+            return 0.7f * MathF.Sin(phase) + 0.25f * MathF.Sin(2f * phase) + 0.5f * hiss;
         };
     }
 }

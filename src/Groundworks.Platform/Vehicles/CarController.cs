@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
@@ -23,6 +24,8 @@ namespace Groundworks.Platform.Vehicles;
 /// <see cref="IsReversing"/>, <see cref="BrakeLightsOn"/>, and for sound <see cref="EngineRevs"/>,
 /// <see cref="EngineLoad"/> and <see cref="SkidAmount"/>; <see cref="EngineStarted"/>/<see cref="EngineStopped"/>
 /// fire when the engine changes.</para>
+/// <para><b>Sound.</b> <see cref="EngineSound"/> loops while the engine runs, its pitch following the revs and
+/// its volume the load; <see cref="SkidSound"/> loops while the tyres slide, as loud as they slide.</para>
 /// </summary>
 public sealed class CarController : Component
 {
@@ -57,6 +60,14 @@ public sealed class CarController : Component
     public Vector3 CabViewPoint { get; set; } = new(0f, 2f, 0f);
     /// <summary>Layers the wheels stand on.</summary>
     public int GroundMask { get; set; } = CollisionLayers.DefaultRaycastLayers;
+
+    /// <summary>A looping engine hum, played while the engine runs (optional).</summary>
+    public AudioSource? EngineSound { get; set; }
+    /// <summary>A looping tyre squeal, played while the tyres slide (optional).</summary>
+    public AudioSource? SkidSound { get; set; }
+    /// <summary>Loudest volume of each sound, 0..1.</summary>
+    public float EngineSoundVolume { get; set; } = 0.7f;
+    public float SkidSoundVolume { get; set; } = 0.8f;
 
     // ---- inputs ----
     public float Throttle { get; set; }
@@ -114,6 +125,13 @@ public sealed class CarController : Component
 
     protected internal override void Awake() => _body = GetComponent<Rigidbody>();
 
+    // A switched-off controller no longer drives its sounds; leave none looping.
+    protected internal override void OnDisable()
+    {
+        EngineSound?.Stop();
+        SkidSound?.Stop();
+    }
+
     protected internal override void FixedUpdate()
     {
         var dt = Engine.Clock.FixedDeltaTime;
@@ -146,6 +164,33 @@ public sealed class CarController : Component
         IsGrounded = grounded;
         SkidAmount = skid;
         UpdateEngineSound(drive);
+        PlaySounds();
+    }
+
+    /// <summary>Below this much slide the tyres are quiet.</summary>
+    private const float SkidThreshold = 0.1f;
+
+    private void PlaySounds()
+    {
+        if (EngineSound != null)
+        {
+            Loop(EngineSound, EngineRunning);
+            EngineSound.Pitch = 0.7f + 0.9f * EngineRevs;
+            EngineSound.Volume = EngineSoundVolume * (0.45f + 0.55f * EngineLoad);
+        }
+        if (SkidSound != null)
+        {
+            var sliding = IsGrounded && SkidAmount > SkidThreshold;
+            Loop(SkidSound, sliding);
+            SkidSound.Volume = sliding ? SkidSoundVolume * MathX.Clamp01(SkidAmount * 1.5f) : 0f;
+        }
+    }
+
+    private static void Loop(AudioSource source, bool on)
+    {
+        source.Loop = true;
+        if (on && !source.IsPlaying) source.Play();
+        else if (!on && source.IsPlaying) source.Stop();
     }
 
     private void TickEngine(float dt)

@@ -105,6 +105,36 @@ public class TruckDrivingTests : IDisposable
     }
 
     [Fact]
+    public void The_engine_hums_higher_as_the_truck_speeds_up_and_the_tyres_squeal_only_while_braking_hard()
+    {
+        var truck = _ground.Truck;
+        var engine = truck.EngineSound!;
+        var skid = truck.SkidSound!;
+        _ground.Host.StepSeconds(0.5f);
+        Assert.False(engine.IsPlaying);
+
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        Assert.True(engine.IsPlaying);
+        var idlePitch = engine.Pitch;
+        _ground.Host.KeyDown(Key.W);
+        _ground.Drive(6f, () => truck.SpeedKmh > truck.TopSpeedKmh - 3f);
+        Assert.True(engine.Pitch > idlePitch + 0.3f, $"pitch {engine.Pitch} at speed against {idlePitch} at rest");
+        Assert.False(skid.IsPlaying);
+
+        _ground.Host.KeyUp(Key.W);
+        _ground.Host.KeyDown(Key.S);
+        _ground.Host.StepSeconds(0.3f);
+        Assert.True(skid.IsPlaying, $"no squeal braking from {truck.SpeedKmh} km/h (slip {truck.SkidAmount})");
+        Assert.True(_ground.Drive(6f, () => truck.SpeedKmh < 0.5f));
+        _ground.Host.KeyUp(Key.S);
+        _ground.Host.StepSeconds(0.5f);
+        Assert.False(skid.IsPlaying);
+
+        _ground.Host.Tap(Key.E);
+        Assert.False(engine.IsPlaying);
+    }
+
+    [Fact]
     public void The_engine_key_starts_the_engine_after_its_delay_and_stops_it()
     {
         var truck = _ground.Truck;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -11,7 +12,7 @@ namespace Groundworks.Game.content.prefabs;
 /// Builds a drivable wheeled chassis from a <see cref="ChassisSpec"/>: a rigid body with frame and cab
 /// colliders, a <see cref="CarController"/> with one ray-cast wheel per tyre (front axle steers; rear axle,
 /// or every axle, drives; rear axle takes the handbrake), turning wheel models that ride their suspension, and
-/// brake lamps. Machines built on it add their working parts under the returned object; their loads add
+/// brake lamps, and its engine and tyre sounds. Machines built on it add their working parts under the returned object; their loads add
 /// to <see cref="Rigidbody.Mass"/>.
 /// </summary>
 public static class WheeledChassisPrefab
@@ -65,6 +66,8 @@ public static class WheeledChassisPrefab
                 });
             }
         }
+        car.EngineSound = Sound(engine, root, "Engine Sound", AudioSystem.Of(engine).Bank.EngineHum, new Vector3(0f, s.FrameCentreY, s.CabCentre.Z));
+        car.SkidSound = Sound(engine, root, "Skid Sound", AudioSystem.Of(engine).Bank.TyreSkid, Vector3.Zero);
         root.AddComponent(car);
 
         var lights = new BrakeLights();
@@ -76,6 +79,13 @@ public static class WheeledChassisPrefab
         }
         root.AddComponent(lights);
         return root;
+    }
+
+    private static AudioSource Sound(Engine engine, SceneObject root, string name, AudioClip clip, Vector3 at)
+    {
+        var holder = engine.CreateObject(name, root.Transform);
+        holder.Transform.LocalPosition = at;
+        return holder.AddComponent(new AudioSource { Clip = clip, Loop = true, SpatialBlend = 1f, MinDistance = 12f, MaxDistance = 150f });
     }
 
     private static readonly Material BrakeLamp = new("brake lamp", Platform.MathUtil.Color.FromHex("#7A1010"));
