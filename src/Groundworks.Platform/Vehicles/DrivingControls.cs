@@ -62,6 +62,9 @@ public sealed class DrivingControls : Component
         _target.Handbrake = Handbrake;
     }
 
+    /// <summary>Moves on to the next on-screen steering mode (touch buttons, steering wheel, tilt, and round again).</summary>
+    public void NextMode() => Mode = (DrivingControlMode)(((int)Mode + 1) % 3);
+
     /// <summary>Starts the target's engine, or stops it if it is running or starting (the Engine key and button).</summary>
     public void ToggleEngine()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.vehicles;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
@@ -15,8 +16,8 @@ namespace Groundworks.Game.content.scenes;
 /// The drive test ground on the east of the site's pad, built into the environment scene: the terrain and
 /// road as static colliders, and along an oval course a bumpy strip and a long straight (southern leg,
 /// eastbound) and a short steep ramp and a long slope (northern leg, westbound). When the environment is the
-/// active scene a truck waits at the start of the straight with a chase camera and the driving controls;
-/// with autoplay its autopilot drives it round the course.
+/// active scene a truck waits at the start of the straight with a chase camera, the driving controls and a
+/// button to switch their steering mode; with autoplay its autopilot drives it round the course.
 /// </summary>
 public static class DriveTestGround
 {
@@ -133,9 +134,11 @@ public static class DriveTestGround
         var camera = engine.CreateObject("Chase Camera");
         camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
         camera.AddComponent(new ChaseCamera { Target = truck.Transform });
+        camera.AddComponent<AudioListener>();
         var driver = engine.CreateObject("Driving Controls");
         var controls = driver.AddComponent(new DrivingControls { Target = car });
-        DrivingControlsView.Create(controls);
+        var view = DrivingControlsView.Create(controls);
+        driver.AddComponent(new ControlSchemeButton { Controls = controls, View = view });
         var toggle = driver.AddComponent(new DriveOrFlySwitch { FreeCamera = engine.Find("Free Camera"), ChaseCamera = camera, Controls = controls });
         toggle.SetDriving(engine.Options.Autoplay);
         if (engine.Options.Autoplay) driver.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
