@@ -106,7 +106,7 @@ public sealed class AudioTests
     {
         var bank = new SoundBank();
 
-        Assert.Equal(18, bank.All.Count());
+        Assert.Equal(19, bank.All.Count());
         foreach (var clip in bank.All)
         {
             Assert.InRange(clip.Samples.Max(MathF.Abs), 0.79f, 0.81f);
