@@ -7,7 +7,7 @@ namespace Groundworks.Game.presentation;
 /// <summary>Keeps the guidance arrow hovering over whichever vehicle the player is driving now.</summary>
 public sealed class GuidanceArrowMount : Component
 {
-    public float height = 4.5f;
+    public float height = 3.8f;
 
     private GameControllerScript? _controller;
 

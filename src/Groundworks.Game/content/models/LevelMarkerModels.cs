@@ -84,7 +84,7 @@ public static class LevelMarkerModels
         return b.Build("river");
     }
 
-    /// <summary>A fat arrow pointing forward (-Z), lying flat, about 2.4 m long.</summary>
+    /// <summary>A fat arrow pointing forward (-Z), about 2.4 m long, its tip raised about 57 degrees.</summary>
     public static Mesh GuidanceArrow()
     {
         Vector2[] outline =
@@ -92,7 +92,8 @@ public static class LevelMarkerModels
             new(0f, 1.4f), new(-0.9f, 0.2f), new(-0.35f, 0.2f), new(-0.35f, -1f),
             new(0.35f, -1f), new(0.35f, 0.2f), new(0.9f, 0.2f),
         };
-        return new MeshBuilder().WithTransform(Matrix4x4.CreateRotationX(-MathF.PI / 2f)).WithColor(Palette.UiAccent)
+        // Laid flat it would be seen edge-on from the chase camera; the tip leans up so its face shows from behind.
+        return new MeshBuilder().WithTransform(Matrix4x4.CreateRotationX(-MathF.PI / 2f + 1f)).WithColor(Palette.UiAccent)
             .Extrude(outline, 0.25f).Build("guidance arrow");
     }
 }
