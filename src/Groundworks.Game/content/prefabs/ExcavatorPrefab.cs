@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
@@ -40,6 +41,10 @@ public static class ExcavatorPrefab
     private static readonly Mesh ZHouseMesh = ModelKit.Baked(HouseMesh, BackFromZ);
     private static readonly Mesh ZGlassMesh = ModelKit.Baked(GlassMesh, BackFromZ);
 
+    /// <summary>The bucket's hollow, in the bucket's frame: where the dig tasks look for it.</summary>
+    private static readonly Vector3 BucketHollow = new(0f, -0.5f, 0.15f);
+    private static readonly Vector3 BucketSize = new(1.0f, 1.0f, 0.9f);
+
     /// <summary>The bucket's rest rotation: no turn, stored with a negative scalar part so its limits face its turning sense.</summary>
     public static readonly Quaternion BucketRest = new(0f, 0f, 0f, -1f);
 
@@ -73,7 +78,9 @@ public static class ExcavatorPrefab
         BeamCollider(engine, m.Arm, "Boom Collider Foot", Vector3.Zero, new Vector3(0f, 2.35f, -2.3f), 0.5f, 0.6f);
         BeamCollider(engine, m.Arm, "Boom Collider Tip", new Vector3(0f, 2.35f, -2.3f), ExcavatorModel.StickPivot, 0.5f, 0.5f);
         var stick = BeamCollider(engine, m.ForeArm, "Stick Collider", ExcavatorModel.StickCylinderEnd, ExcavatorModel.BucketPivot, 0.4f, 0.42f);
-        BoxPart(engine, m.Tool, "Bucket Collider", new Vector3(0f, -0.5f, 0.15f), Quaternion.Identity, new Vector3(1.0f, 1.0f, 0.9f));
+        // On the bucket itself, so the dig task reads the bucket's own turn from the collider that enters a pile.
+        m.Tool.Tag = ExcavatorBucketTrigger.BucketTag;
+        m.Tool.AddComponent(new BoxCollider { Center = BucketHollow, Size = BucketSize });
 
         // The machine's own parts never push each other; only the boom rest on the house front touches the stick.
         var physics = PhysicsWorld.Of(engine);
@@ -159,12 +166,29 @@ public static class ExcavatorPrefab
         var arm = Part(engine, "Arm", body.Transform, ExcavatorModel.BoomPivot, BoomMesh, onPart: false);
         var foreArm = Part(engine, "ForeArm", arm.Transform, ExcavatorModel.StickPivot, StickMesh, physics);
         var bucket = Part(engine, "Bucket", foreArm.Transform, ExcavatorModel.BucketPivot, BucketMesh, physics);
-        if (!physics) bucket.Transform.LocalRotation = BucketRest;
+        if (!physics)
+        {
+            bucket.Transform.LocalRotation = BucketRest;
+            AddBucketSensor(engine, bucket);
+        }
 
         AddCylinders(engine, root, body, arm, foreArm, bucket);
         AddDrive(engine, root, undercarriage);
         AddViews(engine, root, body, body, bucket);
         return new Machine(root, body, arm, foreArm, bucket, tracks, OutlineMaterial());
+    }
+
+    /// <summary>
+    /// The transform-driven bucket carries a trigger on a kinematic body of its own, so pick and drop points see it
+    /// wherever the arm has turned it; a trigger pushes nothing, so the machine never knocks itself about.
+    /// </summary>
+    private static void AddBucketSensor(Engine engine, SceneObject bucket)
+    {
+        bucket.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var sensor = engine.CreateObject("Bucket Sensor", bucket.Transform);
+        sensor.Tag = ExcavatorBucketTrigger.BucketCollidersTag;
+        sensor.Layer = CollisionLayers.Vehicle;
+        sensor.AddComponent(new BoxCollider { Center = BucketHollow, Size = BucketSize, IsTrigger = true });
     }
 
     private static SceneObject Part(Engine engine, string name, Transform parent, Vector3 pivot, Mesh mesh, bool onPart)
