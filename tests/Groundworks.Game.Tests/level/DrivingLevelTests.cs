@@ -112,7 +112,18 @@ public class DrivingLevelTests
         host.StepSeconds(1f);
         Assert.False(host.Active("FadeInOut") || host.Active("PauseDialogue"));
 
+        // W drives and A steers, as on the key map.
         var pickup = c.playerRef!;
+        var start = pickup.Transform.Position;
+        host.KeyDown(Key.W);
+        host.KeyDown(Key.A);
+        host.StepSeconds(3f);
+        host.KeyUp(Key.W);
+        host.KeyUp(Key.A);
+        Assert.True(Vector3.Distance(start, pickup.Transform.Position) > 3f, "the pickup drove off");
+        // It faces west, so a left turn bends its road south (+Z).
+        Assert.True(pickup.Transform.Position.Z > start.Z + 0.5f, "and turned left");
+
         pickup.Transform.Position = new Vector3(2f, 0.5f, 30f);
         host.Tap(Key.F);
         Assert.Equal(new Vector3(4f, 0.1f, 33f), pickup.Transform.Position);
