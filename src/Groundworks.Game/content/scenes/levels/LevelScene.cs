@@ -23,7 +23,7 @@ namespace Groundworks.Game.content.scenes.levels;
 /// </summary>
 public sealed class LevelScene(LevelPlan plan) : SceneDefinition
 {
-    /// <summary>The highest vehicle number, so the controller's lists can be indexed by any of them.</summary>
+    /// <summary>How many vehicle numbers there are (0 to 8), so the controller's lists can be indexed by any of them.</summary>
     private const int VehicleNumbers = 9;
 
     private readonly LevelInfo _info = LevelCatalog.All[plan.Number - 1];
