@@ -356,14 +356,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         body.Tag = c;
         body.Friction = c.Material.Friction;
         body.Restitution = Math.Clamp(c.Material.Bounciness, 0f, 1f);
+        // Posed before its shapes go in: moving a body afterwards moves every shape's proxy in the broad phase,
+        // which for a terrain of thousands of triangles costs more than building it.
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
         foreach (var shape in c.CreateShapes(c.Transform.LossyScale))
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(shape);
             _byShape[shape.ShapeId] = c;
         }
-        body.Position = c.Transform.Position;
-        body.Orientation = c.Transform.Rotation;
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
         _staticColliders.Add(c);
