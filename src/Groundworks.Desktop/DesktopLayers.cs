@@ -8,11 +8,17 @@ namespace Groundworks.Desktop;
 /// <summary>The desktop layers in the order they run and draw.</summary>
 public static class DesktopLayers
 {
-    public static List<IDesktopLayer> Create() => new()
+    public static List<IDesktopLayer> Create()
     {
-        new InputLayer(),
-        new SceneLayer(),
-        new UiLayer(),
-        new AudioLayer(),
-    };
+        var scene = new SceneLayer();
+        var pictures = new ScenePictures(scene);
+        return new()
+        {
+            new InputLayer(),
+            scene,
+            pictures,
+            new UiLayer(pictures),
+            new AudioLayer(),
+        };
+    }
 }

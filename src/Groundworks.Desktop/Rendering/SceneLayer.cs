@@ -46,34 +46,40 @@ public sealed class SceneLayer : IDesktopLayer
     public void Draw(Engine engine)
     {
         var camera = PlatformCamera.Main(engine);
-        var settings = engine.Scenes.ActiveScene.RenderSettings;
         if (camera == null)
         {
-            Raylib.ClearBackground(settings.SkyHorizon.ToNative());
+            Raylib.ClearBackground(engine.Scenes.ActiveScene.RenderSettings.SkyHorizon.ToNative());
             return;
         }
-        _frame++;
-        var light = FrameLighting.Gather(engine, settings);
-        Raylib.ClearBackground((camera.ClearColor ?? settings.SkyHorizon).ToNative());
+        var t = camera.Transform;
+        DrawView(engine, new ViewPose(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip,
+            camera.Orthographic, camera.OrthographicSize, camera.ClearColor), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
 
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+    /// <summary>Draws the loaded scenes of <paramref name="engine"/> as seen from <paramref name="pose"/> into the current target.</summary>
+    public void DrawView(Engine engine, in ViewPose pose, int width, int height)
+    {
+        _frame++;
+        var settings = engine.Scenes.ActiveScene.RenderSettings;
+        var light = FrameLighting.Gather(engine, settings);
+        Raylib.ClearBackground((pose.ClearColor ?? settings.SkyHorizon).ToNative());
+
         var aspect = width / (float)Math.Max(1, height);
-        var position = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var up = camera.Transform.Up;
-        var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near * 2f, camera.FarClip);
+        var position = pose.Position;
+        var forward = pose.Forward;
+        var up = pose.Up;
+        var near = MathF.Max(0.01f, pose.NearClip);
+        var far = MathF.Max(near * 2f, pose.FarClip);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up,
-            camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
-            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+            pose.Orthographic ? pose.OrthographicSize * 2f : pose.FieldOfView,
+            pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
 
-        if (camera.ClearColor == null) _sky!.Draw(light, position, far);
+        if (pose.ClearColor == null) _sky!.Draw(light, position, far);
         var view = Matrix4x4.CreateLookAt(position, position + forward, up);
-        var projection = camera.Orthographic
-            ? Matrix4x4.CreateOrthographic(camera.OrthographicSize * 2f * aspect, camera.OrthographicSize * 2f, near, far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathX.Deg2Rad, aspect, near, far);
+        var projection = pose.Orthographic
+            ? Matrix4x4.CreateOrthographic(pose.OrthographicSize * 2f * aspect, pose.OrthographicSize * 2f, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(pose.FieldOfView * MathX.Deg2Rad, aspect, near, far);
         var frustum = ViewFrustum.FromViewProjection(view * projection);
 
         _shader!.SetFrame(light, position, new Vector2(width, height));

@@ -17,11 +17,14 @@ namespace Groundworks.Desktop.UI;
 public sealed class UiLayer : IDesktopLayer
 {
     private const int CornerSegments = 8;
+    private readonly ScenePictures _pictures;
     private FontCache? _fonts;
     private TextureCache? _textures;
     private Rect _scissor;
     private bool _scissorOn;
     private uint _shapesTexture;
+
+    public UiLayer(ScenePictures pictures) => _pictures = pictures;
 
     public void Load(Engine engine)
     {
@@ -153,15 +156,22 @@ public sealed class UiLayer : IDesktopLayer
     private void DrawSprite(Sprite sprite, Image image, in UiElement e)
     {
         var r = e.ScreenRect;
-        var side = MathF.Min(r.Width, r.Height) * image.SpriteScale;
-        var box = new Rect(r.Center.X - side * 0.5f, r.Center.Y - side * 0.5f, side, side);
         var tint = image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha };
         var native = tint.ToNative();
-        if (sprite.TexturePath != null)
+        var texture = sprite.View is { } view ? _pictures.Get(view)
+            : sprite.TexturePath != null ? _textures!.Get(sprite.TexturePath) : null;
+        if (image.SpriteFit == SpriteFit.Cover)
         {
-            if (_textures!.Get(sprite.TexturePath) is not { } texture) return;
-            var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, native);
+            if (texture is { } picture) DrawCovering(picture, r, native);
+            return;
+        }
+        var side = MathF.Min(r.Width, r.Height) * image.SpriteScale;
+        var box = new Rect(r.Center.X - side * 0.5f, r.Center.Y - side * 0.5f, side, side);
+        if (sprite.View != null || sprite.TexturePath != null)
+        {
+            if (texture is not { } t) return;
+            var source = new Rectangle(0f, 0f, t.Width, t.Height);
+            Raylib.DrawTexturePro(t, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, native);
             return;
         }
         var polygons = sprite.Polygons;
@@ -177,6 +187,16 @@ public sealed class UiLayer : IDesktopLayer
                 Raylib.DrawTriangle(a, c, b, native);
             }
         }
+    }
+
+    /// <summary>Fills <paramref name="r"/> with the middle of the picture that has the rectangle's proportions.</summary>
+    private static void DrawCovering(Texture2D picture, Rect r, Raylib_cs.Color tint)
+    {
+        var scale = MathF.Max(r.Width / picture.Width, r.Height / picture.Height);
+        var w = r.Width / scale;
+        var h = r.Height / scale;
+        var source = new Rectangle((picture.Width - w) * 0.5f, (picture.Height - h) * 0.5f, w, h);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, tint);
     }
 
     private void DrawText(Text text, in UiElement e)

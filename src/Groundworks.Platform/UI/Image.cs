@@ -18,7 +18,9 @@ public sealed class Image : Graphic
     public Sprite? Sprite;
     public Color SpriteColor = Color.White;
 
-    /// <summary>Fraction of the rectangle's shorter side the sprite fills, centred.</summary>
+    public SpriteFit SpriteFit = SpriteFit.Square;
+
+    /// <summary>Fraction of the rectangle's shorter side a square-fitted sprite fills, centred.</summary>
     public float SpriteScale = 0.8f;
 
     public Color OutlineColor = Color.Black;

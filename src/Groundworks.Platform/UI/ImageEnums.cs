@@ -8,3 +8,6 @@ public enum FillMethod { None, Horizontal, Vertical, Radial }
 
 /// <summary>Where filling starts: the edge for linear fills, the direction from the centre for radial ones.</summary>
 public enum FillOrigin { Left, Right, Top, Bottom }
+
+/// <summary>How an image places its sprite: a centred square (icons) or covering the whole rectangle, cropped to keep its proportions (pictures).</summary>
+public enum SpriteFit { Square, Cover }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.UI;
+using Raylib_cs;
+using Image = Groundworks.Platform.UI.Image;
+
+namespace Groundworks.Desktop.Rendering;
+
+/// <summary>
+/// The pictures of scene views that images show (the loading overlay's backgrounds). Each is rendered once from
+/// the scene's own definition, built in an engine of its own, and saved as PNG in the data directory; later runs
+/// load the file. The folder carries the game build's identity, so a changed game renders its pictures afresh.
+/// </summary>
+public sealed class ScenePictures : IDesktopLayer
+{
+    public const int Width = 1920;
+    public const int Height = 1080;
+
+    /// <summary>Frames the scene runs before it is pictured, so additive loads and first frames have happened.</summary>
+    private const int SettleFrames = 8;
+    private const float SettleFrameSeconds = 1f / 30f;
+    private const float NearClip = 0.3f;
+    private const float FarClip = 1000f;
+
+    private readonly SceneLayer _renderer;
+    private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
+    private Platform.Logging.Log? _log;
+
+    public ScenePictures(SceneLayer renderer) => _renderer = renderer;
+
+    /// <summary>Pictures rendered in this run (not loaded from disk).</summary>
+    public int RenderedCount { get; private set; }
+
+    public void Load(Engine engine) => _log = engine.Log;
+
+    /// <summary>The picture of <paramref name="view"/>, or null when it could not be made.</summary>
+    public Texture2D? Get(SceneView view) => _pictures.GetValueOrDefault(view);
+
+    /// <summary>Readies every picture an image is about to show, before drawing, so none appears a frame late.</summary>
+    public void AfterTick(Engine engine)
+    {
+        var canvases = UiSystem.Of(engine).Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var list = canvases[c].DrawList;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].Graphic is Image { Sprite.View: { } view } && !_pictures.ContainsKey(view))
+                    _pictures[view] = Prepare(engine, view);
+        }
+    }
+
+    private Texture2D? Prepare(Engine engine, SceneView view)
+    {
+        var definition = engine.Scenes.GetDefinition(view.BuildIndex);
+        if (definition == null)
+        {
+            engine.Log.Warning($"No scene at build index {view.BuildIndex} to picture.");
+            return null;
+        }
+        var path = engine.Options.DataDirectory is { } data ? PicturePath(data, definition, view) : null;
+        if (path != null && File.Exists(path))
+        {
+            var cached = Raylib.LoadTexture(path);
+            if (cached.Id != 0) return Filtered(cached);
+            engine.Log.Warning($"The picture {path} could not be read; rendering it again.");
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (Render(engine, view) is not { } image) return null;
+        try
+        {
+            RenderedCount++;
+            var rendered = clock.ElapsedMilliseconds;
+            if (path != null && !Raylib.ExportImage(image, path)) engine.Log.Warning($"The picture could not be saved to {path}.");
+            engine.Log.Info($"Pictured scene {view.BuildIndex}: rendered in {rendered} ms, saved in {clock.ElapsedMilliseconds - rendered} ms.");
+            return Filtered(Raylib.LoadTextureFromImage(image));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private Raylib_cs.Image? Render(Engine engine, SceneView view)
+    {
+        var side = new Engine(new EngineOptions { Headless = true, Display = new DisplayInfo(Width, Height), Seed = engine.Options.Seed });
+        try
+        {
+            // Every scene is known, so a level can add the environment it stands on.
+            foreach (var index in engine.Scenes.RegisteredIndices) side.Scenes.Register(engine.Scenes.GetDefinition(index)!);
+            side.Scenes.LoadScene(view.BuildIndex);
+            for (var i = 0; i < SettleFrames; i++) side.Tick(SettleFrameSeconds);
+
+            var target = Raylib.LoadRenderTexture(Width, Height);
+            try
+            {
+                Raylib.BeginTextureMode(target);
+                var forward = Vector3.Normalize(view.At - view.From);
+                _renderer.DrawView(side, new ViewPose(view.From, forward, Vector3.UnitY, view.FieldOfView, NearClip, FarClip), Width, Height);
+                Raylib.EndTextureMode();
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                // Render targets are stored bottom row first.
+                Raylib.ImageFlipVertical(ref image);
+                return image;
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        }
+        catch (Exception e)
+        {
+            engine.Log.Warning($"The picture of scene {view.BuildIndex} could not be rendered: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            // Destroying lets the scene's components drop any class-level subscriptions they made.
+            foreach (var root in side.AllObjects.ToArray())
+                if (root.Transform.Parent == null) side.Destroy(root);
+            side.Tick(0f);
+        }
+    }
+
+    /// <summary>
+    /// pictures/&lt;game build&gt;/scene&lt;index&gt;-&lt;view hash&gt;.png; starting a new build's folder removes the
+    /// folders of earlier builds, so old pictures do not pile up.
+    /// </summary>
+    private string PicturePath(string dataDirectory, Platform.Scenes.SceneDefinition definition, SceneView view)
+    {
+        var root = Path.Combine(dataDirectory, "pictures");
+        var build = definition.GetType().Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        var folder = Path.Combine(root, build);
+        if (!Directory.Exists(folder))
+        {
+            try
+            {
+                if (Directory.Exists(root))
+                    foreach (var old in Directory.GetDirectories(root)) Directory.Delete(old, recursive: true);
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warning($"The picture folder {folder} could not be prepared: {e.Message}");
+            }
+        }
+        return Path.Combine(folder, $"scene{view.BuildIndex}-{Hash(view.Key):x16}.png");
+    }
+
+    /// <summary>FNV-1a: stable across runs, unlike string.GetHashCode.</summary>
+    private static ulong Hash(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var c in text)
+        {
+            hash ^= c;
+            hash *= 1099511628211UL;
+        }
+        return hash;
+    }
+
+    private static Texture2D Filtered(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _pictures.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        _pictures.Clear();
+    }
+}
