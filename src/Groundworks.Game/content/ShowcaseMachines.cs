@@ -4,7 +4,7 @@ using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content;
 
-/// <summary>The machines the menu's turntable and the loading view show, in turn; each new machine prefab joins here.</summary>
+/// <summary>The machines the menu's turntable shows, in turn; each new machine prefab joins here.</summary>
 public static class ShowcaseMachines
 {
     public static readonly IReadOnlyList<Prefab> All =
@@ -15,8 +15,7 @@ public static class ShowcaseMachines
     ];
 
     /// <summary>
-    /// Keeps only the drawing, so a machine on show neither drives nor holds class-level subscriptions (the
-    /// loading view's machines live for the whole run).
+    /// Keeps only the drawing, so a machine on show neither drives nor holds class-level subscriptions.
     /// </summary>
     private static SceneObject AsModel(SceneObject machine)
     {

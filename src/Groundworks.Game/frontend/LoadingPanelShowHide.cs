@@ -30,7 +30,7 @@ public sealed class LoadingPanelShowHide : Component
     public Canvas? thisCanvas;
     public Text? theLoadingText;
     public TweenSliderVal? tweenSliderVal;
-    public LoadingView? loadingView;
+    public RandomSpriteOnEnable? randomSprite;
     public TweenTextSequence? sequenceText;
 
     private bool isSceneChangeReq;
@@ -112,7 +112,7 @@ public sealed class LoadingPanelShowHide : Component
         IsShowing = true;
         if (thisCanvas != null) thisCanvas.Enabled = true;
         tweenSliderVal?.StartFill(showTime - FillLead);
-        loadingView?.RandomizeView();
+        randomSprite?.RandomizeSprite();
         // A fresh show replaces the earlier hide time rather than being cut short by it.
         CancelInvoke(nameof(HidePanelNow));
         Invoke(nameof(HidePanelNow), showTime);
@@ -176,10 +176,11 @@ public sealed class LoadingPanelShowHide : Component
 
     private void HidePanelNow()
     {
+        // The start-up benchmark reads this line: the scene under the overlay is now what the player sees.
+        if (IsShowing) Engine.Log.Info($"{Name}: hidden over scene {Engine.Scenes.ActiveBuildIndex} ({Engine.Scenes.ActiveName})");
         tweenSliderVal?.StopFill();
         if (theLoadingText != null) theLoadingText.Value = DefaultLoadingText;
         if (thisCanvas != null) thisCanvas.Enabled = false;
-        loadingView?.Hide();
         IsShowing = false;
     }
 }

@@ -130,4 +130,19 @@ public sealed class MainMenuTests
         Assert.Equal(SceneIndex.MAINMENUSCENEINDEX, host.Engine.Scenes.ActiveBuildIndex);
         Assert.Equal(MainMenuScriptv2.MainMenuState.LevelSelectionRoadScreen, menu.currentState);
     }
+
+    [Fact]
+    public void The_overlay_shows_a_picture_of_one_of_the_games_own_scenes()
+    {
+        using var host = FrontEndHost.Create();
+        host.LoadScene(SceneIndex.STARTINGSCENEINDEX);
+        host.Step();
+        var overlay = LoadingPanelShowHide.Instance(host.Engine);
+
+        Assert.True(overlay.IsShowing);
+        var picture = overlay.randomSprite!.image!.Sprite;
+        Assert.NotNull(picture?.View);
+        Assert.True(host.Engine.Scenes.IsRegistered(picture.View.BuildIndex));
+        Assert.Contains(picture.View.BuildIndex, new[] { SceneIndex.MAINMENUSCENEINDEX, SceneIndex.ENVIRONMENTINDEX });
+    }
 }

@@ -56,4 +56,18 @@ public sealed class TweenTextSequenceTests
         var done = Assert.Single(completions);
         Assert.Equal(4.5f, done - restart, 0.05f);
     }
+
+    [Fact]
+    public void An_empty_list_clears_the_text_and_never_completes()
+    {
+        var (host, sequence, text, completions) = Typist();
+        using var _ = host;
+        text.Value = "left over";
+
+        sequence.Initiate([]);
+        host.StepSeconds(3f);
+
+        Assert.Equal("", text.Value);
+        Assert.Empty(completions);
+    }
 }

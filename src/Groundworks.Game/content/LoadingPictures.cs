@@ -1,0 +1,30 @@
+using System.Numerics;
+using Groundworks.Game.frontend;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.content;
+
+/// <summary>
+/// The loading overlay's pictures: views of the game's own scenes, rendered from the scenes themselves. A view
+/// of a scene that is not built yet is left out, so a level's view appears once its scene exists.
+/// </summary>
+public static class LoadingPictures
+{
+    private static readonly SceneView[] Views =
+    [
+        new(SceneIndex.ENVIRONMENTINDEX, new(-16f, 7f, 72f), new(-52f, 2f, 30f)),
+        new(SceneIndex.ENVIRONMENTINDEX, new(22f, 15f, 98f), new(-30f, 0f, 28f)),
+        new(SceneIndex.MAINMENUSCENEINDEX, new(0f, 5.5f, 19f), new(0f, 1.8f, 0f)),
+        new(SceneIndex.MAINMENUSCENEINDEX, new(13f, 3.5f, 12f), new(-2f, 1.5f, -2f)),
+    ];
+
+    public static IReadOnlyList<Sprite> For(SceneManager scenes)
+    {
+        var pictures = new List<Sprite>();
+        foreach (var view in Views)
+            if (scenes.IsRegistered(view.BuildIndex)) pictures.Add(Sprite.FromSceneView($"Scene{view.BuildIndex}View{pictures.Count}", view));
+        return pictures;
+    }
+}
