@@ -26,8 +26,10 @@ public static class SceneFrameBench
             engine.Tick(0f);
             var hud = new BenchHud(engine);
             using var scene = new SceneLayer();
-            using var ui = new UiLayer();
+            using var pictures = new ScenePictures(scene);
+            using var ui = new UiLayer(pictures);
             scene.Load(engine);
+            pictures.Load(engine);
             ui.Load(engine);
             var frame = 0;
 
@@ -36,6 +38,7 @@ public static class SceneFrameBench
                 if (hud.Root.ActiveSelf != withHud) hud.Root.SetActive(withHud);
                 hud.Animate(frame++);
                 engine.Tick(1f / 60f);
+                pictures.AfterTick(engine);
                 Raylib.BeginDrawing();
                 scene.Draw(engine);
                 ui.Draw(engine);
