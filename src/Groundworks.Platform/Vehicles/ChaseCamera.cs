@@ -31,6 +31,8 @@ public sealed class ChaseCamera : Component
     /// <summary>Height above the target's origin the camera looks at.</summary>
     public float LookHeight { get; set; } = 1.5f;
     public float Damping { get; set; } = 4f;
+    /// <summary>How far the cab view looks down from level, degrees, so the road ahead and the dashboard show.</summary>
+    public float CabPitch { get; set; } = 8f;
     /// <summary>Degrees of orbit per pixel of mouse movement.</summary>
     public float OrbitSensitivity { get; set; } = 0.25f;
     /// <summary>Layers the camera keeps clear of.</summary>
@@ -66,7 +68,7 @@ public sealed class ChaseCamera : Component
         {
             var car = _target.GameObject.GetComponent<CarController>();
             var eye = _target.TransformPoint(car?.CabViewPoint ?? new Vector3(0f, LookHeight, 0f));
-            var look = Quaternion.CreateFromYawPitchRoll(_orbitYaw * MathX.Deg2Rad, _orbitPitch * MathX.Deg2Rad, 0f);
+            var look = Quaternion.CreateFromYawPitchRoll(_orbitYaw * MathX.Deg2Rad, (_orbitPitch - CabPitch) * MathX.Deg2Rad, 0f);
             Transform.SetPositionAndRotation(eye, _target.Rotation * look);
             _snap = false;
             return;

@@ -156,6 +156,7 @@ public class TruckDrivingTests : IDisposable
         _ground.Host.KeyDown(Key.W);
         _ground.Host.StepSeconds(3f);
         Assert.True(Vector3.Distance(at, truck.Transform.Position) < 0.05f);
+        Assert.False(truck.BrakeLightsOn, "a switched-off truck's parking hold does not light the brake lamps");
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Groundworks.Game.content.models;
 
 /// <summary>
 /// A wheeled machine's chassis from its <see cref="ChassisSpec"/>: a dark frame, yellow wings over each wheel,
-/// a yellow cab with glass all round on dark pillars, a bumper and a rear lamp bar (the lamps themselves are
-/// separate so they can light up).
+/// a yellow cab with glass all round on dark pillars and a dashboard and steering wheel inside, a bumper and a
+/// rear lamp bar (the lamps themselves are separate so they can light up).
 /// </summary>
 public static class ChassisModel
 {
@@ -53,5 +53,20 @@ public static class ChassisModel
         foreach (var sx in new[] { -1f, 1f })
             b.WithColor(Palette.ConeWhite).Box(new Vector3(0.3f, 0.15f, 0.05f), new Vector3(sx * s.Width * 0.35f, s.FrameBottom + 0.45f, -s.Length / 2f - 0.02f));
         b.WithColor(Palette.Cone).Box(new Vector3(0.2f, 0.15f, 0.2f), c + new Vector3(0f, size.Y * 0.55f, 0f));
+        Dashboard(b, s);
+    }
+
+    /// <summary>What the driver sees from the cab view: a dashboard under the windscreen and a steering wheel.</summary>
+    private static void Dashboard(MeshBuilder b, ChassisSpec s)
+    {
+        var front = s.CabCentre.Z - s.CabSize.Z / 2f;
+        const float depth = 0.6f;
+        b.WithColor(Palette.MachineDetail).Box(new Vector3(s.CabSize.X * 0.94f, 0.22f, depth), new Vector3(0f, s.CabSillY + 0.06f, front + depth / 2f));
+        var eye = s.EyePoint;
+        // A wheel tipped back towards the driver, on a short column out of the dashboard.
+        var wheel = Matrix4x4.CreateRotationX(-MathF.PI / 3f) * Matrix4x4.CreateTranslation(eye.X, s.CabSillY + 0.2f, front + depth);
+        b.WithTransform(wheel).WithColor(Palette.MachineDetail).Cylinder(0.18f, 0.04f, 12);
+        b.WithTransform(wheel).WithColor(Palette.Steel).Cylinder(0.05f, 0.08f, 6);
+        b.ResetTransform();
     }
 }

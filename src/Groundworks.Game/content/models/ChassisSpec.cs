@@ -34,5 +34,8 @@ public sealed record ChassisSpec
     public float FrameCentreY => FrameBottom + FrameDepth / 2f;
     /// <summary>Mount of the suspension: where the wheel centre sits when the spring is fully compressed.</summary>
     public float MountY => WheelRadius + SuspensionTravel * 0.67f;
-    public Vector3 EyePoint => CabCentre + new Vector3(-CabSize.X * 0.2f, CabSize.Y * 0.25f, -CabSize.Z * 0.2f);
+    /// <summary>The driver's eyes: left of centre, halfway up the windows, over the middle of the cab.</summary>
+    public Vector3 EyePoint => CabCentre + new Vector3(-CabSize.X * 0.2f, CabSize.Y * 0.3f, 0f);
+    /// <summary>Top of the cab's solid lower half, where the glass begins.</summary>
+    public float CabSillY => CabCentre.Y + CabSize.Y * 0.05f;
 }
