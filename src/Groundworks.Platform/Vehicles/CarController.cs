@@ -146,7 +146,8 @@ public sealed class CarController : Component
         var (drive, brake, holding) = DriveRequest();
         IsReversing = _reversing;
         var active = InputEnabled && IsPlayerControlled;
-        BrakeLightsOn = active && (brake > 0f || (holding && (Brake > 0f || Handbrake)));
+        // The lamps light for the driver's braking, not for the parking hold of a switched-off truck.
+        BrakeLightsOn = active && EngineRunning && (brake > 0f || (holding && (Brake > 0f || Handbrake)));
         var steerTarget = (active ? Math.Clamp(Steer, -1f, 1f) : 0f) * SteerLimit();
         _steerAngle = MathX.MoveTowards(_steerAngle, steerTarget, SteerSpeed * dt);
 

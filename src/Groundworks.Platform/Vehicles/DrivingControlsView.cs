@@ -55,7 +55,7 @@ public sealed class DrivingControlsView : Component
         var knob = UiBuilder.Image(_wheel.Transform, "Knob", new Vector2(56f), UiTheme.Default.Accent);
         knob.Shape = ImageShape.Ellipse;
         knob.RaycastTarget = false;
-        wheel.GameObject.AddComponent(new SteeringWheelWidget { Gesture = _controls.Wheel, Knob = knob.RectTransform });
+        wheel.GameObject.AddComponent(new SteeringWheelWidget { Gesture = _controls.Wheel, Controls = _controls, Knob = knob.RectTransform });
 
         var tilt = UiBuilder.Image(root, "Tilt", new Vector2(240f, 28f), UiTheme.Default.Panel);
         tilt.CornerRadius = 14f;

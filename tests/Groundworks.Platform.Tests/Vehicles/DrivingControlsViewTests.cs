@@ -73,6 +73,22 @@ public class DrivingControlsViewTests
     }
 
     [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.A, -1f)]
+    public void The_wheel_turns_on_screen_with_the_keys_too(Key key, float side)
+    {
+        _controls.Mode = DrivingControlMode.SteeringWheel;
+        _engine.Tick(1f / 60f);
+        var knob = _engine.Find("Knob")!.GetComponent<RectTransform>()!;
+        var straight = knob.AnchoredPosition;
+        _engine.Input.SetKey(key, true);
+        _engine.Tick(1f / 60f);
+
+        Assert.True(straight.Y < 0f && MathF.Abs(straight.X) < 1f, $"straight ahead the knob sits at the top, not {straight}");
+        Assert.True(knob.AnchoredPosition.X * side > 50f, $"knob at {knob.AnchoredPosition} for {key}");
+    }
+
+    [Theory]
     [InlineData(DrivingControlMode.TouchButtons, "Left", true)]
     [InlineData(DrivingControlMode.TouchButtons, "Steering Wheel", false)]
     [InlineData(DrivingControlMode.SteeringWheel, "Steering Wheel", true)]
