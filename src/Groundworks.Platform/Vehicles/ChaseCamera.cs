@@ -25,7 +25,10 @@ public sealed class ChaseCamera : Component
     private float _orbitPitch;
 
     public Transform? Target { get => _target; set { _target = value; _snap = true; } }
-    public ChaseView View { get; set; } = ChaseView.Chase;
+    private ChaseView _view = ChaseView.Chase;
+
+    /// <summary>The current view; a new view is taken at once, not eased into from the old one.</summary>
+    public ChaseView View { get => _view; set { _view = value; _snap = true; } }
     public float Distance { get; set; } = 9f;
     public float Height { get; set; } = 3.5f;
     /// <summary>Height above the target's origin the camera looks at.</summary>
@@ -42,7 +45,6 @@ public sealed class ChaseCamera : Component
     {
         var count = WorkViews()?.Tool != null ? 5 : 4;
         View = (ChaseView)(((int)View + 1) % count);
-        _snap = true;
     }
 
     protected internal override void LateUpdate()

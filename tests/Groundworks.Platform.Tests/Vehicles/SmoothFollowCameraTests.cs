@@ -1,0 +1,29 @@
+using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Platform.Tests.Vehicles;
+
+public class SmoothFollowCameraTests
+{
+    [Fact]
+    public void It_settles_behind_and_above_the_barrow_after_it_turns_and_looks_at_it()
+    {
+        var engine = new Engine();
+        var barrow = engine.CreateObject("barrow");
+        var follow = engine.CreateObject("camera").AddComponent(new SmoothFollowCamera { Target = barrow.Transform, Distance = 4f, Height = 2.5f });
+        engine.Tick(1f / 60f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2.5f, 4f), follow.Transform.Position) < 1e-3f);
+
+        // A quarter turn to the left: the barrow now faces -X, so behind it is +X.
+        barrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        barrow.Transform.Position = new Vector3(0f, 1f, 0f);
+        engine.Tick(1f / 60f);
+        var eased = follow.Transform.Position;
+        for (var i = 0; i < 300; i++) engine.Tick(1f / 60f);
+
+        Assert.True(eased.X < 1f && eased.Y < 3.4f, $"after one frame it should still be easing, at {eased}");
+        Assert.True(Vector3.Distance(new Vector3(4f, 3.5f, 0f), follow.Transform.Position) < 0.05f, $"at {follow.Transform.Position}");
+        Assert.True(Vector3.Dot(follow.Transform.Forward, Vector3.Normalize(barrow.Transform.Position - follow.Transform.Position)) > 0.999f);
+    }
+}
