@@ -19,7 +19,7 @@ namespace Groundworks.Platform.Physics;
 /// steps; before the next step it puts the simulated pose back, so game code in FixedUpdate reads the
 /// simulated pose and a renderer just reads Transform.
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
+public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly Engine _engine;
     private readonly List<Rigidbody> _bodies = new();
@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
     private readonly HashSet<(ulong, ulong)> _ignoredBodyPairs = new();
     private readonly HashSet<(int, int)> _ignoredColliderPairs = new();
     private readonly ContactTracker _contacts;
+    private readonly INarrowPhaseFilter? _edgeFilter;
+    private readonly Dictionary<(ulong, ulong), (ulong ShapeA, Vector3 Point, Vector3 Normal)> _touched = new();
     private int _nextColliderId = 1;
 
     private PhysicsWorld(Engine engine)
@@ -43,6 +45,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         // Static shapes never touch each other, but the tree would still keep every overlapping pair of them
         // (thousands between neighbouring terrain triangles) and scan them each step for seconds after a load.
         World.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);
+        _edgeFilter = World.NarrowPhaseFilter;
+        World.NarrowPhaseFilter = this;
         _contacts = new ContactTracker(engine);
     }
 
@@ -175,6 +179,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         foreach (var c in _staticColliders) FollowStaticTransform(c);
         foreach (var j in _joints) j.BeforeStep(dt);
 
+        _touched.Clear();
         World.Step(dt, multiThread: false);
         StepCount++;
 
@@ -544,6 +549,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         return ba == null || bb == null || _ignoredBodyPairs.Count == 0 || !_ignoredBodyPairs.Contains(BodyPair(ba, bb));
     }
 
+    /// <summary>Shapes closer than this count as touching.</summary>
+    private const float TouchSlop = 0.01f;
+
+    /// <summary>
+    /// Jitter drops contact points whose shapes come apart within the step, so a pair a kinematic body pushes
+    /// along shows none after it; note every pair the narrow phase finds touching, so it still counts.
+    /// </summary>
+    bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (_edgeFilter != null && !_edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        if (penetration > -TouchSlop) _touched[ShapeKey(shapeA.ShapeId, shapeB.ShapeId)] = (shapeA.ShapeId, pointA, normal);
+        return true;
+    }
+
+    private static (ulong, ulong) ShapeKey(ulong a, ulong b) => a < b ? (a, b) : (b, a);
+
     private readonly List<IDynamicTreeProxy> _candidates = new();
 
     private void CollectAndDeliverEvents()
@@ -551,19 +572,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter
         _contacts.BeginStep(StepCount);
         foreach (ref var cd in World.RawData.Contacts)
         {
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            var hasPoints = (cd.UsageMask & ContactData.MaskContactAll) != 0;
+            var touch = default((ulong ShapeA, Vector3 Point, Vector3 Normal));
+            if (!hasPoints && !_touched.TryGetValue(ShapeKey(cd.Key.Key1, cd.Key.Key2), out touch)) continue;
             if (!_byShape.TryGetValue(cd.Key.Key1, out var a) || !_byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
             var bodyA = BodyOf(a);
             var bodyB = BodyOf(b);
             if (bodyA == null || bodyB == null) continue;
-            ref var contact = ref FirstContact(ref cd);
-            var point = (Vector3)bodyA.Position + (Vector3)contact.RelativePosition1;
-            var normal = (Vector3)contact.Normal;
-            // Jitter's key order and body order may differ; make the normal point from a to b.
-            if (!System.Runtime.CompilerServices.Unsafe.AreSame(ref cd.Body1.Data, ref bodyA.Data))
+            Vector3 point, normal;
+            if (hasPoints)
             {
-                point = (Vector3)bodyB.Position + (Vector3)contact.RelativePosition1;
-                normal = -normal;
+                ref var contact = ref FirstContact(ref cd);
+                point = (Vector3)bodyA.Position + (Vector3)contact.RelativePosition1;
+                normal = contact.Normal;
+                // Jitter's key order and body order may differ; make the normal point from a to b.
+                if (!System.Runtime.CompilerServices.Unsafe.AreSame(ref cd.Body1.Data, ref bodyA.Data))
+                {
+                    point = (Vector3)bodyB.Position + (Vector3)contact.RelativePosition1;
+                    normal = -normal;
+                }
+            }
+            else
+            {
+                // The narrow phase's normal runs from its shape A to its shape B.
+                point = touch.Point;
+                normal = _byShape.TryGetValue(touch.ShapeA, out var first) && first == a ? touch.Normal : -touch.Normal;
             }
             _contacts.Touch(a, b, trigger: false, point, normal, PointVelocity(bodyA, point), PointVelocity(bodyB, point));
         }

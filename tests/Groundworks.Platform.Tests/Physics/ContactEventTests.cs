@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Logging;
 using Groundworks.Platform.Physics;
 
 namespace Groundworks.Platform.Tests.Physics;
@@ -62,6 +64,80 @@ public class ContactEventTests
         Assert.Equal(1, zone.TriggerExit);
         Assert.Equal(moverCallsBefore, mover.TriggerEnter + mover.TriggerStay + mover.TriggerExit);
         Assert.False(mover.CalledWhileDestroyed);
+    }
+
+    /// <summary>Does something drastic to the mover from inside a contact callback.</summary>
+    private sealed class Vanisher : Component
+    {
+        public string How = "";
+        public SceneObject? Mover;
+        public int Calls;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Calls++;
+            if (How == "zone destroys the mover on enter") Engine.Destroy(other.AttachedRigidbody!.GameObject);
+            if (How == "mover deactivates itself on enter") Mover!.SetActive(false);
+        }
+
+        protected internal override void OnTriggerStay(Collider other)
+        {
+            Calls++;
+            if (How == "mover destroys itself on stay") Engine.Destroy(Mover!);
+        }
+    }
+
+    [Theory]
+    [InlineData("zone destroys the mover on enter", true)]
+    [InlineData("mover deactivates itself on enter", false)]
+    [InlineData("mover destroys itself on stay", false)]
+    public void Vanishing_from_inside_a_callback_ends_the_pair_cleanly(string how, bool onZone)
+    {
+        var (zone, mover, body) = ZoneAndMover(kinematic: true);
+        var vanisher = (onZone ? zone.GameObject : body.GameObject).AddComponent(new Vanisher { How = how, Mover = body.GameObject });
+        Place(body, 0f);
+        _w.Steps(6);
+
+        Assert.Equal((1, 1), (zone.TriggerEnter, zone.TriggerExit));
+        Assert.False(mover.CalledWhileDestroyed);
+        Assert.True(mover.TriggerExit == 0, "the side that vanished gets no exit");
+        Assert.InRange(vanisher.Calls, 1, 2);
+        Assert.Equal(0, _w.Engine.Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_sweeping_over_static_ground_and_a_kinematic_box_pushing_a_dynamic_one_both_report()
+    {
+        var ground = _w.Ground().AddComponent<ContactCounter>();
+        var sensor = _w.Engine.CreateObject("sensor");
+        sensor.Transform.Position = new Vector3(0f, 5f, 0f);
+        sensor.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        sensor.AddComponent(new Rigidbody { IsKinematic = true });
+        var sensed = sensor.AddComponent<ContactCounter>();
+        _w.Steps(3);
+        sensor.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        _w.Steps(3);
+        sensor.Transform.Position = new Vector3(0f, 5f, 0f);
+        _w.Steps(3);
+        Assert.Equal((1, 2, 1), (sensed.TriggerEnter, sensed.TriggerStay, sensed.TriggerExit));
+        Assert.Equal((1, 1), (ground.TriggerEnter, ground.TriggerExit));
+
+        var pusher = _w.Box(new Vector3(-2f, 0.5f, 0f), name: "pusher");
+        pusher.IsKinematic = true;
+        var pushed = _w.Box(new Vector3(0f, 0.5f, 0f), mass: 5f);
+        var pusherCounter = pusher.GameObject.AddComponent<ContactCounter>();
+        var pushedCounter = pushed.GameObject.AddComponent<ContactCounter>();
+        _w.Seconds(0.5f);
+        for (var i = 0; i < 30; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            _w.Steps(1);
+        }
+        Assert.Equal((1, 0), (pusherCounter.CollisionEnter, pusherCounter.CollisionExit));
+        Assert.Equal(2, pushedCounter.CollisionEnter); // the ground, then the pusher
+        Assert.InRange(pusherCounter.CollisionStay, 8, 10); // touching for the last 10 of the 30 steps, without a break
+        Assert.True(pusherCounter.LastNormal.X < -0.9f, $"normal {pusherCounter.LastNormal} should point from the box back to the pusher");
+        Assert.True(pushed.Position.X > 0.3f);
     }
 
     [Fact]
