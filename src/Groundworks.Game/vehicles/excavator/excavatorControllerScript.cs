@@ -128,11 +128,9 @@ public sealed class excavatorControllerScript : OperatingButtonsController
 
     private void Work()
     {
-        var value = canvasButtonValue;
-        if (!IsButtonValue(value)) return;
         SetKinematic(false);
         WakeAll();
-        switch (value)
+        switch (canvasButtonValue)
         {
             case 1: Row(body: false, arm: true, foreArm: true); Torque(excavatorBodyRigidBody, Vector3.UnitY * (-20f * excavatorBodyTorqueValue)); break;
             case 2: Row(body: false, arm: true, foreArm: true); Torque(excavatorBodyRigidBody, Vector3.UnitY * (20f * excavatorBodyTorqueValue)); break;
