@@ -10,6 +10,9 @@ public enum CurveProperty { LocalPosition, LocalEulerAngles, LocalScale }
 /// <summary>What a clip does at its end.</summary>
 public enum WrapMode { Once, Loop, PingPong, ClampForever }
 
+/// <summary>How a curve moves between neighbouring keys: eased in and out, or at a steady rate.</summary>
+public enum CurveInterpolation { Smooth, Linear }
+
 /// <summary>A value at a time (seconds) in a clip.</summary>
 public readonly record struct Keyframe(float Time, Vector3 Value);
 
@@ -28,10 +31,12 @@ public sealed class TransformCurve
 
     public string Path { get; }
     public CurveProperty Property { get; }
+    /// <summary>Smooth by default; linear for steady motion such as a turntable going round.</summary>
+    public CurveInterpolation Interpolation { get; init; }
     public IReadOnlyList<Keyframe> Keys => _keys;
     public float EndTime => _keys[^1].Time;
 
-    /// <summary>The value at <paramref name="time"/>, eased between neighbouring keys (smoothstep), held outside them.</summary>
+    /// <summary>The value at <paramref name="time"/> between neighbouring keys (eased by smoothstep unless linear), held outside them.</summary>
     public Vector3 Evaluate(float time)
     {
         if (time <= _keys[0].Time) return _keys[0].Value;
@@ -41,7 +46,7 @@ public sealed class TransformCurve
             if (time > b.Time) continue;
             var a = _keys[i - 1];
             var t = (time - a.Time) / MathF.Max(1e-6f, b.Time - a.Time);
-            return Vector3.Lerp(a.Value, b.Value, t * t * (3f - 2f * t));
+            return Vector3.Lerp(a.Value, b.Value, Interpolation == CurveInterpolation.Linear ? t : t * t * (3f - 2f * t));
         }
         return _keys[^1].Value;
     }

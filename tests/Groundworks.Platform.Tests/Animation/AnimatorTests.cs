@@ -128,4 +128,70 @@ public sealed class AnimatorTests
         Assert.Equal(0f, legacy.Transform.LocalPosition.X, 3);
         Assert.False(legacy.Play("Dump"));
     }
+
+    // A boom that travels 0..40 degrees in 2 s at the "Lift" speed, marking "Pos" 0 and 2 at its ends, and on a
+    // layer of its own a turntable going round at the "Turn" speed.
+    private static readonly AnimationClip Raise = new("Raise", WrapMode.ClampForever,
+        new TransformCurve("Boom", CurveProperty.LocalEulerAngles, new Keyframe(0f, Vector3.Zero), new Keyframe(2f, new Vector3(40f, 0f, 0f))) { Interpolation = CurveInterpolation.Linear });
+    private static readonly AnimationClip Round = new("Round", WrapMode.Loop,
+        new TransformCurve("", CurveProperty.LocalEulerAngles, new Keyframe(0f, Vector3.Zero), new Keyframe(4f, new Vector3(0f, 360f, 0f))) { Interpolation = CurveInterpolation.Linear });
+
+    private static (HeadlessHost Host, Animator Animator, Transform Boom) BuildCrane()
+    {
+        Animator animator = null!;
+        Transform boom = null!;
+        var host = SceneStub.Load(e =>
+        {
+            var crane = e.CreateObject("Crane");
+            boom = e.CreateObject("Boom", crane.Transform).Transform;
+            animator = crane.AddComponent(new Animator
+            {
+                Controller = new AnimatorController()
+                    .Parameter("Lift", AnimatorParameterType.Float)
+                    .Parameter("Pos", AnimatorParameterType.Int)
+                    .Parameter("Turn", AnimatorParameterType.Float)
+                    .State("Raise", Raise, "Lift", new AnimatorEndMarks("Pos", 0, 2))
+                    .Layer("Turntable")
+                    .State("Round", Round, "Turn"),
+            });
+        });
+        return (host, animator, boom);
+    }
+
+    [Fact]
+    public void A_travel_state_moves_at_its_speed_parameter_rests_at_its_end_marks_it_and_turns_back_at_once()
+    {
+        var (host, animator, boom) = BuildCrane();
+        using var _ = host;
+
+        animator.SetFloat("Lift", 1f);
+        host.StepSeconds(1f);
+        Assert.Equal(20f, boom.LocalEulerAngles.X, 0.5f);
+        Assert.Equal(0, animator.GetInteger("Pos"));
+        host.StepSeconds(2f);
+        Assert.Equal(40f, boom.LocalEulerAngles.X, 0.1f);
+        Assert.Equal(2, animator.GetInteger("Pos"));
+
+        animator.SetInteger("Pos", 1);
+        animator.SetFloat("Lift", -1f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(30f, boom.LocalEulerAngles.X, 0.5f);
+        host.StepSeconds(2f);
+        Assert.Equal(0f, boom.LocalEulerAngles.X, 0.1f);
+        Assert.Equal(0, animator.GetInteger("Pos"));
+    }
+
+    [Fact]
+    public void Each_layer_plays_its_own_state_side_by_side()
+    {
+        var (host, animator, boom) = BuildCrane();
+        using var _ = host;
+
+        animator.SetFloat("Turn", -0.5f);
+        host.StepSeconds(2f);
+
+        Assert.Equal("Round", animator.StateNameOf(1));
+        Assert.Equal(360f - 90f, animator.Transform.LocalEulerAngles.Y, 1f);
+        Assert.Equal(0f, boom.LocalEulerAngles.X, 0.01f);
+    }
 }
