@@ -194,4 +194,19 @@ public static class ExcavatorModel
         .Beam(new Vector3(0.3f, 0.35f, -0.2f), new Vector3(0.3f, 2.6f, -2.3f), 0.06f, 0.06f)
         .Beam(new Vector3(0.3f, 2.6f, -2.3f), new Vector3(0.3f, 1.85f, -4.3f), 0.06f, 0.06f)
         .Build("boom hoses");
+
+    /// <summary>Where the cab door hangs on the house: its front edge on the cab's left side.</summary>
+    public static readonly Vector3 CabDoorHinge = new(-1.23f, 0.98f, -1.25f);
+
+    /// <summary>The cab door: a frame round its window, a solid lower panel and a handle, hanging from its front edge (+Z back).</summary>
+    public static Mesh CabDoor() => new MeshBuilder()
+        .WithColor(Palette.MachineDetail)
+        .Box(new Vector3(0.05f, 1.35f, 0.07f), new Vector3(0f, 0.675f, 0.035f))
+        .Box(new Vector3(0.05f, 1.35f, 0.07f), new Vector3(0f, 0.675f, 1.125f))
+        .Box(new Vector3(0.05f, 0.07f, 1.16f), new Vector3(0f, 1.315f, 0.58f))
+        .WithColor(Palette.MachineBody)
+        .Box(new Vector3(0.05f, 0.5f, 1.16f), new Vector3(0f, 0.25f, 0.58f))
+        .WithColor(Palette.Steel)
+        .Box(new Vector3(0.08f, 0.05f, 0.18f), new Vector3(-0.03f, 0.6f, 0.95f))
+        .Build("excavator cab door");
 }

@@ -3,6 +3,7 @@ using Groundworks.Game.content.models;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Animation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -34,6 +35,7 @@ public static class ExcavatorPrefab
     private static readonly Mesh BucketMesh = ExcavatorModel.Bucket();
     private static readonly Mesh ClawHeadMesh = ExcavatorModel.ClawHead();
     private static readonly Mesh FingerMesh = ExcavatorModel.ClawFinger();
+    private static readonly Mesh CabDoorMesh = ExcavatorModel.CabDoor();
 
     // The scrap-yard house stands on its Z axis; its meshes are turned back so they look the same.
     private static readonly Quaternion StandOnZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -56,6 +58,26 @@ public static class ExcavatorPrefab
         {
             excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
             excavatorTrack = m.Tracks, toBeChangeWith = m.Outline, player = m.Root,
+        });
+        return m.Root;
+    }
+
+    /// <summary>
+    /// The animated excavator: its animator plays boom, stick, bucket, turntable and cab door, the buttons set
+    /// the animator's parameters, and the F key opens and shuts the door.
+    /// </summary>
+    public static SceneObject Animated(Engine engine, Transform? parent)
+    {
+        var m = BuildBucketMachine(engine, parent, "Animated Excavator", Undercarriage.Tracked, physics: false);
+        var door = engine.CreateObject("Cab Door", m.Body.Transform);
+        door.Transform.LocalPosition = ExcavatorModel.CabDoorHinge;
+        PrefabParts.Drawn(engine, "Cab Door Mesh", door.Transform, CabDoorMesh, SiteMaterials.Painted);
+        var animator = m.Root.AddComponent(new Animator { Controller = ExcavatorAnimation.Build() });
+        m.Root.AddComponent(new ExcavatorScript
+        {
+            anim = animator, TreadsL = m.Tracks[0], TreadsR = m.Tracks[1], player = m.Root,
+            excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
+            toBeChangeWith = m.Outline,
         });
         return m.Root;
     }

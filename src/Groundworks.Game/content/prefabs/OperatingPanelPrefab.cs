@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.vehicles;
+using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
@@ -35,6 +36,23 @@ public static class OperatingPanelPrefab
         For(controller, 7, ExcavatorIcons.StickOut, "Stick out"), For(controller, 8, ExcavatorIcons.StickIn, "Stick in"),
         For(controller, 5, ExcavatorIcons.BucketCurl, "Bucket curl"), For(controller, 6, ExcavatorIcons.BucketDump, "Bucket dump"),
     };
+
+    /// <summary>
+    /// The animated excavator's eight buttons in the same places, each bound to its group: body and boom to the
+    /// right group, stick and bucket to the left, so one of each can be held at once.
+    /// </summary>
+    public static Entry[] AnimatedExcavatorEntries(ExcavatorScript excavator)
+    {
+        Entry Right(int value, Sprite icon, string caption) => new(icon, caption, () => excavator.startRotatingRightSide(value), excavator.stopRotatingRightSide);
+        Entry Left(int value, Sprite icon, string caption) => new(icon, caption, () => excavator.startRotatingLeftSide(value), excavator.stopRotatingLeftSide);
+        return new[]
+        {
+            Right(2, ExcavatorIcons.BodyLeft, "Body left"), Right(1, ExcavatorIcons.BodyRight, "Body right"),
+            Right(3, ExcavatorIcons.BoomUp, "Boom up"), Right(4, ExcavatorIcons.BoomDown, "Boom down"),
+            Left(5, ExcavatorIcons.StickOut, "Stick out"), Left(6, ExcavatorIcons.StickIn, "Stick in"),
+            Left(7, ExcavatorIcons.BucketCurl, "Bucket curl"), Left(8, ExcavatorIcons.BucketDump, "Bucket dump"),
+        };
+    }
 
     /// <summary>The scrap-yard claw machine: the bucket pair closes and opens the claw.</summary>
     public static Entry[] ClawEntries(OperatingButtonsController controller)

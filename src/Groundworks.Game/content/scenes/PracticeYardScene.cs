@@ -53,6 +53,10 @@ public sealed class PracticeYardScene : SceneDefinition
         Add(yard, wheeled, hud, OperatingPanelPrefab.ExcavatorEntries(wheeled.GetComponent<excavatorControllerWithoutPhysics>()!));
         var scrap = ExcavatorPrefab.ScrapYard(engine, null);
         Add(yard, scrap, hud, OperatingPanelPrefab.ClawEntries(scrap.GetComponent<excavatorScrapYardController>()!));
+        var animated = ExcavatorPrefab.Animated(engine, null);
+        Add(yard, animated, hud, OperatingPanelPrefab.AnimatedExcavatorEntries(animated.GetComponent<ExcavatorScript>()!));
+        for (var i = 0; i < yard.machines.Count; i++)
+            yard.machines[i].Transform.Position = RowCentre + new Vector3((i - (yard.machines.Count - 1) / 2f) * Spacing, 0f, 0f);
 
         var camera = engine.CreateObject("Main Camera");
         camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip });
@@ -63,8 +67,6 @@ public sealed class PracticeYardScene : SceneDefinition
 
     private static void Add(ExcavatorPracticeYard yard, SceneObject machine, Canvas hud, IReadOnlyList<OperatingPanelPrefab.Entry> entries)
     {
-        var slot = yard.machines.Count;
-        machine.Transform.Position = RowCentre + new Vector3((slot - 1.5f) * Spacing, 0f, 0f);
         yard.machines.Add(machine);
         yard.panels.Add(OperatingPanelPrefab.Create(hud.Transform, machine.Name + " Panel", entries));
     }

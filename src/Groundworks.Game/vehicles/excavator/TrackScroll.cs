@@ -40,12 +40,15 @@ internal static class TrackScroll
     public static Material?[] MaterialsOf(IReadOnlyList<SceneObject> tracks)
     {
         var materials = new Material?[tracks.Count];
-        for (var i = 0; i < tracks.Count; i++)
-        {
-            var renderer = tracks[i].GetComponent<MeshRenderer>();
-            materials[i] = renderer?.Material == null ? null : renderer.OwnMaterial();
-        }
+        for (var i = 0; i < tracks.Count; i++) materials[i] = MaterialOf(tracks[i]);
         return materials;
+    }
+
+    /// <summary>One track object's own material, or null when it has none.</summary>
+    public static Material? MaterialOf(SceneObject? track)
+    {
+        var renderer = track?.GetComponent<MeshRenderer>();
+        return renderer?.Material == null ? null : renderer.OwnMaterial();
     }
 
     /// <summary>Returns whether the tracks run forward, remembering the last non-zero travel direction.</summary>
