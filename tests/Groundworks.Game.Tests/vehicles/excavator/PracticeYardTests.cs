@@ -24,7 +24,7 @@ public sealed class PracticeYardTests
         host.LoadScene(HostedRig.EmptyIndex);
     }
 
-    // A machine built inside a ramp or a heap is thrown out of it as soon as the physics starts.
+    // A machine whose solid parts are built inside a ramp or a heap is thrown out of it as soon as the physics starts.
     [Fact]
     public void Every_machine_stands_clear_of_the_site_around_it()
     {
@@ -38,6 +38,7 @@ public sealed class PracticeYardTests
         foreach (var machine in yard.machines)
         foreach (var box in machine.GetComponentsInChildren<BoxCollider>())
         {
+            if (box.IsTrigger) continue; // a sensor pushes nothing
             var t = box.Transform;
             physics.OverlapBox(t.TransformPoint(box.Center), box.Size * t.LossyScale / 2f, t.Rotation, touching);
             foreach (var other in touching)
