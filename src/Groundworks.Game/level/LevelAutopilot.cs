@@ -10,7 +10,8 @@ namespace Groundworks.Game.level;
 /// Plays a driving level with the player's own input (<c>--autoplay</c>): it presses the engine key when the
 /// level waits for the start, then steers, throttles and brakes through the driving axes toward whatever the
 /// guidance arrow points at, stopping inside a parking bay or hand-over area and waiting there. It leaves the
-/// level on the level-clear dialogue. Without autoplay it removes itself.
+/// level on the level-clear dialogue. Machines with operating panels are worked by the <see cref="IMachineOperator"/>s
+/// beside it on its object. Without autoplay it removes itself.
 /// </summary>
 public sealed class LevelAutopilot : Component
 {
@@ -28,6 +29,7 @@ public sealed class LevelAutopilot : Component
     private GameControllerScript? _controller;
     private lookAtArrow? _arrow;
     private bool _engineKeyDown;
+    private readonly List<IMachineOperator> _operators = new();
 
     protected override void Start()
     {
@@ -38,6 +40,7 @@ public sealed class LevelAutopilot : Component
         }
         _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
+        foreach (var op in GameObject.GetComponents<IMachineOperator>()) _operators.Add(op);
     }
 
     protected override void Update()
@@ -56,7 +59,8 @@ public sealed class LevelAutopilot : Component
                 if (_controller.loadingScreen is not { ActiveInHierarchy: true }) PressEngineKey();
                 break;
             case GameControllerScript.GameState.isGamePlay:
-                Drive();
+                if (Operate()) HoldStill();
+                else Drive();
                 break;
             default:
                 Coast();
@@ -82,6 +86,14 @@ public sealed class LevelAutopilot : Component
     {
         Engine.Input.SetKey(Engine.KeyMap.Primary(InputAction.Engine), false);
         _engineKeyDown = false;
+    }
+
+    /// <summary>The machine operators on this object work the machine in hand, if one of them knows it.</summary>
+    private bool Operate()
+    {
+        for (var i = 0; i < _operators.Count; i++)
+            if (_operators[i].Operate(_controller!)) return true;
+        return false;
     }
 
     private void Drive()
@@ -110,6 +122,14 @@ public sealed class LevelAutopilot : Component
         Engine.Input.SetVirtualAxis(SteerAxis, steer);
         Engine.Input.SetVirtualAxis(ThrottleAxis, want <= 0f ? 0f : Math.Clamp((want - speed) * 0.25f, 0f, 1f));
         Engine.Input.SetVirtualAxis(BrakeAxis, want <= 0f ? 1f : speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+    }
+
+    /// <summary>Hands off the pedals while a machine works: a stopped vehicle holds where it stands, and a held brake would reverse it.</summary>
+    private void HoldStill()
+    {
+        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
+        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
+        Engine.Input.SetVirtualAxis(BrakeAxis, 0f);
     }
 
     private void Coast()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 
@@ -22,6 +23,9 @@ public sealed record LevelPlan(
 
     /// <summary>The component that plays the level under --autoplay; it must remove itself without autoplay.</summary>
     public Func<Component> Autopilot { get; init; } = static () => new LevelAutopilot();
+
+    /// <summary>The autopilot's hands on the level's machines (<see cref="IMachineOperator"/>s), put beside it.</summary>
+    public IReadOnlyList<Func<Component>> Operators { get; init; } = Array.Empty<Func<Component>>();
 }
 
 public readonly record struct Placement(Vector3 At, float Yaw)
@@ -31,8 +35,14 @@ public readonly record struct Placement(Vector3 At, float Yaw)
     public void Apply(Transform t) => t.SetPositionAndRotation(At, Rotation);
 }
 
-/// <summary>A vehicle of the level's sequence: its vehicle number, how it is built and where it waits.</summary>
-public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place);
+/// <summary>
+/// A vehicle of the level's sequence: its vehicle number, how it is built and where it waits, and for a machine
+/// its operating panel's buttons (given the built vehicle).
+/// </summary>
+public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place)
+{
+    public Func<SceneObject, IReadOnlyList<OperatingPanelPrefab.Entry>>? Panel { get; init; }
+}
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>
 public sealed record WaterArea(Placement Place, float Width, float Length);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.events;
@@ -41,13 +43,16 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var reset = BuildResetPoints(engine);
         var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
         LevelDialogues.Build(engine, c, _info.Title, _info.Job);
+        BuildOperatingPanels(c);
         BuildTaskPanel(hud.Transform, c);
         var arrow = BuildArrow(engine);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
-        engine.CreateObject("Autopilot").AddComponent(plan.Autopilot());
+        var autopilot = engine.CreateObject("Autopilot");
+        foreach (var op in plan.Operators) autopilot.AddComponent(op());
+        autopilot.AddComponent(plan.Autopilot());
 
         var controller = engine.CreateObject("GameController");
         controller.Tag = "GameController";
@@ -97,6 +102,25 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
             c.controllers[v.Number] = vehicle;
             c.controllersNumbers.Add(v.Number);
             if (i > 0 && vehicle.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        }
+    }
+
+    /// <summary>Each machine's buttons take the place of the HUD's empty panel for its vehicle number.</summary>
+    private void BuildOperatingPanels(GameControllerScript c)
+    {
+        foreach (var v in plan.Vehicles)
+        {
+            if (v.Panel == null || c.controllers[v.Number] is not { } vehicle) continue;
+            if (v.Number >= c.controllerPanels.Count || c.controllerPanels[v.Number] is not { } empty)
+            {
+                vehicle.Engine.Log.Warning($"{Name}: the HUD has no operating panel for vehicle {v.Number}.");
+                continue;
+            }
+            var panel = OperatingPanelPrefab.Create(empty.Transform.Parent!, $"OperatingPanel{v.Number}", v.Panel(vehicle));
+            panel.GetComponent<RectTransform>()!.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, Vector2.Zero, panel.GetComponent<RectTransform>()!.Size);
+            panel.SetActive(false);
+            vehicle.Engine.Destroy(empty);
+            c.controllerPanels[v.Number] = panel;
         }
     }
 

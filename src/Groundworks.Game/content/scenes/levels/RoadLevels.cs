@@ -1,4 +1,7 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 
@@ -50,5 +53,30 @@ public static class RoadLevels
             new(new Vector3(-44f, 0.1f, 38f), East), new(new Vector3(0f, 0.1f, 20f), East - 20f),
         });
 
-    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange };
+    /// <summary>Level 3: the transform-driven excavator digs a drainage trench and tips each bucket into a waiting truck.</summary>
+    public static readonly LevelPlan TrenchLine = new(
+        Number: 3,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(1, KinematicExcavator, new(new Vector3(26f, 0.1f, -30f), West)) { Panel = KinematicExcavatorPanel },
+        },
+        Goals: new LevelGoal[]
+        {
+            new TrenchDigGoal("Dig the trench at the marked point, then tip the spoil into the truck.",
+                new Placement[] { new(new Vector3(20f, 0f, -33.2f), 0f), new(new Vector3(20f, 0f, -30f), 0f), new(new Vector3(20f, 0f, -26.8f), 0f) },
+                new WaitingTruck(SitePickupPrefab.Create, new(new Vector3(25f, 0.1f, -23.5f), West), new Vector3(0f, 1.0f, 1.35f), new Vector2(1.9f, 2.2f))),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(26f, 0.1f, -30f), West) })
+    {
+        Operators = new Func<Component>[] { static () => new KinematicDigOperator() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine };
+
+    private static SceneObject KinematicExcavator(Engine engine, Transform? parent) =>
+        ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked);
+
+    private static IReadOnlyList<OperatingPanelPrefab.Entry> KinematicExcavatorPanel(SceneObject machine) =>
+        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponent<excavatorControllerWithoutPhysics>()!);
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.models;
+
+/// <summary>
+/// The ground works the dig levels show: a trench section pegged out with paint and stakes, the same section
+/// dug (dark earth with its spoil berm), a ring painted round the place to dig, and loose soil in a bucket or a bed.
+/// </summary>
+public static class EarthworksModels
+{
+    private static readonly Platform.MathUtil.Color DugEarth = Palette.Dirt * 0.55f;
+    private static readonly Platform.MathUtil.Color Stake = Palette.Timber;
+
+    /// <summary>A section <paramref name="length"/> long along Z, marked out with two painted lines and a stake at each corner.</summary>
+    public static Mesh PeggedTrench(float length, float width)
+    {
+        var b = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.WithColor(Palette.Cone).Box(new Vector3(0.12f, 0.02f, length), new Vector3(side * width / 2f, 0.02f, 0f));
+            foreach (var end in new[] { -1f, 1f })
+                b.WithColor(Stake).Box(new Vector3(0.06f, 0.6f, 0.06f), new Vector3(side * (width / 2f + 0.1f), 0.3f, end * length / 2f));
+        }
+        return b.Build("pegged trench");
+    }
+
+    /// <summary>The section dug: a dark floor between lighter walls, with the spoil banked along the east side.</summary>
+    public static Mesh DugTrench(float length, float width)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(DugEarth).Box(new Vector3(width * 0.6f, 0.03f, length), new Vector3(0f, 0.03f, 0f));
+        foreach (var side in new[] { -1f, 1f })
+            b.WithColor(DugEarth * 1.35f).Box(new Vector3(width * 0.2f, 0.05f, length), new Vector3(side * width * 0.4f, 0.035f, 0f));
+        b.WithColor(Palette.Dirt).Box(new Vector3(0.9f, 0.35f, length * 0.9f), new Vector3(width * 0.5f + 0.7f, 0.17f, 0f));
+        b.WithColor(Palette.Dirt * 0.9f).Box(new Vector3(0.5f, 0.25f, length * 0.7f), new Vector3(width * 0.5f + 0.7f, 0.45f, 0f));
+        return b.Build("dug trench");
+    }
+
+    /// <summary>A painted ring on the ground with a flagged stake: dig here.</summary>
+    public static Mesh DigRing(float radius)
+    {
+        var b = new MeshBuilder().WithColor(Palette.UiAccent);
+        const int segments = 18;
+        var chord = MathF.Tau * radius / segments * 1.05f;
+        for (var i = 0; i < segments; i++)
+        {
+            var angle = MathF.Tau * i / segments;
+            b.WithTransform(Matrix4x4.CreateTranslation(radius, 0.04f, 0f) * Matrix4x4.CreateRotationY(angle))
+                .Box(new Vector3(0.18f, 0.02f, chord));
+        }
+        b.ResetTransform();
+        b.WithColor(Stake).Box(new Vector3(0.07f, 1.6f, 0.07f), new Vector3(radius + 0.2f, 0.8f, 0f));
+        b.WithColor(Palette.Cone).Box(new Vector3(0.04f, 0.35f, 0.55f), new Vector3(radius + 0.2f, 1.4f, 0.28f));
+        return b.Build("dig ring");
+    }
+
+    /// <summary>A heap of loose soil, <paramref name="radius"/> across its foot.</summary>
+    public static Mesh Soil(float radius, float height, int seed) => PileModel.Build(radius, height, Palette.Dirt, seed);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.prefabs.earthworks;
+
+/// <summary>The dig levels' pieces: trench sections, dig points, and loose soil for buckets and beds.</summary>
+public static class EarthworksPrefabs
+{
+    public const float TrenchLength = 3.2f;
+    public const float TrenchWidth = 1.6f;
+    /// <summary>The dig point's trigger: wide enough to find with the bucket, reaching a little below the ground.</summary>
+    public static readonly Vector3 DigPointSize = new(2.4f, 2.2f, 2.4f);
+
+    private static readonly Mesh Pegged = EarthworksModels.PeggedTrench(TrenchLength, TrenchWidth);
+    private static readonly Mesh Dug = EarthworksModels.DugTrench(TrenchLength, TrenchWidth);
+    private static readonly Mesh Ring = EarthworksModels.DigRing(1.1f);
+    private static readonly Mesh BucketSoil = EarthworksModels.Soil(0.45f, 0.35f, 3);
+    private static readonly Mesh BedSoil = EarthworksModels.Soil(0.8f, 0.55f, 5);
+
+    public static SceneObject PeggedTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Pegged Trench", parent, Pegged, SiteMaterials.Painted);
+
+    public static SceneObject DugTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Dug Trench", parent, Dug, SiteMaterials.Painted);
+
+    /// <summary>A trigger the bucket is lowered into, with its painted ring (hidden until the point is current).</summary>
+    public static (SceneObject Point, SceneObject Ring) DigPoint(Engine engine, Transform? parent)
+    {
+        var point = engine.CreateObject("Dig Point", parent);
+        point.AddComponent(new BoxCollider { Size = DigPointSize, Center = new Vector3(0f, 0.2f, 0f), IsTrigger = true });
+        var ring = PrefabParts.Drawn(engine, "Dig Ring", point.Transform, Ring, SiteMaterials.Painted);
+        return (point, ring);
+    }
+
+    /// <summary>The load a bucket carries, sitting in its hollow.</summary>
+    public static SceneObject BucketLoad(Engine engine, Transform bucket)
+    {
+        var load = PrefabParts.Drawn(engine, "Bucket Load", bucket, BucketSoil, SiteMaterials.Painted);
+        load.Transform.LocalPosition = new Vector3(0f, -0.55f, 0.1f);
+        return load;
+    }
+
+    /// <summary>A bucketful of soil tipped into a bed.</summary>
+    public static SceneObject BedLoad(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Bed Load", parent, BedSoil, SiteMaterials.Painted);
+}

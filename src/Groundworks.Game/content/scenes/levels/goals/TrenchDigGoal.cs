@@ -1,0 +1,70 @@
+using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.events;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks.excavator;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// A trench dug section by section with the transform-driven excavator, each bucket of spoil tipped into a
+/// truck that waits beside the line: the dig point moves on down the trench after every tip and the last tip
+/// clears the level. The progress bar counts the buckets in the truck.
+/// </summary>
+public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Sections, WaitingTruck Truck) : LevelGoal(Objective)
+{
+    public const int ExcavatorNumber = 1;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var excavator = level.Controller.controllers[ExcavatorNumber]?.GetComponent<excavatorControllerWithoutPhysics>();
+        if (excavator?.excavatorBucket == null)
+        {
+            engine.Log.Warning($"{root.Name}: the trench needs the transform-driven excavator as vehicle {ExcavatorNumber}.");
+            return null;
+        }
+        var cup = EarthworksPrefabs.BucketLoad(engine, excavator.excavatorBucket.Transform);
+        cup.SetActive(false);
+
+        var drop = Truck.Build(engine, root.Transform, Sections.Count);
+        var points = new List<excavatorPickUpV2?>();
+        foreach (var section in Sections)
+        {
+            var pegged = EarthworksPrefabs.PeggedTrench(engine, root.Transform);
+            section.Apply(pegged.Transform);
+            var dug = EarthworksPrefabs.DugTrench(engine, root.Transform);
+            section.Apply(dug.Transform);
+            dug.SetActive(false);
+            var (point, ring) = EarthworksPrefabs.DigPoint(engine, root.Transform);
+            section.Apply(point.Transform);
+            var pick = point.AddComponent(new excavatorPickUpV2 { _controller = excavator, excavatorCupObject = cup, ActivationObjects = { ring } });
+            pick.onPickup.Add(() =>
+            {
+                pegged.SetActive(false);
+                dug.SetActive(true);
+                PointArrowAt(engine, drop.Transform);
+            });
+            points.Add(pick);
+        }
+        drop.AddComponent(new excavatorDropV2
+        {
+            _controller = excavator, excavatorCupObject = cup, stoneToInstantiate = EarthworksPrefabs.BedLoad,
+            pointToInstantiateObject = excavator.excavatorBucket.Transform, totalStones = Sections.Count, toPickUp = points,
+        });
+
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(level.Controller.StartBarFill);
+        // The wide view shows the machine, the trench and the truck together.
+        start.eventToCall.Add(() => { if (level.Controller.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        if (points.Count > 0) start.eventToCall.Add(points[0]!.CurrentObjective);
+        return null;
+    }
+
+    private static void PointArrowAt(Engine engine, Transform target)
+    {
+        if (engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = target;
+    }
+}

@@ -1,0 +1,62 @@
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+using static Groundworks.Game.level.GameControllerScript.GameState;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>Every level the catalogue marks as built, played headless by its own autopilot and left alone without it.</summary>
+public sealed class LevelCatalogAutopilotTests
+{
+    /// <summary>Longest any built level may take its autopilot, in game seconds.</summary>
+    private const float Within = 240f;
+
+    public static TheoryData<int> BuiltLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var number in BuiltNumbers()) data.Add(number);
+        return data;
+    }
+
+    private static List<int> BuiltNumbers()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        var built = new List<int>();
+        foreach (var level in LevelCatalog.All)
+            if (LevelCatalog.IsBuilt(host.Engine.Scenes, level.Number)) built.Add(level.Number);
+        return built;
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void The_autopilot_clears_the_level_and_the_save_shows_it_cleared_unlocked_and_paid(int number)
+    {
+        var build = LevelCatalog.ByNumber(number)!.BuildIndex;
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(build);
+
+        Assert.True(host.StepUntil(() => host.Find<GameControllerScript>()!.currentState == isLevelClear, Within),
+            $"level {number} was not cleared within {Within} s; it is {host.Find<GameControllerScript>()!.currentState}");
+
+        Assert.Equal(1, host.Prefs.GetInt($"Level_{build}_Clear"));
+        Assert.Equal(1, host.Prefs.GetInt($"Level_{build + 1}_Unlocked"));
+        Assert.Equal(30 * build + 30, host.Prefs.GetInt("Cash"));
+        Assert.Equal(30 * build + 30, host.Prefs.GetInt("Score"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == Platform.Logging.LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Without_the_autopilot_the_level_waits_for_the_player(int number)
+    {
+        var build = LevelCatalog.ByNumber(number)!.BuildIndex;
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(build);
+
+        host.StepSeconds(60f);
+
+        Assert.Equal(isWaitForStart, host.Find<GameControllerScript>()!.currentState);
+        Assert.Equal(0, host.Prefs.GetInt($"Level_{build}_Clear"));
+    }
+}
