@@ -49,7 +49,9 @@ public sealed class MainMenuScene : SceneDefinition
         var house = LevelCatalog.InMode(LevelCatalog.HouseMode).Count;
         ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.RoadMode, "RoadModeButton", "Road Construction", $"{road} levels: dig, haul, pave and roll", 0, alwaysUnlocked: true);
         ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.HouseMode, "HouseModeButton", "House Construction", $"{house} levels: lift, pour and build", HouseUnlockLevel, alwaysUnlocked: false);
-        ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.FreeRoamMode, "FreeRoamButton", "Free Roam", "Every machine on the whole site", FreeRoamUnlockLevel, alwaysUnlocked: false);
+        // Like a level, free roam says so until its scene is built.
+        var freeRoam = menu.Engine.Scenes.IsRegistered(SceneIndex.FREEROAMINDEX) ? "Every machine on the whole site" : "Coming soon";
+        ModeButtonPrefab.Create(column.Transform, menu, LevelCatalog.FreeRoamMode, "FreeRoamButton", "Free Roam", freeRoam, FreeRoamUnlockLevel, alwaysUnlocked: false);
         var watch = UiBuilder.Button(screen.Transform, "WatchButton", "Watch the machines", new Vector2(420f, 88f));
         watch.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -48f), new Vector2(420f, 88f));
         watch.Clicked += showcase.ShowNextAnimation;

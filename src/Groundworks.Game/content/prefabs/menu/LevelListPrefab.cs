@@ -20,13 +20,14 @@ public static class LevelListPrefab
         var heading = UiBuilder.Text(panel.Transform, "Title", title, theme.TitleSize, new Vector2(1200f, 72f), TextAnchor.MiddleLeft);
         heading.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(32f, 20f), new Vector2(1200f, 72f));
 
-        var back = UiBuilder.Button(panel.Transform, "Back", "Back", new Vector2(240f, 72f));
-        back.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(240f, 72f));
-        back.Clicked += () => menu.levelScreenOption(1);
-
+        // The levels come before Back, so the keyboard's first stop on the list is the first level.
         var grid = UiBuilder.Grid(panel.Transform, "Levels", LevelCatalog.LevelsPerBlock, Cell, Spacing);
         grid.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 112f), Vector2.Zero);
         foreach (var level in LevelCatalog.InMode(mode)) LevelButtonFor(grid.Transform, menu, level);
+
+        var back = UiBuilder.Button(panel.Transform, "Back", "Back", new Vector2(240f, 72f));
+        back.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(240f, 72f));
+        back.Clicked += () => menu.levelScreenOption(1);
         return panel.GameObject;
     }
 
@@ -34,6 +35,8 @@ public static class LevelListPrefab
     {
         var theme = UiTheme.Default;
         var button = UiBuilder.Button(parent, $"Level{level.Number}", level.Title, Cell);
+        // A level that cannot be started yet is still worth reading: its title and job stay legible.
+        button.Colors = button.Colors with { DisabledContentAlpha = 0.75f };
         var label = button.Label!;
         label.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 48f), new Vector2(Cell.X - 24f, 40f));
 
