@@ -18,6 +18,8 @@ public static class LoadingPictures
         new(SceneIndex.ENVIRONMENTINDEX, new(22f, 15f, 98f), new(-30f, 0f, 28f)),
         new(SceneIndex.MAINMENUSCENEINDEX, new(0f, 5.5f, 19f), new(0f, 1.8f, 0f)),
         new(SceneIndex.MAINMENUSCENEINDEX, new(13f, 3.5f, 12f), new(-2f, 1.5f, -2f)),
+        new(2, new(44f, 4f, 44f), new(14f, 1f, 34f)),
+        new(3, new(32f, 4f, 46f), new(52f, 1.5f, 34f)),
     ];
 
     public static IReadOnlyList<Sprite> For(SceneManager scenes)
