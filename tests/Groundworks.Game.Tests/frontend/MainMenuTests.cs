@@ -52,25 +52,33 @@ public sealed class MainMenuTests
         Assert.Equal(0f, overlay.tweenSliderVal!.theSlider!.Value);
     }
 
-    [Fact]
-    public void A_double_click_on_a_level_loads_it_once()
+    [Theory]
+    [InlineData("Level4", 5)]
+    [InlineData("FreeRoamButton", SceneIndex.FREEROAMINDEX)]
+    public void A_double_click_loads_once(string buttonName, int buildIndex)
     {
-        using var host = FrontEndHost.AtMenu(5);
+        using var host = FrontEndHost.Create(5, SceneIndex.FREEROAMINDEX);
         host.Prefs.SetInt("Level_5_Unlocked", 1);
+        host.Prefs.SetInt("Mode_2_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var loads = 0;
         host.Engine.Scenes.SceneLoaded += (_, _) => loads++;
+        if (buttonName.StartsWith("Level", StringComparison.Ordinal))
+        {
+            host.Named<ModeButton>("RoadModeButton").OnButtonClick();
+            host.Step();
+        }
 
-        host.Named<ModeButton>("RoadModeButton").OnButtonClick();
-        host.Step();
-        var button = host.Named<LevelButton>("Level4");
-        button.OnButtonClick();
-        host.Step();
-        button.OnButtonClick();
+        var button = host.Engine.Find(buttonName)!;
+        host.Click(buttonName);
+        // The overlay now takes the pointer; a second press that still reaches the button (its key, a pad) is ignored.
+        Assert.False(host.PressWidget(buttonName));
+        if (button.GetComponent<LevelButton>() is { } level) level.OnButtonClick();
+        else button.GetComponent<ModeButton>()!.OnButtonClick();
         host.StepSeconds(7f);
 
         Assert.Equal(1, loads);
-        Assert.Equal(5, host.Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(buildIndex, host.Engine.Scenes.ActiveBuildIndex);
     }
 
     [Theory]

@@ -26,4 +26,30 @@ public sealed class SettingsTests
         settings.ResetBindings();
         Assert.Equal(Key.Q, host.Engine.KeyMap.Primary(InputAction.Horn));
     }
+
+    [Fact]
+    public void Each_setting_is_kept_under_its_key_and_shown_again_at_the_next_visit()
+    {
+        using var host = FrontEndHost.AtMenu();
+        var settings = host.Named<SettingsScreen>("SettingsCanvas");
+        settings.Open();
+
+        settings.SetSound(false);
+        settings.SetVolume(0.4f);
+        settings.SelectScheme(2);
+        settings.SetFullscreen(true);
+
+        Assert.Equal(0, host.Prefs.GetInt("Sound"));
+        Assert.Equal(0.4f, host.Prefs.GetFloat(GameSettings.MasterVolumeKey));
+        Assert.Equal(2, host.Prefs.GetInt("controlSelection"));
+        Assert.Equal(1, host.Prefs.GetInt(GameSettings.FullscreenKey));
+
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        settings = host.Named<SettingsScreen>("SettingsCanvas");
+        settings.Open();
+        Assert.False(settings.soundToggle!.IsOn);
+        Assert.Equal(0.4f, settings.volumeSlider!.Value);
+        Assert.Equal([false, false, true], settings.schemeToggles.Select(t => t.IsOn));
+        Assert.True(settings.fullscreenToggle!.IsOn);
+    }
 }
