@@ -371,6 +371,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             c.Shapes.Add(shape);
             _byShape[shape.ShapeId] = c;
         }
+        // A new body starts awake, and an awake static body has the broad phase refit every one of its shapes
+        // each step until it falls asleep a second later; ground never needs that.
+        body.SetActivationState(false);
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
         _staticColliders.Add(c);
