@@ -3,8 +3,8 @@ using BenchmarkDotNet.Running;
 namespace Groundworks.Bench;
 
 /// <summary>
-/// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c> and <c>startup</c> need a display (run them under
-/// xvfb-run); <c>physics</c> times physics steps and the drive course headless; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
+/// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c>, <c>startup</c> and <c>level-load</c> need a display (run them under
+/// xvfb-run); <c>levels</c> plays every built level headless to its clear; <c>physics</c> times physics steps and the drive course headless; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,12 @@ public static class Program
             case "startup":
                 StartupBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
                 return 0;
+            case "level-load":
+                LevelLoadBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
+                return 0;
+            case "levels":
+                LevelRunBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+                return 0;
             case "physics":
                 PhysicsStepBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
                 return 0;
@@ -29,7 +35,7 @@ public static class Program
                 BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | physics [runs] | headless [BenchmarkDotNet options]");
+                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | level-load [loads per level] | levels [runs] | physics [runs] | headless [BenchmarkDotNet options]");
                 return 2;
         }
     }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Groundworks.Game;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Bench;
+
+/// <summary>
+/// Headless throughput while a level is really played: each built level is loaded with the autopilot on and
+/// stepped until its level-clear dialogue; the simulated time is divided by the wall time of the stepping, and
+/// the headless load (level, site and their colliders, up to the first frame) is reported beside it. One
+/// untimed run of every level first, so the figures are of warm code, as in a long test run.
+/// </summary>
+public static class LevelRunBench
+{
+    private const float MaxSimulatedSeconds = 600f;
+
+    public static void Run(int repeats)
+    {
+        var levels = Built();
+        foreach (var level in levels) Play(level);
+        foreach (var level in levels)
+        {
+            var factors = new List<double>();
+            var loads = new List<double>();
+            var simulated = 0f;
+            for (var i = 0; i < repeats; i++)
+            {
+                var run = Play(level);
+                simulated = run.Simulated;
+                factors.Add(run.Simulated / run.PlaySeconds);
+                loads.Add(run.LoadSeconds * 1000.0);
+            }
+            factors.Sort();
+            loads.Sort();
+            Console.WriteLine($"level {level.Number} \"{level.Title}\" played by its autopilot to the clear ({simulated:F0} s simulated): " +
+                $"median {factors[factors.Count / 2]:F0}x real time (min {factors[0]:F0}x), headless load {loads[loads.Count / 2]:F0} ms, over {repeats} runs");
+        }
+    }
+
+    private static List<LevelInfo> Built()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).ToList();
+    }
+
+    private static (float Simulated, double LoadSeconds, double PlaySeconds) Play(LevelInfo level)
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        var clock = Stopwatch.StartNew();
+        host.LoadScene(level.BuildIndex);
+        host.Step();
+        var load = clock.Elapsed.TotalSeconds;
+        clock.Restart();
+        var controller = host.Find<GameControllerScript>()!;
+        var start = host.Engine.Clock.UnscaledTime;
+        if (!host.StepUntil(() => controller.currentState == GameControllerScript.GameState.isLevelClear, MaxSimulatedSeconds))
+            throw new InvalidOperationException($"level {level.Number}'s autopilot did not clear it in {MaxSimulatedSeconds} s");
+        return (host.Engine.Clock.UnscaledTime - start, load, clock.Elapsed.TotalSeconds);
+    }
+}
