@@ -139,9 +139,10 @@ public sealed class LevelAutopilot : Component
         Engine.Input.SetVirtualAxis(BrakeAxis, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
     }
 
-    /// <summary>Parking bays and hand-over areas want the vehicle to stand in them; other goals are driven through.</summary>
+    /// <summary>Parking bays, hand-over areas and tipping areas want the vehicle to stand in them; other goals are driven through.</summary>
     private static bool IsStoppingGoal(SceneObject goal) =>
-        goal.GetComponent<FinalDestinationCheck>() != null || goal.GetComponent<changePlayerObjectiveCompleted>() != null;
+        goal.GetComponent<FinalDestinationCheck>() != null || goal.GetComponent<changePlayerObjectiveCompleted>() != null
+        || goal.GetComponent<vehicleObjectiveAreaScript>() != null;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -42,6 +42,8 @@ public sealed class vehiclesFuntionalityControllerScript : Component
     private int objectiveNumber;
     public bool isAdsToBeUsed;
     private bool _subscribed;
+    /// <summary>A tip-started emptying is under way (the one a lowering stops).</summary>
+    private bool _tipEmptyingRuns;
 
     /// <summary>Index of the next wheelbarrow objective step.</summary>
     public int ObjectiveNumber => objectiveNumber;
@@ -51,6 +53,7 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         GameControllerScript.deactivateAllDelegatesEventPublisher += deactivateDelagates;
         wheelBarrowFinalController.wheelBarrowButtonPublisher += wheelBarrowRotationStatus;
         dumpTruckControllerScript.dumperTruckFuntionalityScriptEventPublisher += dumperTruckRotationStatus;
+        excavatorControllerScript.excavatorBucketControllerEventPublisher += excavatorBucketRotationReady;
         excavatorControllerWithoutPhysics.excavatorBucketControllerEventPublisher += excavatorBucketRotationReady;
         _subscribed = true;
         gameManager = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
@@ -68,6 +71,7 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         GameControllerScript.deactivateAllDelegatesEventPublisher -= deactivateDelagates;
         wheelBarrowFinalController.wheelBarrowButtonPublisher -= wheelBarrowRotationStatus;
         dumpTruckControllerScript.dumperTruckFuntionalityScriptEventPublisher -= dumperTruckRotationStatus;
+        excavatorControllerScript.excavatorBucketControllerEventPublisher -= excavatorBucketRotationReady;
         excavatorControllerWithoutPhysics.excavatorBucketControllerEventPublisher -= excavatorBucketRotationReady;
         _subscribed = false;
     }
@@ -228,7 +232,7 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         {
             truck.dumperTruckButtonPressedValue = 1;
             StartCoroutine(nameof(platformRotateUp));
-            StartCoroutine(nameof(dumperTruckEmpty));
+            if (StartCoroutine(nameof(dumperTruckEmpty)) != null) _tipEmptyingRuns = true;
             FreezePlayer();
             return;
         }
@@ -236,6 +240,13 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         StopCoroutine(nameof(platformRotateUp));
         StartCoroutine(nameof(platformRotateDown));
         StopCoroutine(nameof(dumperTruckEmpty));
+        // An emptying cut short never reaches its own release; without this the truck would stay frozen
+        // with its driving controls hidden and the level could not go on.
+        if (_tipEmptyingRuns)
+        {
+            _tipEmptyingRuns = false;
+            ReleasePlayer();
+        }
     }
 
     private IEnumerator platformRotateUp()
@@ -285,6 +296,7 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         if (truck.updateInfoPanel) ReportTaskDone();
         yield return new WaitForSeconds(2f);
 
+        _tipEmptyingRuns = false;
         ReleasePlayer();
         yield return null;
     }
@@ -331,12 +343,19 @@ public sealed class vehiclesFuntionalityControllerScript : Component
         gameManager.infoPanelActivationObjectiveComplete();
     }
 
-    /// <summary>Holds the player's vehicle still and hides the driving controls while a load is emptied.</summary>
+    /// <summary>
+    /// Holds the player's vehicle still and hides the driving controls while a load is emptied. Its car
+    /// controller reads its speed from the body each step, so a body stopped and made kinematic reads 0.
+    /// </summary>
     private void FreezePlayer()
     {
         if (gameManager?.playerRef?.GetComponent<Rigidbody>() is { } rb)
         {
-            if (!rb.IsKinematic) rb.Velocity = Vector3.Zero;
+            if (!rb.IsKinematic)
+            {
+                rb.Velocity = Vector3.Zero;
+                rb.AngularVelocity = Vector3.Zero;
+            }
             rb.IsKinematic = true;
         }
         ShowDrivingControls(false);
@@ -344,7 +363,8 @@ public sealed class vehiclesFuntionalityControllerScript : Component
 
     private void ReleasePlayer()
     {
-        ShowDrivingControls(true);
+        // The last emptying may have cleared the level; the driving controls stay off over its dialogue.
+        if (gameManager?.currentState == GameControllerScript.GameState.isGamePlay) ShowDrivingControls(true);
         if (gameManager?.playerRef?.GetComponent<Rigidbody>() is { } rb) rb.IsKinematic = false;
     }
 

@@ -272,28 +272,10 @@ public static class ExcavatorPrefab
     /// <summary>Boom, stick and (when there is a bucket) bucket cylinders, each between an eye on either part.</summary>
     private static void AddCylinders(Engine engine, SceneObject root, SceneObject house, SceneObject arm, SceneObject foreArm, SceneObject? bucket)
     {
-        Cylinder(engine, root, "Boom Cylinder", Eye(engine, house, ExcavatorModel.BoomCylinderBase), Eye(engine, arm, ExcavatorModel.BoomCylinderEnd), house, 0.13f);
-        Cylinder(engine, root, "Stick Cylinder", Eye(engine, arm, ExcavatorModel.StickCylinderBase), Eye(engine, foreArm, ExcavatorModel.StickCylinderEnd), house, 0.12f);
+        PrefabParts.Cylinder(engine, root, "Boom Cylinder", PrefabParts.Eye(engine, house, ExcavatorModel.BoomCylinderBase), PrefabParts.Eye(engine, arm, ExcavatorModel.BoomCylinderEnd), house, 0.13f);
+        PrefabParts.Cylinder(engine, root, "Stick Cylinder", PrefabParts.Eye(engine, arm, ExcavatorModel.StickCylinderBase), PrefabParts.Eye(engine, foreArm, ExcavatorModel.StickCylinderEnd), house, 0.12f);
         if (bucket == null) return;
-        Cylinder(engine, root, "Bucket Cylinder", Eye(engine, foreArm, ExcavatorModel.BucketCylinderBase), Eye(engine, bucket, ExcavatorModel.BucketCylinderEnd), house, 0.1f);
-    }
-
-    private static Transform Eye(Engine engine, SceneObject part, Vector3 at)
-    {
-        var eye = engine.CreateObject(part.Name + " Eye", part.Transform);
-        eye.Transform.LocalPosition = at;
-        return eye.Transform;
-    }
-
-    private static void Cylinder(Engine engine, SceneObject root, string name, Transform baseEye, Transform endEye, SceneObject hingeFrame, float radius)
-    {
-        // Barrel and rod each 60 % of the rest length: the cylinder reads right from 60 % to 120 % of it.
-        var rest = Vector3.Distance(baseEye.Position, endEye.Position);
-        var length = rest * 0.6f;
-        var cylinder = engine.CreateObject(name, root.Transform);
-        PrefabParts.Drawn(engine, "Barrel", cylinder.Transform, ExcavatorModel.CylinderBarrel(length, radius), SiteMaterials.Painted);
-        var rod = PrefabParts.Drawn(engine, "Rod", cylinder.Transform, ExcavatorModel.CylinderRod(length, radius * 0.55f), SiteMaterials.Painted);
-        cylinder.AddComponent(new HydraulicCylinder { BaseEye = baseEye, EndEye = endEye, Rod = rod.Transform, RodLength = length, HingeFrame = hingeFrame.Transform });
+        PrefabParts.Cylinder(engine, root, "Bucket Cylinder", PrefabParts.Eye(engine, foreArm, ExcavatorModel.BucketCylinderBase), PrefabParts.Eye(engine, bucket, ExcavatorModel.BucketCylinderEnd), house, 0.1f);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.vehicles;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 
@@ -13,6 +15,28 @@ public static class PrefabParts
         var obj = engine.CreateObject(name, parent);
         obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
         return obj;
+    }
+
+    /// <summary>A cylinder's mounting eye on <paramref name="part"/>, at a point in the part's own frame.</summary>
+    public static Transform Eye(Engine engine, SceneObject part, Vector3 at)
+    {
+        var eye = engine.CreateObject(part.Name + " Eye", part.Transform);
+        eye.Transform.LocalPosition = at;
+        return eye.Transform;
+    }
+
+    /// <summary>
+    /// A hydraulic cylinder between two eyes on parts that turn about <paramref name="hingeFrame"/>'s right axis.
+    /// Barrel and rod are each 60 % of the rest length, so it reads right from 60 % to 120 % of it.
+    /// </summary>
+    public static void Cylinder(Engine engine, SceneObject root, string name, Transform baseEye, Transform endEye, SceneObject hingeFrame, float radius)
+    {
+        var rest = Vector3.Distance(baseEye.Position, endEye.Position);
+        var length = rest * 0.6f;
+        var cylinder = engine.CreateObject(name, root.Transform);
+        Drawn(engine, "Barrel", cylinder.Transform, ExcavatorModel.CylinderBarrel(length, radius), SiteMaterials.Painted);
+        var rod = Drawn(engine, "Rod", cylinder.Transform, ExcavatorModel.CylinderRod(length, radius * 0.55f), SiteMaterials.Painted);
+        cylinder.AddComponent(new HydraulicCylinder { BaseEye = baseEye, EndEye = endEye, Rod = rod.Transform, RodLength = length, HingeFrame = hingeFrame.Transform });
     }
 
     public static SceneObject Placed(SceneObject obj, Vector3 position, float yawDegrees)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
@@ -12,7 +13,7 @@ namespace Groundworks.Game.content.prefabs;
 /// Builds a drivable wheeled chassis from a <see cref="ChassisSpec"/>: a rigid body with frame and cab
 /// colliders, a <see cref="CarController"/> with one ray-cast wheel per tyre (front axle steers; rear axle,
 /// or every axle, drives; rear axle takes the handbrake), turning wheel models that ride their suspension, and
-/// brake lamps, and its engine and tyre sounds. Machines built on it add their working parts under the returned object; their loads add
+/// brake lamps, indicators, headlamps and wipers, and its engine and tyre sounds. Machines built on it add their working parts under the returned object; their loads add
 /// to <see cref="Rigidbody.Mass"/>.
 /// </summary>
 public static class WheeledChassisPrefab
@@ -78,6 +79,8 @@ public static class WheeledChassisPrefab
             lights.Lamps.Add(l.GetComponent<MeshRenderer>()!);
         }
         root.AddComponent(lights);
+        VehicleLightsPrefab.Fit(engine, root, new VehicleLightsPrefab.Layout(s.Width / 2f, -s.Length / 2f, s.Length / 2f,
+            s.FrameBottom + 0.45f, s.CabCentre + new Vector3(0f, s.CabSize.Y * 0.05f, -s.CabSize.Z / 2f - 0.04f), s.CabSize.X));
         return root;
     }
 

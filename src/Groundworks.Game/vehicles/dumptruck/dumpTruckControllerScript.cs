@@ -1,4 +1,5 @@
 using System.Collections;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 
@@ -32,12 +33,18 @@ public sealed class dumpTruckControllerScript : TutorialHookedController
     public bool activateRotateUp;
     public int canvasButtonValue;
     public bool shouldCallVehicleFunctionalityScript = true;
+    /// <summary>The rams' whine, heard while the bed is on the move.</summary>
+    public AudioSource? hydraulicSound;
+
+    /// <summary>How long the rams are heard: by then the bed has closed nine tenths of its way.</summary>
+    private const float HydraulicSeconds = 4.5f;
 
     /// <summary>Tip: bound to the tip button's press.</summary>
     public void rotateUp()
     {
         activateRotateUp = true;
         StartCoroutine(nameof(platformRotateUp));
+        PlayHydraulics();
         if (shouldCallVehicleFunctionalityScript) dumperTruckFuntionalityScriptEventPublisher?.Invoke(true);
         if (CountFirstUse(canvasButtonValue)) dumperTruckButtonEventPublisher?.Invoke();
     }
@@ -49,7 +56,18 @@ public sealed class dumpTruckControllerScript : TutorialHookedController
         if (shouldCallVehicleFunctionalityScript) dumperTruckFuntionalityScriptEventPublisher?.Invoke(false);
         StopCoroutine(nameof(platformRotateUp));
         StartCoroutine(nameof(platformRotateDown));
+        PlayHydraulics();
     }
+
+    private void PlayHydraulics()
+    {
+        if (hydraulicSound == null) return;
+        if (!hydraulicSound.IsPlaying) hydraulicSound.Play();
+        CancelInvoke(nameof(stopHydraulics));
+        Invoke(nameof(stopHydraulics), HydraulicSeconds);
+    }
+
+    private void stopHydraulics() => hydraulicSound?.Stop();
 
     private IEnumerator platformRotateUp()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 
@@ -20,6 +21,9 @@ public sealed record LevelPlan(
 {
     /// <summary>Builds what only this level has on the site (piles, loads, props).</summary>
     public Action<Engine>? Dressing { get; init; }
+
+    /// <summary>The level's title, job and build index when it is not one of the catalogue's (a test yard).</summary>
+    public LevelInfo? Info { get; init; }
 
     /// <summary>The component that plays the level under --autoplay; it must remove itself without autoplay.</summary>
     public Func<Component> Autopilot { get; init; } = static () => new LevelAutopilot();

@@ -28,7 +28,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     /// <summary>How many vehicle numbers there are (0 to 8), so the controller's lists can be indexed by any of them.</summary>
     private const int VehicleNumbers = 9;
 
-    private readonly LevelInfo _info = LevelCatalog.All[plan.Number - 1];
+    private readonly LevelInfo _info = plan.Info ?? LevelCatalog.All[plan.Number - 1];
 
     public override int BuildIndex => _info.BuildIndex;
     public override string Name => $"Level{plan.Number:00} {_info.Title}";

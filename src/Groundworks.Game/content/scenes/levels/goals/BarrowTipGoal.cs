@@ -1,0 +1,65 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.events;
+using Groundworks.Game.vehicles.wheelbarrow;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// Push the loaded wheelbarrow (vehicle 2, with its panel from <see cref="WheelBarrowPrefab.PanelEntries"/>) to its tipping spot and empty it there: the lift button raises the
+/// handles so the barrow can be pushed, the empty button shows only at the spot, and emptying tips the tub and
+/// leaves two heaps of gravel in front of it. The second heap ticks the task off; after the emptying the level
+/// hands over to its next vehicle, or clears.
+/// </summary>
+public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) : LevelGoal(Objective)
+{
+    private static readonly Mesh Heap = PileModel.Build(0.55f, 0.32f, Palette.Gravel, 21);
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var c = level.Controller;
+        var barrow = c.controllers[2] ?? throw new InvalidOperationException("A barrow goal needs the wheelbarrow (vehicle 2) in the level.");
+        var tilt = barrow.FindChild(WheelBarrowPrefab.OperationName)!;
+        var controls = tilt.GetComponent<wheelBarrowFinalController>()!;
+        c.controllersScripts[2] = tilt;
+        // Lifting the handles shows the driving controls, so the barrow can be pushed only while it is lifted.
+        controls.drivingCanvasButtons.Add(c.controls[7]);
+        var tasks = VehicleTasks.Controller(level);
+
+        var spot = VehicleTasks.Area(level, root, "Tipping Spot", Spot, 2, tasks);
+        spot.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
+
+        var objects = tasks.wheelBarrowFunctionalityObjects;
+        var chassis = barrow.FindChild($"Axle/{WheelBarrowPrefab.ChassisName}")!;
+        var pile = chassis.FindChild($"{WheelBarrowPrefab.BodyName}/{WheelBarrowPrefab.PileName}")!;
+        objects.wheelBarrowPlayer = barrow;
+        objects.wheelBarrowChasis = chassis;
+        objects.wheelBarrowPile = pile;
+        foreach (var load in pile.Transform.Children) objects.crushPileInWheelBarrow.Add(load.GameObject);
+        objects.wheelBarrowMakeEmptyButton = VehicleTasks.HiddenButton(level, 2, WheelBarrowPrefab.EmptyCaption);
+        var dust = DustCloudPrefab.Create(level.Engine, barrow.Transform, 0.7f);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.0f);
+        objects.wheelBarrowParticleSystem = dust;
+
+        // The heaps land just beyond the spot's far edge, where the tub pours.
+        var forward = Vector3.Transform(-Vector3.UnitZ, Spot.Rotation);
+        var side = Vector3.Transform(Vector3.UnitX, Spot.Rotation);
+        for (var i = 0; i < 2; i++)
+        {
+            var heap = PrefabParts.Drawn(level.Engine, $"Gravel Heap {i}", root.Transform, Heap, SiteMaterials.Painted);
+            heap.Transform.Position = Spot.At + forward * (DestinationPadPrefab.Size * 0.25f + 0.9f) + side * (i == 0 ? -0.3f : 0.35f);
+            heap.SetActive(false);
+            objects.crushPileOnGround.Add(heap);
+        }
+        var last = objects.crushPileOnGround[^1]!;
+        var report = last.AddComponent(new onEnableEvent());
+        report.eventToCall.Add(() => c.TaskCompleted(Task));
+        if (next != null) report.eventToCall.Add(() => next.SetActive(true));
+        return spot.Transform;
+    }
+}

@@ -1,0 +1,99 @@
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.tasks;
+
+/// <summary>
+/// The autopilot's hands on the load machines, with their panel keys only: it tips the dump truck once it
+/// stands in its tipping area, and holds the wheelbarrow's handles up while it is pushed, lets them down at
+/// the tipping spot and empties it once it has settled.
+/// </summary>
+public sealed class TippingOperator : Component, IMachineOperator
+{
+    // Panel keys in panel order: the truck's tip and lower, the barrow's lift and empty.
+    private const int Tip = 0, Lift = 0, Empty = 1;
+    private const float StandingKmh = 0.5f;
+    /// <summary>The barrow turns kinematic 3 s after its handles go down; it is emptied just after.</summary>
+    private const float SettleSeconds = 3.2f;
+
+    private OperatingKeys? _keys;
+    private vehiclesFuntionalityControllerScript? _tasks;
+    private long _operatedFrame = -1;
+    private int _held = -1;
+    private bool _tipped;
+    private bool _barrowSettling;
+    private bool _barrowEmptied;
+    private bool _pressEmpty;
+
+    protected override void Start()
+    {
+        if (!Engine.Options.Autoplay)
+        {
+            Engine.Destroy(this);
+            return;
+        }
+        _keys = new OperatingKeys(Engine);
+        _tasks = Engine.FindObjectOfType<vehiclesFuntionalityControllerScript>(includeInactive: true);
+    }
+
+    public bool Operate(GameControllerScript level)
+    {
+        if (_keys == null || _tasks == null) return false;
+        var standing = level.carController is { } car && car.SpeedKmh < StandingKmh;
+        var holdStill = level.CurrentVehicleNumber switch
+        {
+            vehiclesFuntionalityControllerScript.DumpTruckKind => WorkTruck(standing),
+            vehiclesFuntionalityControllerScript.WheelBarrowKind => WorkBarrow(standing),
+            _ => false,
+        };
+        _keys.Hold(_held);
+        _operatedFrame = Engine.Clock.FrameCount;
+        return holdStill;
+    }
+
+    /// <summary>A frame without work (the level cleared, paused) lets go of the key.</summary>
+    protected override void LateUpdate()
+    {
+        if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
+    }
+
+    /// <summary>One press of the tip button once the truck stands in the area; then the emptying runs by itself.</summary>
+    private bool WorkTruck(bool standing)
+    {
+        var inArea = _tasks!.dumperTruckFuntionalityObjects.dumperTruckControllerButtons is [{ ActiveInHierarchy: true }, ..];
+        _held = -1;
+        if (_tipped || !inArea || !standing) return _tipped;
+        _tipped = true;
+        _held = Tip;
+        return true;
+    }
+
+    private bool WorkBarrow(bool standing)
+    {
+        _held = -1;
+        if (_pressEmpty)
+        {
+            // One frame down; the next lets go, so the button sees a whole click.
+            _pressEmpty = false;
+            _held = Empty;
+        }
+        if (_barrowEmptied || _barrowSettling) return true;
+        var atSpot = _tasks!.wheelBarrowFunctionalityObjects.wheelBarrowMakeEmptyButton is { ActiveInHierarchy: true };
+        if (atSpot && standing)
+        {
+            // Handles down, then wait for the barrow to settle before emptying.
+            _barrowSettling = true;
+            Invoke(nameof(emptyBarrow), SettleSeconds);
+            return true;
+        }
+        _held = Lift;
+        return false;
+    }
+
+    private void emptyBarrow()
+    {
+        _barrowSettling = false;
+        _barrowEmptied = true;
+        _pressEmpty = true;
+    }
+}
