@@ -36,6 +36,8 @@ public abstract class Joint : Component
     internal JJoint? Built;
     internal JRigidBody? Body1, Body2;
     internal bool NeedsRebuild = true;
+    /// <summary>Set while the joint rests because its kinematic body rides below the other (see PhysicsWorld).</summary>
+    internal bool Resting;
 
     internal abstract JJoint Create(World world, JRigidBody body1, JRigidBody body2, Vector3 anchor, Vector3 axis);
 

@@ -177,7 +177,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         SyncStructure();
         foreach (var rb in _bodies) PrepareBody(rb, dt);
         foreach (var c in _staticColliders) FollowStaticTransform(c);
-        foreach (var j in _joints) j.BeforeStep(dt);
+        foreach (var j in _joints)
+        {
+            RestRiderJoint(j);
+            j.BeforeStep(dt);
+        }
 
         _touched.Clear();
         World.Step(dt, multiThread: false);
@@ -494,9 +498,30 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         var axis = Vector3.Normalize(j.Transform.TransformDirection(j.Axis == Vector3.Zero ? Vector3.UnitX : j.Axis));
         // Anchor the solver's bodies to the current poses first, so the joint starts at rest.
         j.Built = j.Create(World, b1, b2, anchor, axis);
+        j.Resting = false;
         j.Body1 = b1;
         j.Body2 = b2;
         if (!j.EnableCollision && other != null) _ignoredBodyPairs.Add(BodyPair(b1, b2));
+    }
+
+    /// <summary>
+    /// A kinematic body below the body its joint ties it to (a machine's arm made kinematic so it rides along)
+    /// already follows that body through the hierarchy. Its joint would tie the carrier to where the rider was
+    /// put, an immovable anchor, so the machine could not drive; the joint rests while the rider rides and holds
+    /// again, from the pose it was built in, once the rider is dynamic.
+    /// </summary>
+    private static void RestRiderJoint(Joint j)
+    {
+        if (j.Built == null) return;
+        var own = j.Body1?.Tag as Rigidbody;
+        var other = j.Body2?.Tag as Rigidbody;
+        var riding = own != null && other != null &&
+            ((own.IsKinematic && !other.IsKinematic && own.Transform.IsChildOf(other.Transform)) ||
+             (other.IsKinematic && !own.IsKinematic && other.Transform.IsChildOf(own.Transform)));
+        if (riding == j.Resting) return;
+        j.Resting = riding;
+        if (riding) j.Built.Disable();
+        else j.Built.Enable();
     }
 
     private void RemoveJoint(Joint j)

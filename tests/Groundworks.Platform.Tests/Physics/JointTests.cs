@@ -119,4 +119,30 @@ public class JointTests
         Assert.True(box.Position.X > 3.6f, $"the box should be pushed ahead of the arm, it is at {box.Position}");
         Assert.InRange(box.Position.Y, 0.4f, 0.7f);
     }
+
+    [Fact]
+    public void A_kinematic_body_riding_below_its_jointed_carrier_is_carried_and_never_anchors_it()
+    {
+        var carrier = _w.Box(new Vector3(0f, 5f, 0f), mass: 100f, name: "carrier");
+        carrier.UseGravity = false;
+        var arm = _w.Engine.CreateObject("arm", carrier.Transform);
+        arm.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        arm.AddComponent(new BoxCollider());
+        var armBody = arm.AddComponent(new Rigidbody { Mass = 10f, UseGravity = false });
+        var hinge = arm.AddComponent(new HingeJoint { ConnectedBody = carrier, Anchor = new Vector3(-0.5f, 0f, 0f), Axis = Vector3.UnitZ });
+        _w.Steps(2);
+
+        armBody.IsKinematic = true;
+        carrier.Velocity = new Vector3(0f, 0f, 2f);
+        _w.Seconds(1f);
+
+        Assert.Equal(2f, carrier.Velocity.Z, 0.05f);
+        Assert.Equal(new Vector3(1.5f, 0f, 0f), arm.Transform.LocalPosition);
+
+        armBody.IsKinematic = false;
+        carrier.Velocity = Vector3.Zero;
+        _w.Seconds(0.5f);
+        Assert.Equal(0f, hinge.Angle, 0.5f);
+        Assert.Equal(0f, Vector3.Distance(arm.Transform.TransformPoint(new Vector3(-0.5f, 0f, 0f)), carrier.Transform.TransformPoint(new Vector3(1f, 0f, 0f))), 0.02f);
+    }
 }

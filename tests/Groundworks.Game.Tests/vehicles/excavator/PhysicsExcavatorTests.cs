@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 
@@ -102,19 +103,30 @@ public sealed class PhysicsExcavatorTests
     public void Driving_makes_the_parts_ride_along_and_a_held_button_makes_them_work_again()
     {
         using var rig = new PhysicsExcavatorRig();
+        rig.Car.IsPlayerControlled = true;
+        rig.Car.StartEngineImmediately();
         rig.Host.StepSeconds(5.5f); // the once-a-second checks start after 5 s
         var arm = rig.Part("arm").GetComponent<Platform.Physics.Rigidbody>()!;
+        var armAngle = rig.Hinge("arm").Angle;
 
-        rig.Car.Throttle = 0.5f;
+        rig.Car.Throttle = 1f;
         rig.Host.StepSeconds(1.1f);
         Assert.True(arm.IsKinematic);
+        var from = rig.Chassis.Position;
+        rig.Host.StepSeconds(2f);
+        // Riding parts are carried, never an anchor: the machine drives on at its pace with its arm in place.
+        Assert.True(rig.Car.SpeedKmh > 5f, $"the machine should keep driving, it reads {rig.Car.SpeedKmh} km/h");
+        Assert.True(Vector3.Distance(from, rig.Chassis.Position) > 3f);
+        Assert.Equal(armAngle, rig.Hinge("arm").Angle, 0.5f);
 
         rig.Car.Throttle = 0f;
+        rig.Car.Brake = 1f;
+        Assert.True(rig.Host.StepUntil(() => rig.Car.SpeedKmh < 1f, 5f));
         rig.Car.Brake = 0f;
         rig.Controller.startRotating(4);
-        for (var i = 0; i < 200 && rig.Car.SpeedKmh >= 5f; i++) rig.PhysicsStep();
-        rig.PhysicsStep();
+        rig.Host.StepSeconds(1f);
         Assert.False(arm.IsKinematic);
+        Assert.True(rig.Hinge("arm").Angle > armAngle + 2f, $"the boom should rise on its hinge, it is at {rig.Hinge("arm").Angle}");
     }
 
     [Fact]

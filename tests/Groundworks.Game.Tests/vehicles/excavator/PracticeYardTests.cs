@@ -1,6 +1,10 @@
 using Groundworks.Game.content.scenes;
 using Groundworks.Game.vehicles.excavator;
+using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
 using Groundworks.Platform.Physics;
 
 namespace Groundworks.Game.Tests.vehicles.excavator;
@@ -46,6 +50,43 @@ public sealed class PracticeYardTests
         }
 
         Assert.Empty(clashes);
+        host.LoadScene(HostedRig.EmptyIndex);
+    }
+
+    [Fact]
+    public void Every_machine_drives_on_the_keys_and_works_from_its_panel_with_the_mouse()
+    {
+        using var host = HostedRig.GameWithExit();
+        host.LoadScene(PracticeYardScene.Index);
+        var yard = host.Find<ExcavatorPracticeYard>()!;
+        host.StepSeconds(0.5f);
+        var still = new List<string>();
+
+        for (var m = 0; m < yard.machines.Count; m++)
+        {
+            yard.Select(m);
+            var machine = yard.machines[m];
+            var start = machine.Transform.Position;
+            host.KeyDown(Key.W);
+            host.StepSeconds(2f);
+            host.KeyUp(Key.W);
+            // Working waits until the machine has slowed below walking pace.
+            var car = machine.GetComponent<CarController>()!;
+            Assert.True(host.StepUntil(() => car.SpeedKmh < 1f, 10f), $"{machine.Name} should come to rest");
+            if (Vector3.Distance(start, machine.Transform.Position) < 0.5f) still.Add(machine.Name + " did not drive");
+
+            var stick = machine.Transform.FindDeep("ForeArm")!;
+            var before = stick.LocalRotation;
+            host.Engine.Input.MousePosition = yard.panels[m].Transform.Find("Stick out")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+            host.Engine.Input.SetMouseButton(MouseButton.Left, true);
+            host.StepSeconds(1f);
+            host.Engine.Input.SetMouseButton(MouseButton.Left, false);
+            host.Step();
+            var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(before, stick.LocalRotation)))) * 180f / MathF.PI;
+            if (turned < 2f) still.Add($"{machine.Name} turned its stick only {turned:0.0} degrees");
+        }
+
+        Assert.True(still.Count == 0, string.Join("; ", still));
         host.LoadScene(HostedRig.EmptyIndex);
     }
 
