@@ -293,7 +293,9 @@ public sealed class CarController : Component
         w.ContactPoint = hit.Point;
         w.ContactNormal = hit.Normal;
         w.Load = load;
-        body.AddForceAtPosition(up * load, hit.Point);
+        // The ground pushes back along its normal; along the chassis's tilted up a nose-heavy machine would be
+        // driven forward on level ground by its own weight.
+        body.AddForceAtPosition(hit.Normal * load, hit.Point);
 
         // Tyre axes on the ground plane.
         var n = hit.Normal;

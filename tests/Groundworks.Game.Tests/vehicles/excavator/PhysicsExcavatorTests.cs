@@ -130,6 +130,22 @@ public sealed class PhysicsExcavatorTests
     }
 
     [Fact]
+    public void Let_roll_on_level_ground_the_nose_heavy_machine_comes_to_rest()
+    {
+        using var rig = new PhysicsExcavatorRig();
+        rig.Car.IsPlayerControlled = true;
+        rig.Car.StartEngineImmediately();
+        rig.Car.Throttle = 1f;
+        rig.Host.StepSeconds(3f);
+        Assert.True(rig.Car.SpeedKmh > 6f);
+
+        rig.Car.Throttle = 0f;
+
+        // Its weight leans it forward on its wheels; that must not drive it on.
+        Assert.True(rig.Host.StepUntil(() => rig.Car.SpeedKmh < 0.5f, 12f), $"it still rolls at {rig.Car.SpeedKmh} km/h");
+    }
+
+    [Fact]
     public void Let_go_parts_stay_where_they_were_left_through_the_idle_checks()
     {
         using var rig = new PhysicsExcavatorRig();

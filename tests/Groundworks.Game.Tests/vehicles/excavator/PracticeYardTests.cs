@@ -72,7 +72,9 @@ public sealed class PracticeYardTests
             host.KeyUp(Key.W);
             // Working waits until the machine has slowed below walking pace.
             var car = machine.GetComponent<CarController>()!;
-            Assert.True(host.StepUntil(() => car.SpeedKmh < 1f, 10f), $"{machine.Name} should come to rest");
+            host.KeyDown(Key.S);
+            Assert.True(host.StepUntil(() => car.SpeedKmh < 1f, 5f), $"{machine.Name} should stop");
+            host.KeyUp(Key.S);
             if (Vector3.Distance(start, machine.Transform.Position) < 0.5f) still.Add(machine.Name + " did not drive");
 
             var stick = machine.Transform.FindDeep("ForeArm")!;
