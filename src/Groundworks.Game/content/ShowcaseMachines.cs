@@ -12,6 +12,9 @@ public static class ShowcaseMachines
         (engine, parent) => AsModel(ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked)),
         (engine, parent) => AsModel(ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Wheeled)),
         (engine, parent) => AsModel(ExcavatorPrefab.ScrapYard(engine, parent)),
+        (engine, parent) => AsModel(prefabs.vehicles.SitePickupPrefab.Create(engine, parent)),
+        (engine, parent) => AsModel(prefabs.vehicles.LorryPrefab.Create(engine, parent)),
+        (engine, parent) => AsModel(prefabs.vehicles.RollerPrefab.Create(engine, parent)),
     ];
 
     /// <summary>
