@@ -4,7 +4,11 @@ using Groundworks.Platform.MathUtil;
 
 namespace Groundworks.Game.presentation;
 
-/// <summary>Keeps its object looking at a point while drifting slowly round it, in real time so a paused game still drifts.</summary>
+/// <summary>
+/// Keeps its object looking at a point while drifting slowly round it, in real time so a paused game still
+/// drifts. With a swing it sways to either side of where it started instead of circling, so a framed shot
+/// never turns to face what it was not framed for.
+/// </summary>
 public sealed class SlowOrbitCamera : Component
 {
     /// <summary>The point looked at, relative to the parent (or the world without one).</summary>
@@ -13,24 +17,44 @@ public sealed class SlowOrbitCamera : Component
     /// <summary>Where the camera starts, relative to the same space as <see cref="at"/>.</summary>
     public Vector3 from = new(0f, 5f, 15f);
 
+    /// <summary>Turning speed; with a swing, the speed as the camera passes its start.</summary>
     public float degreesPerSecond = 4f;
+
+    /// <summary>Largest turn either side of the start, in degrees; 0 circles for ever.</summary>
+    public float swingDegrees;
+
+    private float elapsed;
+
+    /// <summary>The turn from the start now, in degrees.</summary>
+    public float Turned => swingDegrees > 0f
+        ? swingDegrees * MathF.Sin(elapsed * degreesPerSecond / swingDegrees)
+        : elapsed * degreesPerSecond;
 
     public void Frame(Vector3 newFrom, Vector3 newAt)
     {
         from = newFrom;
         at = newAt;
-        Aim(0f);
+        elapsed = 0f;
+        Aim();
     }
 
-    protected override void OnEnable() => Aim(0f);
-
-    protected override void LateUpdate() => Aim(Engine.Clock.UnscaledDeltaTime * degreesPerSecond);
-
-    private void Aim(float turnDegrees)
+    /// <summary>Each time the camera comes on, its move starts again from its framing.</summary>
+    protected override void OnEnable()
     {
-        var offset = Vector3.Transform(from - at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathX.Deg2Rad));
-        from = at + offset;
-        Transform.LocalPosition = from;
-        Transform.LocalRotation = MathX.LookRotation(Vector3.Normalize(at - from), Vector3.UnitY);
+        elapsed = 0f;
+        Aim();
+    }
+
+    protected override void LateUpdate()
+    {
+        elapsed += Engine.Clock.UnscaledDeltaTime;
+        Aim();
+    }
+
+    private void Aim()
+    {
+        var offset = Vector3.Transform(from - at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Turned * MathX.Deg2Rad));
+        Transform.LocalPosition = at + offset;
+        Transform.LocalRotation = MathX.LookRotation(Vector3.Normalize(-offset), Vector3.UnitY);
     }
 }

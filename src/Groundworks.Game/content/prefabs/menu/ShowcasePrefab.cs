@@ -29,7 +29,8 @@ public static class ShowcasePrefab
         lineup.machines = machines;
 
         // The menu's panels sit on the right, so the camera looks a little to their left.
-        Camera(engine, "MenuCamera", 0f, new Vector3(4f, 7f, 24f), new Vector3(6f, 1.5f, 0f), 1.5f, active: true);
+        // It sways rather than circles, so the heaps round the yard never come between it and the table.
+        Camera(engine, "MenuCamera", 0f, new Vector3(4f, 7f, 24f), new Vector3(6f, 1.5f, 0f), 1.5f, active: true).swingDegrees = 25f;
 
         var previews = new List<ShowcasePreview>
         {
