@@ -12,7 +12,8 @@ namespace Groundworks.Platform.Physics;
 
 /// <summary>
 /// The physics of one engine, over Jitter2; get it with <see cref="Of"/>. Each fixed step (after the
-/// components' FixedUpdate) it brings new and changed bodies, colliders and joints into the simulation, moves
+/// components' FixedUpdate) it brings new and changed bodies, colliders and joints into the simulation, runs
+/// the registered <see cref="IPhysicsStepper"/>s (vehicle suspensions), moves
 /// kinematic bodies to their transforms, applies forces, steps single-threaded (so a run repeats exactly for
 /// the same inputs and seed), writes dynamic bodies back to their transforms and then delivers trigger and
 /// collision enter/stay/exit. Between steps it shows dynamic bodies interpolated between the last two
@@ -29,6 +30,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private readonly List<Collider> _dirtyColliders = new();
     private readonly List<Rigidbody> _dirtyBodies = new();
     private readonly List<Joint> _joints = new();
+    private readonly List<IPhysicsStepper> _steppers = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly HashSet<(ulong, ulong)> _ignoredBodyPairs = new();
     private readonly HashSet<(int, int)> _ignoredColliderPairs = new();
@@ -82,6 +84,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     }
 
     // ---- registration (component lifecycle) -----------------------------------------------------------
+
+    public void AddStepper(IPhysicsStepper stepper)
+    {
+        if (!_steppers.Contains(stepper)) _steppers.Add(stepper);
+    }
+
+    public void RemoveStepper(IPhysicsStepper stepper) => _steppers.Remove(stepper);
 
     internal void Register(Rigidbody rb)
     {
@@ -174,6 +183,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     void IEngineSystem.FixedStep(float dt)
     {
+        SyncStructure();
+        for (var i = 0; i < _steppers.Count; i++)
+        {
+            try { _steppers[i].PhysicsStep(dt); }
+            catch (Exception e) { _engine.Log.Exception(e, _steppers[i].ToString()); }
+        }
         SyncStructure();
         foreach (var rb in _bodies) PrepareBody(rb, dt);
         foreach (var c in _staticColliders) FollowStaticTransform(c);

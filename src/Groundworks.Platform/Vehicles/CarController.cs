@@ -19,7 +19,8 @@ namespace Groundworks.Platform.Vehicles;
 /// <para><b>Who drives.</b> <see cref="IsPlayerControlled"/> says whether the player's controls feed it;
 /// only then are the inputs read (an autopilot drives through the same controls); <see cref="InputEnabled"/>
 /// false ignores all input (cut-scenes, level end). An idle, disabled or engine-off vehicle brakes to a halt
-/// and stays parked, also on a slope; so does one braked or let roll to a stop.</para>
+/// and stays parked, also on a slope; so does one braked or let roll to a stop. Disabled, the controller
+/// still carries the chassis on its wheels (the physics world steps it), silently and ignoring input.</para>
 /// <para><b>Reading it.</b> <see cref="SpeedKmh"/>, <see cref="ForwardSpeed"/>, <see cref="TravelDirection"/>,
 /// <see cref="IsReversing"/>, <see cref="BrakeLightsOn"/>, and for sound <see cref="EngineRevs"/>,
 /// <see cref="EngineLoad"/> and <see cref="SkidAmount"/>; <see cref="EngineStarted"/>/<see cref="EngineStopped"/>
@@ -27,7 +28,7 @@ namespace Groundworks.Platform.Vehicles;
 /// <para><b>Sound.</b> <see cref="EngineSound"/> loops while the engine runs, its pitch following the revs and
 /// its volume the load; <see cref="SkidSound"/> loops while the tyres slide, as loud as they slide.</para>
 /// </summary>
-public sealed class CarController : Component
+public sealed class CarController : Component, IPhysicsStepper
 {
     private Rigidbody? _body;
     private float _startTimer;
@@ -123,7 +124,14 @@ public sealed class CarController : Component
     public bool IsGrounded { get; private set; }
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
 
-    protected internal override void Awake() => _body = GetComponent<Rigidbody>();
+    // The suspension is stepped by the physics world, so a switched-off controller still carries its chassis.
+    protected internal override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        PhysicsWorld.Of(Engine).AddStepper(this);
+    }
+
+    protected internal override void OnDestroy() => PhysicsWorld.Of(Engine).RemoveStepper(this);
 
     // A switched-off controller no longer drives its sounds; leave none looping.
     protected internal override void OnDisable()
@@ -132,10 +140,10 @@ public sealed class CarController : Component
         SkidSound?.Stop();
     }
 
-    protected internal override void FixedUpdate()
+    void IPhysicsStepper.PhysicsStep(float dt)
     {
-        var dt = Engine.Clock.FixedDeltaTime;
-        TickEngine(dt);
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (Enabled) TickEngine(dt);
         var body = Body;
         if (body == null) return;
 
@@ -145,7 +153,7 @@ public sealed class CarController : Component
 
         var (drive, brake, holding) = DriveRequest();
         IsReversing = _reversing;
-        var active = InputEnabled && IsPlayerControlled;
+        var active = Driven;
         // The lamps light for the driver's braking, not for the parking hold of a switched-off truck.
         BrakeLightsOn = active && EngineRunning && (brake > 0f || (holding && (Brake > 0f || Handbrake)));
         var steerTarget = (active ? Math.Clamp(Steer, -1f, 1f) : 0f) * SteerLimit();
@@ -165,8 +173,11 @@ public sealed class CarController : Component
         IsGrounded = grounded;
         SkidAmount = skid;
         UpdateEngineSound(drive);
-        PlaySounds();
+        if (Enabled) PlaySounds();
     }
+
+    /// <summary>Inputs count only for an enabled controller that the player's controls (or an autopilot) feed.</summary>
+    private bool Driven => Enabled && InputEnabled && IsPlayerControlled;
 
     /// <summary>Below this much slide the tyres are quiet.</summary>
     private const float SkidThreshold = 0.1f;
@@ -211,7 +222,7 @@ public sealed class CarController : Component
     /// </summary>
     private (float Drive, float Brake, bool Holding) DriveRequest()
     {
-        var active = InputEnabled && IsPlayerControlled;
+        var active = Driven;
         var forwardPedal = active ? Math.Clamp(Throttle, 0f, 1f) : 0f;
         var backPedal = active ? Math.Clamp(Brake, 0f, 1f) : 0f;
         var v = ForwardSpeed;

@@ -135,6 +135,24 @@ public class TruckDrivingTests : IDisposable
     }
 
     [Fact]
+    public void With_its_controller_switched_off_the_truck_stands_parked_on_its_wheels_and_ignores_the_pedals()
+    {
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        var truck = _ground.Truck;
+        var standing = truck.Transform.Position;
+        truck.Enabled = false;
+        _ground.Host.KeyDown(Key.W);
+        _ground.Host.StepSeconds(4f);
+
+        Assert.True(Vector3.Distance(standing, truck.Transform.Position) < 0.03f, $"moved from {standing} to {truck.Transform.Position}");
+        Assert.All(truck.Wheels, w => Assert.True(w.Grounded && w.Compression < 1f, $"{w.Name} compression {w.Compression}"));
+        Assert.False(truck.EngineSound!.IsPlaying);
+
+        truck.Enabled = true;
+        Assert.True(_ground.Drive(4f, () => truck.SpeedKmh > 10f), "switched back on, it drives again");
+    }
+
+    [Fact]
     public void The_engine_key_starts_the_engine_after_its_delay_and_stops_it()
     {
         var truck = _ground.Truck;
