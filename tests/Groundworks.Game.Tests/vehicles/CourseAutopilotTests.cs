@@ -30,4 +30,18 @@ public class CourseAutopilotTests(ITestOutputHelper output)
         Assert.True(worstOffset < 5f, $"strayed {worstOffset} m from the course");
         Assert.True(highest > DriveTestGround.SlopeHeight - 0.5f, "the course should go over the top of the slope");
     }
+
+    [Fact]
+    public void Two_autoplay_runs_of_the_course_end_in_exactly_the_same_place()
+    {
+        static (System.Numerics.Vector3, System.Numerics.Quaternion) Run()
+        {
+            using var ground = new DriveGroundHost(autoplay: true);
+            ground.Host.StepSeconds(25f);
+            return (ground.Truck.Transform.Position, ground.Truck.Transform.Rotation);
+        }
+        var first = Run();
+        Assert.Equal(first, Run());
+        Assert.True(first.Item1.X > DriveTestGround.WestTurnX + 30f, $"the truck should be well down the course, at {first.Item1}");
+    }
 }

@@ -153,6 +153,26 @@ public class TruckDrivingTests : IDisposable
     }
 
     [Fact]
+    public void Full_lock_turns_the_front_wheels_far_at_a_crawl_and_little_at_top_speed()
+    {
+        _ground.Place(DriveTestGround.Start + new Vector3(25f, 0f, 0f), DriveTestGround.East);
+        var truck = _ground.Truck;
+        var front = truck.Wheels.First(w => w.Steered);
+        _ground.Host.KeyDown(Key.D);
+        _ground.Host.StepSeconds(1f);
+        var atRest = front.SteerAngle;
+        _ground.Host.KeyUp(Key.D);
+        _ground.Host.KeyDown(Key.W);
+        _ground.Drive(6f, () => truck.SpeedKmh > truck.TopSpeedKmh - 1f);
+        _ground.Host.KeyDown(Key.D);
+        _ground.Host.StepSeconds(0.3f);
+
+        Assert.Equal(truck.MaxSteerAngle, atRest, 1);
+        Assert.InRange(front.SteerAngle, truck.SteerAngleAtTopSpeed - 1f, truck.SteerAngleAtTopSpeed + 3f);
+        Assert.All(truck.Wheels.Where(w => !w.Steered), w => Assert.Equal(0f, w.SteerAngle));
+    }
+
+    [Fact]
     public void The_engine_key_starts_the_engine_after_its_delay_and_stops_it()
     {
         var truck = _ground.Truck;
