@@ -179,6 +179,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             // Only a body that moved was shown interpolated; a resting one already shows its pose.
             else if (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation) WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
         }
+        for (var i = 0; i < _steppers.Count; i++)
+        {
+            try { _steppers[i].BeginStep(); }
+            catch (Exception e) { _engine.Log.Exception(e, _steppers[i].ToString()); }
+        }
     }
 
     void IEngineSystem.FixedStep(float dt)

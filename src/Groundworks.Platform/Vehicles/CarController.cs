@@ -109,6 +109,7 @@ public sealed class CarController : Component, IPhysicsStepper
 
     // ---- outputs ----
     /// <summary>Speed along the chassis' forward axis, m/s, negative when reversing.</summary>
+    /// <remarks>Taken at the start of each step, before the components' FixedUpdate, so they read this step's speed.</remarks>
     public float ForwardSpeed { get; private set; }
     public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
     public TravelDirection TravelDirection => ForwardSpeed > 0.1f ? TravelDirection.Forward : ForwardSpeed < -0.1f ? TravelDirection.Reverse : TravelDirection.Stopped;
@@ -140,6 +141,12 @@ public sealed class CarController : Component, IPhysicsStepper
         SkidSound?.Stop();
     }
 
+    void IPhysicsStepper.BeginStep()
+    {
+        if (IsDestroyed || Body is not { } body) return;
+        ForwardSpeed = Vector3.Dot(body.Velocity, Vector3.Transform(-Vector3.UnitZ, body.Rotation));
+    }
+
     void IPhysicsStepper.PhysicsStep(float dt)
     {
         if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
@@ -149,7 +156,6 @@ public sealed class CarController : Component, IPhysicsStepper
 
         var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
         var forward = Vector3.Transform(-Vector3.UnitZ, body.Rotation);
-        ForwardSpeed = Vector3.Dot(body.Velocity, forward);
 
         var (drive, brake, holding) = DriveRequest();
         IsReversing = _reversing;
