@@ -185,6 +185,22 @@ public sealed class VehicleLoadTests : IDisposable
     }
 
     [Fact]
+    public void Lowering_the_bed_before_the_rocks_are_out_gives_the_vehicle_back_at_once()
+    {
+        _tasks.dumperTruckRotationStatus(true);
+        Assert.True(_vehicleBody.IsKinematic);
+        Assert.False(DrivingControlsShown);
+        _host.StepSeconds(0.25f);
+
+        _tasks.dumperTruckRotationStatus(false);
+
+        Assert.False(_vehicleBody.IsKinematic);
+        Assert.True(DrivingControlsShown);
+        _host.StepSeconds(5f);
+        Assert.False(_nextObjective.ActiveSelf);
+    }
+
+    [Fact]
     public void A_full_tip_shows_the_next_objective_and_gives_the_truck_back()
     {
         _tasks.dumperTruckFuntionalityObjects.updateInfoPanel = true;
@@ -227,9 +243,11 @@ public sealed class VehicleLoadTests : IDisposable
     [Fact]
     public void Leaving_the_level_drops_every_subscription()
     {
-        var before = excavatorControllerWithoutPhysics.excavatorBucketControllerSubscriberCount;
-        Assert.True(before > 0);
+        var kinematic = excavatorControllerWithoutPhysics.excavatorBucketControllerSubscriberCount;
+        var physical = excavatorControllerScript.excavatorBucketControllerSubscriberCount;
+        Assert.True(kinematic > 0 && physical > 0, "both excavators' bucket events are heard");
         _tasks.deactivateDelagates();
-        Assert.Equal(before - 1, excavatorControllerWithoutPhysics.excavatorBucketControllerSubscriberCount);
+        Assert.Equal(kinematic - 1, excavatorControllerWithoutPhysics.excavatorBucketControllerSubscriberCount);
+        Assert.Equal(physical - 1, excavatorControllerScript.excavatorBucketControllerSubscriberCount);
     }
 }

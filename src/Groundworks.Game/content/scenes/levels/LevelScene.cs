@@ -45,6 +45,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         LevelDialogues.Build(engine, c, _info.Title, _info.Job);
         BuildOperatingPanels(c);
         BuildTaskPanel(hud.Transform, c);
+        LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
