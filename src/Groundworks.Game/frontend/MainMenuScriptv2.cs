@@ -1,3 +1,4 @@
+using System.Globalization;
 using Groundworks.Game.level;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -74,6 +75,7 @@ public sealed class MainMenuScriptv2 : Component
         if (Prefs.GetInt("firstTimeUser") == 1 && LevelsCleared() > 1) Prefs.SetInt("firstTimeUser", 2);
         Prefs.SetInt("roadTotalLevels", roadConstructionTotalLevels);
         Prefs.SetInt("houseTotalLevels", houseConstructionTotalLevels);
+        Engine.Services.Analytics.Send(string.Create(CultureInfo.InvariantCulture, $"Level_{GameObject.Scene.BuildIndex}_S"));
     }
 
     /// <summary>Esc (or the pad's back button) steps back; a first arrow press puts the focus on the screen shown.</summary>

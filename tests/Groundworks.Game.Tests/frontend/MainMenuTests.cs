@@ -18,6 +18,8 @@ public sealed class MainMenuTests
         Assert.Equal(5000, host.Prefs.GetInt("Cash"));
         Assert.Equal(1, host.Prefs.GetInt("secondTime"));
         Assert.Equal(1, host.Prefs.GetInt("LevelsClearedHouse"));
+        var analytics = (Platform.Services.LocalAnalytics)host.Engine.Services.Analytics;
+        Assert.Contains(analytics.Sent, line => line.Contains("\"event\":\"Level_1_S\"", StringComparison.Ordinal));
 
         host.Prefs.SetInt("Cash", 120);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
