@@ -25,6 +25,24 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void A_first_start_from_the_start_scene_ends_in_the_menu_with_the_progress_store_set_up()
+    {
+        using var data = new TempDirectory();
+        var report = data.File("r.json");
+
+        var run = GameProcess.Run(["--headless", "--scene", "0", "--seconds", "10", "--report", report, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(1, root.GetProperty("buildIndex").GetInt32());
+        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        var prefs = root.GetProperty("prefs");
+        foreach (var (key, value) in new[] { ("FirstTime", 1), ("Sound", 1), ("LevelsCleared", 1), ("Cash", 5000), ("secondTime", 1), ("LevelsClearedHouse", 1) })
+            Assert.Equal(value, prefs.GetProperty(key).GetInt32());
+    }
+
+    [Fact]
     public void A_replayed_input_file_is_applied_and_a_widget_nobody_has_is_only_warned_about()
     {
         using var data = new TempDirectory();
