@@ -30,6 +30,11 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    protected Component() => Callbacks = FrameCallbackTable.Of(GetType());
+
+    /// <summary>Which of FixedUpdate, Update and LateUpdate this component's type overrides; the others are never called.</summary>
+    internal readonly FrameCallbacks Callbacks;
+
     public SceneObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public Engine Engine => GameObject.Engine;

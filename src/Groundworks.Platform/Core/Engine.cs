@@ -22,6 +22,8 @@ public sealed class Engine
     private readonly List<SceneObject> _toDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
     private readonly List<IEngineSystem> _systems = new();
+    /// <summary>A component may be waiting for its Start: one joined the live list or was enabled unstarted.</summary>
+    private bool _startsPending;
     private readonly Dictionary<Type, IEngineSystem> _systemsByType = new();
     private readonly List<(SceneObject Obj, float At)> _delayedDestroy = new();
     private float _fixedAccumulator;
@@ -114,7 +116,7 @@ public sealed class Engine
                 RunSystems(SystemPhase.PreFixed);
                 Flush();
                 foreach (var c in Snapshot())
-                    if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.FixedUpdate());
+                    if ((c.Callbacks & FrameCallbacks.FixedUpdate) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.FixedUpdate());
                 Flush();
                 RunSystems(SystemPhase.Fixed);
                 Flush();
@@ -126,7 +128,7 @@ public sealed class Engine
 
             RunStarts();
             foreach (var c in Snapshot())
-                if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.Update());
+                if ((c.Callbacks & FrameCallbacks.Update) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.Update());
             Flush();
             RunSystems(SystemPhase.Update);
             Flush();
@@ -137,7 +139,7 @@ public sealed class Engine
             Flush();
 
             foreach (var c in Snapshot())
-                if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.LateUpdate());
+                if ((c.Callbacks & FrameCallbacks.LateUpdate) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.LateUpdate());
             Flush();
             RunSystems(SystemPhase.Late);
             Flush();
@@ -180,20 +182,20 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        // Starting can add components; loop until no new component is waiting.
+        // Starting can add or enable components; go round until none is waiting. Most calls find nothing
+        // waiting and return without walking the live list.
         for (var guard = 0; guard < 16; guard++)
         {
             Flush();
-            var any = false;
+            if (!_startsPending) return;
+            _startsPending = false;
             for (var i = 0; i < _live.Count; i++)
             {
                 var c = _live[i];
                 if (c.Started || !c.Running || c.IsDestroyed) continue;
                 c.Started = true;
-                any = true;
                 Safe(c, static x => x.Start());
             }
-            if (!any && _added.Count == 0) return;
         }
     }
 
@@ -243,6 +245,7 @@ public sealed class Engine
             foreach (var c in _added)
                 if (!c.IsDestroyed) { _live.Add(c); c.Registered = true; }
             _added.Clear();
+            _startsPending = true;
         }
     }
 
@@ -282,6 +285,7 @@ public sealed class Engine
         var want = !c.IsDestroyed && c.Enabled && c.Awoken && c.GameObject.ActiveInHierarchy && !c.GameObject.PendingDestroy;
         if (want == c.Running) return;
         c.Running = want;
+        if (want && !c.Started) _startsPending = true;
         if (want) Safe(c, static x => x.OnEnable());
         else Safe(c, static x => x.OnDisable());
     }

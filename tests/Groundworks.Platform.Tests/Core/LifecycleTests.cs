@@ -67,6 +67,41 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, spawner.Spawned.Lines);
     }
 
+    private sealed class Switcher : Component
+    {
+        public SceneObject? Target;
+        protected internal override void Update() => Target?.SetActive(true);
+    }
+
+    [Fact]
+    public void An_object_activated_during_update_is_enabled_at_once_and_starts_before_its_first_step_next_frame()
+    {
+        var hidden = _engine.CreateObject("hidden");
+        hidden.SetActive(false);
+        var journal = hidden.AddComponent<Journal>();
+        _engine.Tick(0.02f);
+        _engine.CreateObject("switch").AddComponent<Switcher>().Target = hidden;
+
+        _engine.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, journal.Lines);
+
+        _engine.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, journal.Lines);
+    }
+
+    // Overrides nothing itself: every callback comes from the class it derives from.
+    private sealed class InheritedJournal : Journal;
+
+    [Fact]
+    public void A_component_gets_the_frame_callbacks_its_base_class_overrides()
+    {
+        var journal = _engine.CreateObject("crate").AddComponent<InheritedJournal>();
+
+        _engine.Tick(0.02f);
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, journal.Lines);
+    }
+
     private sealed class Destroyer : Component
     {
         public SceneObject? Victim;
