@@ -10,7 +10,7 @@ namespace Groundworks.Bench;
 /// <summary>
 /// Headless throughput while a level is really played: each built level is loaded with the autopilot on and
 /// stepped until its level-clear dialogue; the simulated time is divided by the wall time of the stepping, and
-/// the headless load (level, site and their colliders, up to the first frame) is reported beside it. One
+/// the headless load (the level, then the site it adds with its colliders) is reported beside it. One
 /// untimed run of every level first, so the figures are of warm code, as in a long test run.
 /// </summary>
 public static class LevelRunBench
@@ -51,7 +51,8 @@ public static class LevelRunBench
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         var clock = Stopwatch.StartNew();
         host.LoadScene(level.BuildIndex);
-        host.Step();
+        if (!host.StepUntil(() => host.Engine.Scenes.GetSceneByBuildIndex(SceneIndex.ENVIRONMENTINDEX) is { IsLoaded: true }, 5f))
+            throw new InvalidOperationException($"level {level.Number} never loaded the site");
         var load = clock.Elapsed.TotalSeconds;
         clock.Restart();
         var controller = host.Find<GameControllerScript>()!;
