@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks;
@@ -39,12 +40,13 @@ public sealed class TippingYardTests : IDisposable
         Assert.True(_level.infoPanelsContol!.allTasks[0].isCompleted);
         Assert.All(Rocks, rock => Assert.NotNull(rock.GetComponent<Rigidbody>()));
         Assert.True(_host.StepUntil(() => Rocks.TrueForAll(r => r.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f), 10f), "every rock comes to rest");
+        var rear = truck.Position.X + DumpTruckPrefab.HingeAt.Z;
         foreach (var rock in Rocks)
         {
             Assert.Null(rock.Transform.Parent);
-            Assert.InRange(rock.Transform.Position.Y, 0f, 1.2f);
-            // Behind the truck: the bed tips out over its rear, which faces east.
-            Assert.True(rock.Transform.Position.X > truck.Position.X + 3.5f, $"{rock.Name} lies at {rock.Transform.Position}");
+            // On the ground or on a rock lying there, and out past the bed's rear edge (the truck faces west).
+            Assert.InRange(rock.Transform.Position.Y, 0f, 0.9f);
+            Assert.True(rock.Transform.Position.X > rear, $"{rock.Name} lies at {rock.Transform.Position.X - truck.Position.X:0.00} m behind the truck's centre");
         }
     }
 

@@ -24,7 +24,7 @@ public static class DumpTruckPrefab
     /// <summary>The object holding the tipping controls, which the level switches off when the truck is handed over.</summary>
     public const string OperationName = "Tipping Controls";
     public const int RockRows = 4;
-    public const int RockLayers = 2;
+    public const int RockLayers = 1;
 
     public static readonly ChassisSpec Spec = new()
     {
@@ -121,7 +121,7 @@ public static class DumpTruckPrefab
     }
 
     /// <summary>
-    /// Two layers of rocks on a carrier beside the bed under the hinge: the carrier turns exactly as the bed
+    /// A layer of rocks (few enough to pour clear of the raised bed's rear edge, 1.6 m up) on a carrier beside the bed under the hinge: the carrier turns exactly as the bed
     /// does, so the rocks stay on the floor until each is let go. The carrier is a kinematic body of its own, so
     /// a rock given a body of its own leaves it cleanly.
     /// </summary>
