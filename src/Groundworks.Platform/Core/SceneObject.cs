@@ -56,11 +56,18 @@ public sealed class SceneObject
         if (component.GameObject != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         component.GameObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         Engine.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
+
+    /// <summary>Bumped whenever a component is added or removed, so systems can cache what the object holds.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -33,6 +33,10 @@ public abstract class Collider : Component
     /// <summary>The Jitter body of a static collider (owned by this collider), else null.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal Matrix4x4 StaticPose;
+    /// <summary>Whether the contact callbacks of this collider reach any listener, as of the component versions noted.</summary>
+    internal bool HasListeners;
+    internal int ListenersVersion = -1, BodyListenersVersion = -1;
+    internal Rigidbody? ListenersBody;
 
     /// <summary>Builds the shape in this collider's local space (centre and scale applied), before placement on a body.</summary>
     internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale);

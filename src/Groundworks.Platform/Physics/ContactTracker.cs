@@ -33,7 +33,15 @@ internal sealed class ContactTracker
     private readonly Dictionary<Type, bool> _listens = new();
     private int _step;
 
-    public ContactTracker(Engine engine) => _engine = engine;
+    private readonly Func<Collider, bool> _resting;
+
+    /// <param name="resting">Whether a collider's body is static or asleep: a pair of resting colliders is not
+    /// looked at again until one wakes, and keeps touching meanwhile.</param>
+    public ContactTracker(Engine engine, Func<Collider, bool> resting)
+    {
+        _engine = engine;
+        _resting = resting;
+    }
 
     public int PairCount => _pairs.Count;
 
@@ -90,6 +98,7 @@ internal sealed class ContactTracker
         {
             var pair = _order[i];
             if (pair.Dead) continue;
+            if (pair.Seen != _step && _resting(pair.A) && _resting(pair.B)) pair.Seen = _step;
             if (pair.Seen != _step)
             {
                 Kill(pair);
@@ -130,6 +139,24 @@ internal sealed class ContactTracker
 
     private enum Phase { Enter, Stay, Exit }
 
+    /// <summary>Whether any component of the collider's object or its body's object listens, cached until either changes.</summary>
+    private bool HasListeners(Collider c)
+    {
+        var body = c.AttachedRigidbody;
+        var bodyObject = body != null && body.GameObject != c.GameObject ? body.GameObject : null;
+        var version = c.GameObject.ComponentsVersion;
+        var bodyVersion = bodyObject?.ComponentsVersion ?? -1;
+        if (c.ListenersVersion == version && c.BodyListenersVersion == bodyVersion && c.ListenersBody == body) return c.HasListeners;
+        _receivers.Clear();
+        AddListeners(c.GameObject);
+        if (bodyObject != null) AddListeners(bodyObject);
+        c.HasListeners = _receivers.Count > 0;
+        c.ListenersVersion = version;
+        c.BodyListenersVersion = bodyVersion;
+        c.ListenersBody = body;
+        return c.HasListeners;
+    }
+
     /// <summary>Only components that override a contact callback are called: a resting pile has thousands of pairs and no listeners.</summary>
     private void AddListeners(SceneObject obj)
     {
@@ -159,7 +186,7 @@ internal sealed class ContactTracker
 
     private void Send(Collider receiver, Pair pair, bool receiverIsA, Phase phase)
     {
-        if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled) return;
+        if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled || !HasListeners(receiver)) return;
         _receivers.Clear();
         AddListeners(receiver.GameObject);
         var body = receiver.AttachedRigidbody;

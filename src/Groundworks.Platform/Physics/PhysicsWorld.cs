@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         World.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);
         _edgeFilter = World.NarrowPhaseFilter;
         World.NarrowPhaseFilter = this;
-        _contacts = new ContactTracker(engine);
+        _contacts = new ContactTracker(engine, static c => BodyOf(c) is not { } body || Resting(in body.Data));
     }
 
     /// <summary>The engine's physics world, created on first use.</summary>
@@ -620,6 +620,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         _contacts.BeginStep(StepCount);
         foreach (ref var cd in World.RawData.Contacts)
         {
+            // Resting pairs keep their state in the tracker; their contacts are not read again until one wakes.
+            if (Resting(in cd.Body1.Data) && Resting(in cd.Body2.Data)) continue;
             var hasPoints = (cd.UsageMask & ContactData.MaskContactAll) != 0;
             var touch = default((ulong ShapeA, Vector3 Point, Vector3 Normal));
             if (!hasPoints && !_touched.TryGetValue(ShapeKey(cd.Key.Key1, cd.Key.Key2), out touch)) continue;
@@ -651,6 +653,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         foreach (var trigger in _triggers) CollectTriggerOverlaps(trigger);
         _contacts.Deliver();
     }
+
+    private static bool Resting(in RigidBodyData body) => !body.IsActive || body.MotionType == MotionType.Static;
 
     private static ref ContactData.Contact FirstContact(ref ContactData cd)
     {
