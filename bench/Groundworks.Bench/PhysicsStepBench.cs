@@ -16,7 +16,7 @@ namespace Groundworks.Bench;
 /// step per tick): while the pile falls and tumbles, once it has settled and sleeps with the truck parked,
 /// and with the truck driving in circles beside the sleeping pile. Then the real-time factor of the drive
 /// course: the environment scene with autoplay, timed over one full lap. Wall-clock timing with a
-/// Stopwatch, after a warm-up run of the same work, single-threaded as the game steps.
+/// Stopwatch after a warm-up run of the same work, single-threaded as the game steps; medians are printed.
 /// </summary>
 public static class PhysicsStepBench
 {
@@ -24,13 +24,37 @@ public static class PhysicsStepBench
 
     public static void Run(int repeats)
     {
-        Pile(print: false); // warm-up: JIT and tiered compilation
-        for (var i = 0; i < repeats; i++) Pile(print: true);
-        DriveCourse(print: false);
-        for (var i = 0; i < repeats; i++) DriveCourse(print: true);
+        Pile(); // warm-up: JIT and tiered compilation
+        DriveCourse();
+        var piles = new List<PileTimes>();
+        var laps = new List<LapTimes>();
+        for (var i = 0; i < repeats; i++) piles.Add(Pile());
+        for (var i = 0; i < repeats; i++) laps.Add(DriveCourse());
+
+        var p = piles[0];
+        Console.WriteLine($"1 truck + {Boxes} boxes, single-threaded, median of {repeats} runs:");
+        Report("  falling and tumbling (first 3 s)         ", Median(piles, x => x.Active), p.Step);
+        Console.WriteLine($"  settled after {p.SettledAfter:F1} s simulated, {p.Asleep} of {p.Bodies} bodies asleep");
+        Report("  settled pile, truck parked (30 s)        ", Median(piles, x => x.Settled), p.Step);
+        Report($"  truck circling at {p.CirclingKmh:F0} km/h beside the pile", Median(piles, x => x.Circling), p.Step);
+        var lap = laps[0];
+        Console.WriteLine($"drive course, scene 39 --autoplay, one lap ({(lap.Completed ? "completed" : "NOT completed")}), median of {repeats} runs:");
+        var wall = Median(laps, x => x.Wall);
+        Console.WriteLine($"  {lap.Simulated:F1} s simulated in {wall.TotalSeconds:F2} s ({lap.Frames} frames of 1/60 s): " +
+                          $"{lap.Simulated / wall.TotalSeconds:F0}x real time, {wall.TotalMilliseconds * 1000.0 / lap.Frames:F0} µs a frame");
     }
 
-    private static void Pile(bool print)
+    private readonly record struct PileTimes(TimeSpan Active, TimeSpan Settled, TimeSpan Circling, float Step, float SettledAfter, int Asleep, int Bodies, float CirclingKmh);
+    private readonly record struct LapTimes(TimeSpan Wall, float Simulated, int Frames, bool Completed);
+
+    private static TimeSpan Median<T>(List<T> runs, Func<T, TimeSpan> pick)
+    {
+        var values = runs.ConvertAll(r => pick(r));
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static PileTimes Pile()
     {
         var engine = new Engine();
         var step = engine.Clock.FixedDeltaTime;
@@ -61,21 +85,14 @@ public static class PhysicsStepBench
         truck.Throttle = 0.6f;
         truck.Steer = 1f;
         engine.Tick(step);
-        var driving = Time(engine, step, 1500);
-        if (!print) return;
-        Console.WriteLine($"1 truck + {Boxes} boxes, {physics.BodyCount} bodies:");
-        Report("  falling and tumbling (first 3 s)  ", active, step);
-        Console.WriteLine($"  settled after {settledAfter:F1} s simulated, {asleep} of {physics.BodyCount} bodies asleep");
-        Report("  settled pile, truck parked (30 s)  ", settled, step);
-        Report($"  truck circling at {truck.SpeedKmh:F0} km/h beside the pile", driving, step);
+        var circling = Time(engine, step, 1500);
+        return new PileTimes(active, settled, circling, step, settledAfter, asleep, physics.BodyCount, truck.SpeedKmh);
     }
 
-    private static void DriveCourse(bool print)
+    private static LapTimes DriveCourse()
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
-        var load = Stopwatch.StartNew();
         host.LoadScene(EnvironmentScene.Index);
-        load.Stop();
         var pilot = host.Find<CourseAutopilot>()!;
         var start = host.Engine.Clock.Time;
         var clock = Stopwatch.StartNew();
@@ -86,11 +103,7 @@ public static class PhysicsStepBench
             frames++;
         }
         clock.Stop();
-        var simulated = host.Engine.Clock.Time - start;
-        if (!print) return;
-        Console.WriteLine($"drive course, scene 39 --autoplay, one lap ({(pilot.Laps >= 1 ? "completed" : "NOT completed")}):");
-        Console.WriteLine($"  {simulated:F1} s simulated in {clock.Elapsed.TotalSeconds:F2} s ({frames} frames of 1/60 s): " +
-                          $"{simulated / clock.Elapsed.TotalSeconds:F0}x real time, {clock.Elapsed.TotalMilliseconds * 1000.0 / frames:F0} µs a frame; scene load {load.Elapsed.TotalMilliseconds:F0} ms");
+        return new LapTimes(clock.Elapsed, host.Engine.Clock.Time - start, frames, pilot.Laps >= 1);
     }
 
     private static TimeSpan Time(Engine engine, float step, int steps)
