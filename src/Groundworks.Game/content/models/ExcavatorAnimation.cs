@@ -5,7 +5,7 @@ using Groundworks.Platform.Animation;
 namespace Groundworks.Game.content.models;
 
 /// <summary>
-/// The animated excavator's animator: a layer per moving part. Boom, stick and bucket each travel along one clip
+/// The animated excavator's animator: a layer per moving part. Boom (down), stick (out) and bucket (curling) each travel along one clip
 /// at their speed parameter and mark its ends in their position parameter (0 at the start, 2 at the end); the
 /// turntable goes round at "RotateSpeed"; the cab door swings open while "DoorOpen" is set. The paths are those
 /// of the excavator prefab's parts below the machine.
@@ -18,15 +18,16 @@ public static class ExcavatorAnimation
     public const string BucketPath = "Body/Arm/ForeArm/Bucket";
     public const string DoorPath = "Body/Cab Door";
 
-    /// <summary>Boom from low (digging) to high, in this many seconds at speed 1.</summary>
+    // Each clip starts in the parked pose (boom up, stick in, bucket hanging open) the machine stands in.
+    /// <summary>Boom from high down to digging depth, in this many seconds at speed 1.</summary>
     public const float BoomSeconds = 3f;
-    public const float BoomLow = -20f, BoomHigh = 14f;
-    /// <summary>Stick from tucked in to reaching out.</summary>
+    public const float BoomHigh = 14f, BoomLow = -25f;
+    /// <summary>Stick from tucked in to reaching out, within the reach of its cylinder.</summary>
     public const float StickSeconds = 4f;
-    public const float StickIn = -70f, StickOut = 25f;
-    /// <summary>Bucket from open (dumped) to curled.</summary>
+    public const float StickIn = -35f, StickOut = 30f;
+    /// <summary>Bucket from hanging open to curled.</summary>
     public const float BucketSeconds = 3f;
-    public const float BucketOpen = 45f, BucketCurled = -95f;
+    public const float BucketOpen = 30f, BucketCurled = -95f;
     /// <summary>One turn of the turntable at speed 1; "RotateSpeed" 0.5 makes it half as fast.</summary>
     public const float TurnSeconds = 12f;
     public const float DoorSeconds = 0.8f, DoorWide = -75f;
@@ -43,7 +44,7 @@ public static class ExcavatorAnimation
         .Parameter(ExcavatorScript.ShovelSpeed, AnimatorParameterType.Float)
         .Parameter(ExcavatorScript.RotateSpeed, AnimatorParameterType.Float)
         .Parameter(ExcavatorScript.DoorOpen, AnimatorParameterType.Bool)
-        .State(ExcavatorScript.BigOpen, Travel("boom", ArmPath, BoomSeconds, BoomLow, BoomHigh), ExcavatorScript.BigArmSpeed, Ends(ExcavatorScript.BigArmPosition))
+        .State(ExcavatorScript.BigOpen, Travel("boom", ArmPath, BoomSeconds, BoomHigh, BoomLow), ExcavatorScript.BigArmSpeed, Ends(ExcavatorScript.BigArmPosition))
         .Layer("Stick")
         .State(SmallOpen, Travel("stick", ForeArmPath, StickSeconds, StickIn, StickOut), ExcavatorScript.SmallArmSpeed, Ends(ExcavatorScript.SmallArmPosition))
         .Layer("Bucket")
@@ -65,10 +66,10 @@ public static class ExcavatorAnimation
         new(name, WrapMode.ClampForever, new TransformCurve(path, CurveProperty.LocalEulerAngles,
             new Keyframe(0f, new Vector3(from, 0f, 0f)), new Keyframe(seconds, new Vector3(to, 0f, 0f))));
 
-    /// <summary>The body once round about its Y axis at a steady rate.</summary>
+    /// <summary>The body once round about its Y axis at a steady rate, clockwise seen from above, so value 1 turns it right.</summary>
     private static AnimationClip TurnRound() =>
         new("turntable", WrapMode.Loop, new TransformCurve(BodyPath, CurveProperty.LocalEulerAngles,
-            new Keyframe(0f, Vector3.Zero), new Keyframe(TurnSeconds, new Vector3(0f, 360f, 0f))) { Interpolation = CurveInterpolation.Linear });
+            new Keyframe(0f, Vector3.Zero), new Keyframe(TurnSeconds, new Vector3(0f, -360f, 0f))) { Interpolation = CurveInterpolation.Linear });
 
     private static AnimationClip Swing(string name, float from, float to) =>
         new(name, WrapMode.ClampForever, new TransformCurve(DoorPath, CurveProperty.LocalEulerAngles,

@@ -39,7 +39,7 @@ public static class OperatingPanelPrefab
 
     /// <summary>
     /// The animated excavator's eight buttons in the same places, each bound to its group: body and boom to the
-    /// right group, stick and bucket to the left, so one of each can be held at once.
+    /// right group, stick and bucket to the left, so one of each can be held at once. Its boom travels down on 3.
     /// </summary>
     public static Entry[] AnimatedExcavatorEntries(ExcavatorScript excavator)
     {
@@ -48,7 +48,7 @@ public static class OperatingPanelPrefab
         return new[]
         {
             Right(2, ExcavatorIcons.BodyLeft, "Body left"), Right(1, ExcavatorIcons.BodyRight, "Body right"),
-            Right(3, ExcavatorIcons.BoomUp, "Boom up"), Right(4, ExcavatorIcons.BoomDown, "Boom down"),
+            Right(4, ExcavatorIcons.BoomUp, "Boom up"), Right(3, ExcavatorIcons.BoomDown, "Boom down"),
             Left(5, ExcavatorIcons.StickOut, "Stick out"), Left(6, ExcavatorIcons.StickIn, "Stick in"),
             Left(7, ExcavatorIcons.BucketCurl, "Bucket curl"), Left(8, ExcavatorIcons.BucketDump, "Bucket dump"),
         };

@@ -9,8 +9,8 @@ namespace Groundworks.Game.vehicles.excavator;
 
 /// <summary>
 /// The practice yard's autopilot (--autoplay): takes each machine in turn and holds each of its eight operating
-/// keys for a while, through the same key input a player uses, noting whether the held key moved anything and
-/// whether every part stayed finite and attached.
+/// keys for a while, pair by pair, through the same key input a player uses, noting whether each key moved
+/// anything and whether every part stayed finite, attached and within its hinge limits.
 /// </summary>
 public sealed class ExcavatorYardAutopilot : Component
 {
@@ -54,21 +54,33 @@ public sealed class ExcavatorYardAutopilot : Component
             yard.Select(m);
             var machine = yard.machines[m];
             yield return new WaitForSeconds(pauseSeconds);
-            for (var b = 0; b < ButtonsPerMachine; b++)
+            // Each pair's first key, its second, then the first again: a part that starts at one end of its
+            // travel moves only one way, so the first key may first have nothing to do.
+            for (var pair = 0; pair < ButtonsPerMachine; pair += 2)
             {
-                Snapshot(machine);
-                _held = Engine.KeyMap.Primary(KeyMap.OperatingAction(b));
-                yield return new WaitForSeconds(holdSeconds);
-                Engine.Input.SetKey(_held, false);
-                _held = Key.None;
-                yield return new WaitForSeconds(pauseSeconds);
-                Outcomes.Add(new Outcome(machine.Name, b, MovedSinceSnapshot()));
-                CheckHealth(machine);
+                var firstMoved = false;
+                var secondMoved = false;
+                foreach (var b in PairOrder)
+                {
+                    Snapshot(machine);
+                    _held = Engine.KeyMap.Primary(KeyMap.OperatingAction(pair + b));
+                    yield return new WaitForSeconds(holdSeconds);
+                    Engine.Input.SetKey(_held, false);
+                    _held = Key.None;
+                    yield return new WaitForSeconds(pauseSeconds);
+                    if (b == 0) firstMoved |= MovedSinceSnapshot();
+                    else secondMoved |= MovedSinceSnapshot();
+                    CheckHealth(machine);
+                }
+                Outcomes.Add(new Outcome(machine.Name, pair, firstMoved));
+                Outcomes.Add(new Outcome(machine.Name, pair + 1, secondMoved));
             }
         }
         Finished = true;
         Engine.Log.Info($"Practice yard autoplay finished: {Outcomes.Count} buttons on {yard.machines.Count} machines{(Fault == null ? "" : ", fault: " + Fault)}.");
     }
+
+    private static readonly int[] PairOrder = { 0, 1, 0 };
 
     private void Snapshot(SceneObject machine)
     {

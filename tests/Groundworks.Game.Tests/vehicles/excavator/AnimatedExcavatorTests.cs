@@ -30,7 +30,7 @@ public sealed class AnimatedExcavatorTests
     }
 
     [Fact]
-    public void Holding_arm_up_at_the_end_of_travel_stops_it_and_arm_down_brings_it_back()
+    public void Holding_3_at_the_end_of_the_arms_travel_stops_it_and_4_brings_it_back()
     {
         using var rig = new Rig();
         rig.Excavator.startRotatingRightSide(3);
@@ -39,13 +39,13 @@ public sealed class AnimatedExcavatorTests
         rig.Host.Step();
 
         Assert.Equal(0f, rig.Anim.GetFloat(ExcavatorScript.BigArmSpeed));
-        Assert.Equal(ExcavatorAnimation.BoomHigh, Signed(rig.ArmX), 0.1f);
+        Assert.Equal(ExcavatorAnimation.BoomLow, Signed(rig.ArmX), 0.1f);
 
         rig.Excavator.stopRotatingRightSide();
         rig.Excavator.startRotatingRightSide(4);
         rig.Host.StepSeconds(1f);
         Assert.Equal(-1f, rig.Anim.GetFloat(ExcavatorScript.BigArmSpeed));
-        Assert.True(Signed(rig.ArmX) < ExcavatorAnimation.BoomHigh - 5f, $"the arm should come down, it is at {Signed(rig.ArmX)}");
+        Assert.True(Signed(rig.ArmX) > ExcavatorAnimation.BoomLow + 5f, $"the arm should come back up, it is at {Signed(rig.ArmX)}");
         Assert.Equal(ExcavatorScript.Between, rig.Anim.GetInteger(ExcavatorScript.BigArmPosition));
     }
 
