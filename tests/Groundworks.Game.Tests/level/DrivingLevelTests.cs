@@ -19,6 +19,9 @@ public class DrivingLevelTests
         return host;
     }
 
+    private const string Message = "MessagePanel";
+    private const string Arrow = "Guidance Arrow";
+
     private static GameControllerScript Controller(HeadlessHost host) => host.Controller();
 
     [Theory]
@@ -90,6 +93,7 @@ public class DrivingLevelTests
         Assert.True(host.StepUntil(() => c.currentState == isGameOver, 20f));
         Assert.True(host.Active("GameOverDialogue"));
         Assert.Equal(1, host.Engine.Trace.CountOf("OnLevelFailed"));
+        Assert.False(host.Seen(Message) || host.Seen(Arrow), "nothing of play shows round the dialogue");
     }
 
     [Fact]
@@ -103,12 +107,15 @@ public class DrivingLevelTests
         Assert.Equal(isGamePlay, c.currentState);
         Assert.False(host.EngineButtonShown());
 
+        Assert.True(host.Seen(Message) && host.Seen(Arrow));
         host.Tap(Key.Escape);
         Assert.Equal(isPause, c.currentState);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.False(host.Seen(Message) || host.Seen(Arrow), "the pause dialogue has the screen to itself");
         host.Tap(Key.Escape);
         Assert.Equal(isGamePlay, c.currentState);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.True(host.Seen(Message) && host.Seen(Arrow), "resuming brings the objective and the arrow back");
         host.StepSeconds(1f);
         Assert.False(host.Active("FadeInOut") || host.Active("PauseDialogue"));
 
@@ -138,6 +145,7 @@ public class DrivingLevelTests
         using var host = Open(2, autoplay: true);
         var c = Controller(host);
         Assert.True(host.StepUntil(() => c.currentState == isLevelClear, 40f));
+        Assert.False(host.Seen(Message) || host.Seen(Arrow), "nothing of play shows round the dialogue");
         var coins = host.On<Text>("RewardCoins")!;
 
         host.Step();

@@ -1,6 +1,8 @@
 using Groundworks.Game.level;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.support;
 
@@ -39,4 +41,16 @@ internal static class LevelHost
 
     public static bool Active(this HeadlessHost host, string name) =>
         host.Engine.Find(name) is { } o && o.ActiveInHierarchy;
+
+    /// <summary>Whether the player sees the named object: a model drawn in the 3D view, or a widget in this frame's draw lists.</summary>
+    public static bool Seen(this HeadlessHost host, string name)
+    {
+        if (host.Engine.Find(name) is not { ActiveInHierarchy: true } obj) return false;
+        if (obj.GetComponent<MeshRenderer>() is { } model) return model.IsActiveAndEnabled;
+        var graphic = obj.GetComponent<Graphic>();
+        foreach (var canvas in host.Ui.Canvases)
+            foreach (var element in canvas.DrawList)
+                if (element.Graphic == graphic && element.Color.A > 0f) return true;
+        return false;
+    }
 }

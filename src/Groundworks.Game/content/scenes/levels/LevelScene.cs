@@ -47,6 +47,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         BuildTaskPanel(hud.Transform, c);
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
+        HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<MeshRenderer>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         foreach (var water in plan.Water) BuildWater(engine, water);
@@ -141,6 +142,24 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     {
         foreach (var goal in plan.Goals) c.taskinfo.Add(goal.Objective);
         TaskPanelPrefab.Build(hud, c, plan.Goals.Count + 1);
+    }
+
+    /// <summary>
+    /// The HUD and the guidance arrow go while the pause, level-clear or game-over dialogue is up, so nothing of
+    /// play shows through round the dialogue, and come back when play resumes.
+    /// </summary>
+    private static void HideBehindDialogues(Engine engine, GameControllerScript c, params Component[] parts)
+    {
+        var cover = engine.CreateObject("Dialogue Cover");
+        void Show(GameEvent? moment, bool shown) =>
+            cover.AddComponent(new GameEventListenerResponse { @event = moment }).toInvokeOnRaise.Add(() =>
+            {
+                foreach (var part in parts) part.Enabled = shown;
+            });
+        Show(c.OnPause, false);
+        Show(c.OnLevelClear, false);
+        Show(c.OnLevelFailed, false);
+        Show(c.OnResume, true);
     }
 
     private static lookAtArrow BuildArrow(Engine engine)
