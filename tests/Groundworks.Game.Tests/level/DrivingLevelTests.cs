@@ -42,6 +42,7 @@ public class DrivingLevelTests
         Assert.Equal(new[] { "OnLevelStarted", "OnLoadingScreenClosed", "OnEngineStarted", "OnLevelClear" }, events);
         Assert.Contains("scene:39", host.Engine.Trace.Events.Select(e => e.Name));
         Assert.False(host.Active("Checkpoint Progress"), "the trail's read-out goes once the trail is done");
+        Assert.True(Controller(host).infoPanelsContol!.allTasks[0].isCompleted, "the first task is ticked off the panel");
     }
 
     [Theory]

@@ -42,8 +42,13 @@ public sealed record CheckpointTrailGoal(string Objective, IReadOnlyList<Placeme
             var relay = gate.GameObject.AddComponent(new triggerEnterExit { tagToDetect = GameControllerScript.PlayerTag });
             relay.triggerEnterEvent.Add(trail.ChangeCheckpoint).Add(() => manager.changeCheckPoint(++manager.counter));
         }
-        // The read-out belongs to the trail: the next goal taking over clears it away.
-        next?.AddComponent(new onEnableEvent()).eventToCall.Add(() => readOut.GameObject.SetActive(false));
+        // The next goal taking over means the trail is done: its read-out goes and its task is ticked off, with
+        // the panel's glance away and back that a finished task gets.
+        var controller = level.Controller;
+        next?.AddComponent(new onEnableEvent()).eventToCall
+            .Add(() => readOut.GameObject.SetActive(false))
+            .Add(() => controller.TaskCompleted(0))
+            .Add(controller.infoPanelActivationObjectiveComplete);
         return null;
     }
 }
