@@ -1,9 +1,12 @@
 using System.Numerics;
+using Groundworks.Game.content.scenes;
+using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -43,6 +46,49 @@ public class DrivingLevelTests
         Assert.Contains("scene:39", host.Engine.Trace.Events.Select(e => e.Name));
         Assert.False(host.Active("Checkpoint Progress"), "the trail's read-out goes once the trail is done");
         Assert.True(Controller(host).infoPanelsContol!.allTasks[0].isCompleted, "the first task is ticked off the panel");
+    }
+
+    /// <summary>Metres round the chase camera with nothing drawn in them, so no prop fills a corner of the view.</summary>
+    private const float ClearRoundTheCamera = 3f;
+
+    public static TheoryData<int> RoadLevelBuilds()
+    {
+        var builds = new TheoryData<int>();
+        foreach (var plan in RoadLevels.All()) builds.Add(new LevelScene(plan).BuildIndex);
+        return builds;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoadLevelBuilds))]
+    public void The_chase_camera_starts_clear_of_everything_round_the_first_vehicle(int build)
+    {
+        using var host = Open(build);
+        host.StepSeconds(1f);
+        var c = Controller(host);
+        var vehicle = c.playerRef!.Transform;
+        var eye = c.cameraObj!.Transform.Position;
+
+        var crowding = host.Engine.FindObjectsOfType<MeshRenderer>()
+            .Where(r => r.Mesh != null && !EnvironmentScene.TerrainChunks.Contains(r.Mesh) && r.Transform.Root != vehicle)
+            .Where(r => Distance(eye, r) < ClearRoundTheCamera)
+            .Select(r => $"{r.GameObject.Name} at {r.Transform.Position}");
+        Assert.Empty(crowding);
+    }
+
+    /// <summary>From a point to the nearest point of a drawn model's bounding box in the world.</summary>
+    private static float Distance(Vector3 point, MeshRenderer model)
+    {
+        var mesh = model.Mesh!;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
+                (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var world = model.Transform.TransformPoint(corner);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+        return Vector3.Distance(point, Vector3.Clamp(point, min, max));
     }
 
     [Theory]

@@ -109,7 +109,7 @@ public sealed class EnvironmentScene : SceneDefinition
         {
             (Container, new(-69f, 0f, 24f), 90f), (BlueContainer, new(-69f, 0f, 14f), 90f), (Container, new(-69f, 2.59f, 19f), 90f),
             (Toilet, new(-50f, 0f, 46f), 0f), (Toilet, new(-48.6f, 0f, 46f), 0f),
-            (Pipes, new(52f, 0f, 44f), 0f), (Pipes, new(58f, 0f, 38f), 90f),
+            (Pipes, new(52f, 0f, 44f), 0f), (Pipes, new(57f, 0f, 45f), 0f),
             (Bricks, new(-24f, 0f, 47f), 0f), (Bricks, new(-22.4f, 0f, 47f), 0f), (Bags, new(-24f, 0f, 45.4f), 0f),
             (Bricks, new(40f, 0f, 46f), 15f), (Bags, new(42f, 0f, 47f), 0f),
         };
