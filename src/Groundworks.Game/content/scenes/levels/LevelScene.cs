@@ -36,6 +36,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
 
     public override void Build(Engine engine, Scene scene)
     {
+        // A level opened straight from the command line leaves through the same overlay as one opened from the menu.
+        LoadingOverlayPrefab.Create(engine);
         var c = new GameControllerScript();
         WireEvents(engine, c);
         BuildCameras(engine, c);
