@@ -25,12 +25,10 @@ public sealed class ScenePictures : IDesktopLayer
 
     private readonly SceneLayer _renderer;
     private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
+    private readonly List<Task> _saves = new();
     private Platform.Logging.Log? _log;
 
     public ScenePictures(SceneLayer renderer) => _renderer = renderer;
-
-    /// <summary>Pictures rendered in this run (not loaded from disk).</summary>
-    public int RenderedCount { get; private set; }
 
     public void Load(Engine engine) => _log = engine.Log;
 
@@ -67,18 +65,37 @@ public sealed class ScenePictures : IDesktopLayer
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (Render(engine, view) is not { } image) return null;
-        try
+        engine.Log.Info($"Pictured scene {view.BuildIndex} in {clock.ElapsedMilliseconds} ms.");
+        var texture = Filtered(Raylib.LoadTextureFromImage(image));
+        if (path != null) SaveBeside(engine, image, path);
+        else Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    /// <summary>
+    /// Compressing the PNG takes longer than rendering it, so it runs beside the game: the image is only read
+    /// there, and the file appears under its name whole or not at all.
+    /// </summary>
+    private void SaveBeside(Engine engine, Raylib_cs.Image image, string path)
+    {
+        var log = engine.Log;
+        _saves.Add(Task.Run(() =>
         {
-            RenderedCount++;
-            var rendered = clock.ElapsedMilliseconds;
-            if (path != null && !Raylib.ExportImage(image, path)) engine.Log.Warning($"The picture could not be saved to {path}.");
-            engine.Log.Info($"Pictured scene {view.BuildIndex}: rendered in {rendered} ms, saved in {clock.ElapsedMilliseconds - rendered} ms.");
-            return Filtered(Raylib.LoadTextureFromImage(image));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+            var part = Path.ChangeExtension(path, ".part.png");
+            try
+            {
+                if (Raylib.ExportImage(image, part)) File.Move(part, path, overwrite: true);
+                else log.Warning($"The picture could not be saved to {path}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The picture could not be saved to {path}: {e.Message}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }));
     }
 
     private Raylib_cs.Image? Render(Engine engine, SceneView view)
@@ -165,8 +182,12 @@ public sealed class ScenePictures : IDesktopLayer
         return texture;
     }
 
+    /// <summary>Longest wait at exit for pictures still being saved.</summary>
+    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(5);
+
     public void Dispose()
     {
+        Task.WaitAll(_saves.ToArray(), SaveWait);
         foreach (var texture in _pictures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _pictures.Clear();
