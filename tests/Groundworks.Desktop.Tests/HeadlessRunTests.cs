@@ -43,6 +43,32 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void Choosing_road_construction_then_level_one_loads_the_level_four_seconds_after_the_click()
+    {
+        using var data = new TempDirectory();
+        var report = data.File("r.json");
+        var input = data.File("input.jsonl");
+        File.WriteAllLines(input,
+        [
+            """{"t": 2.0, "button": "RoadModeButton", "down": true}""",
+            """{"t": 2.05, "button": "RoadModeButton", "down": false}""",
+            """{"t": 2.4, "button": "Level1", "down": true}""",
+            """{"t": 2.45, "button": "Level1", "down": false}""",
+        ]);
+
+        var run = GameProcess.Run(["--headless", "--scene", "0", "--seconds", "9", "--input", input, "--report", report, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(2, root.GetProperty("buildIndex").GetInt32());
+        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        var loaded = root.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("name").GetString() == "scene:2");
+        Assert.InRange(loaded.GetProperty("t").GetDouble(), 6.4, 6.7);
+        Assert.Equal(1, root.GetProperty("prefs").GetProperty("Level_Selected").GetInt32());
+    }
+
+    [Fact]
     public void A_replayed_input_file_is_applied_and_a_widget_nobody_has_is_only_warned_about()
     {
         using var data = new TempDirectory();
