@@ -17,7 +17,7 @@ internal sealed class DriveGroundHost : IDisposable
     {
         Host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = autoplay });
         Host.LoadScene(EnvironmentScene.Index);
-        Truck = Host.Engine.FindObjectOfType<CarController>() ?? throw new InvalidOperationException("The drive test ground has no truck.");
+        Truck = Host.FindObject("Truck")?.GetComponent<CarController>() ?? throw new InvalidOperationException("The drive test ground has no truck.");
         if (!autoplay) Host.Tap(Key.Tab); // from the free camera into the truck, as a player does
     }
 

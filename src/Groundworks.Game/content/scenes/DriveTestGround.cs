@@ -17,7 +17,8 @@ namespace Groundworks.Game.content.scenes;
 /// road as static colliders, and along an oval course a bumpy strip and a long straight (southern leg,
 /// eastbound) and a short steep ramp and a long slope (northern leg, westbound). When the environment is the
 /// active scene a truck waits at the start of the straight with a chase camera, the driving controls and a
-/// button to switch their steering mode; with autoplay its autopilot drives it round the course.
+/// button to switch their steering mode, a loader chassis parked beside it; with autoplay the truck's
+/// autopilot drives it round the course.
 /// </summary>
 public static class DriveTestGround
 {
@@ -48,6 +49,8 @@ public static class DriveTestGround
     public static readonly Quaternion West = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
     public static readonly Prefab Truck = TruckChassisPrefab.Create;
+    /// <summary>Beside the start, north of the lane.</summary>
+    public static readonly Vector3 LoaderParking = new(WestTurnX + 8f, 0f, SouthLegZ - LaneWidth);
 
     public static void Build(Engine engine, Scene scene)
     {
@@ -130,6 +133,8 @@ public static class DriveTestGround
     private static void SpawnDriver(Engine engine)
     {
         var truck = engine.Instantiate(Truck, Start + Vector3.UnitY * 0.1f, East);
+        // The loader chassis stands parked beside the start, to be looked at.
+        engine.Instantiate(LoaderChassisPrefab.Create, LoaderParking + Vector3.UnitY * 0.1f, East);
         var car = truck.GetComponent<CarController>()!;
         var camera = engine.CreateObject("Chase Camera");
         camera.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
