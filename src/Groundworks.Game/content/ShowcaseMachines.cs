@@ -15,7 +15,16 @@ public static class ShowcaseMachines
         (engine, parent) => AsModel(prefabs.vehicles.SitePickupPrefab.Create(engine, parent)),
         (engine, parent) => AsModel(prefabs.vehicles.LorryPrefab.Create(engine, parent)),
         (engine, parent) => AsModel(prefabs.vehicles.RollerPrefab.Create(engine, parent)),
+        (engine, parent) => AsModel(prefabs.vehicles.DumpTruckPrefab.Create(engine, parent)),
+        (engine, parent) => Enlarged(AsModel(prefabs.vehicles.WheelBarrowPrefab.Create(engine, parent)), 3f),
     ];
+
+    /// <summary>A small machine is shown bigger, so it fills the turntable as the others do.</summary>
+    private static SceneObject Enlarged(SceneObject machine, float scale)
+    {
+        machine.Transform.LocalScale = new System.Numerics.Vector3(scale);
+        return machine;
+    }
 
     /// <summary>
     /// Keeps only the drawing, so a machine on show neither drives nor holds class-level subscriptions.
