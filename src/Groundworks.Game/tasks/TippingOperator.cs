@@ -1,5 +1,6 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 
 namespace Groundworks.Game.tasks;
 
@@ -11,7 +12,7 @@ namespace Groundworks.Game.tasks;
 public sealed class TippingOperator : Component, IMachineOperator
 {
     // Panel keys in panel order: the truck's tip and lower, the barrow's lift and empty.
-    private const int Tip = 0, Lift = 0, Empty = 1;
+    private const int Tip = 0, Lower = 1, Lift = 0, Empty = 1;
     private const float StandingKmh = 0.5f;
     /// <summary>The barrow turns kinematic 3 s after its handles go down; it is emptied just after.</summary>
     private const float SettleSeconds = 3.2f;
@@ -21,6 +22,7 @@ public sealed class TippingOperator : Component, IMachineOperator
     private long _operatedFrame = -1;
     private int _held = -1;
     private bool _tipped;
+    private bool _lowered;
     private bool _barrowSettling;
     private bool _barrowEmptied;
     private bool _pressEmpty;
@@ -57,14 +59,34 @@ public sealed class TippingOperator : Component, IMachineOperator
         if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
     }
 
-    /// <summary>One press of the tip button once the truck stands in the area; then the emptying runs by itself.</summary>
+    /// <summary>
+    /// One press of the tip button once the truck stands in the area; the emptying then runs by itself, and once
+    /// the rocks are out and the dust has settled one press of the lower button brings the bed down.
+    /// </summary>
     private bool WorkTruck(bool standing)
     {
-        var inArea = _tasks!.dumperTruckFuntionalityObjects.dumperTruckControllerButtons is [{ ActiveInHierarchy: true }, ..];
+        var truck = _tasks!.dumperTruckFuntionalityObjects;
+        var inArea = truck.dumperTruckControllerButtons is [{ ActiveInHierarchy: true }, ..];
         _held = -1;
-        if (_tipped || !inArea || !standing) return _tipped;
-        _tipped = true;
-        _held = Tip;
+        if (!_tipped)
+        {
+            if (!inArea || !standing) return false;
+            _tipped = true;
+            _held = Tip;
+            return true;
+        }
+        if (!_lowered && truck.dumperTruckParticleSystem is { ActiveSelf: false } && AllLetGo(truck.crushPileInDumperTruck))
+        {
+            _lowered = true;
+            _held = Lower;
+        }
+        return true;
+    }
+
+    private static bool AllLetGo(List<SceneObject?> pieces)
+    {
+        foreach (var piece in pieces)
+            if (piece != null && piece.GetComponent<Rigidbody>() == null) return false;
         return true;
     }
 

@@ -3,6 +3,7 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks;
+using Groundworks.Game.vehicles.dumptruck;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -40,11 +41,12 @@ public sealed class TippingYardTests : IDisposable
         Assert.True(_level.infoPanelsContol!.allTasks[0].isCompleted);
         Assert.All(Rocks, rock => Assert.NotNull(rock.GetComponent<Rigidbody>()));
         Assert.True(_host.StepUntil(() => Rocks.TrueForAll(r => r.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f), 10f), "every rock comes to rest");
-        var rear = truck.Position.X + DumpTruckPrefab.HingeAt.Z;
+        // The bed's floor stays at least 1.5 m up, so a rock below 0.9 m is out of it; it lies behind the last axle.
+        var rear = truck.Position.X + DumpTruckPrefab.Spec.AxleZ[^1];
         foreach (var rock in Rocks)
         {
             Assert.Null(rock.Transform.Parent);
-            // On the ground or on a rock lying there, and out past the bed's rear edge (the truck faces west).
+            // On the ground or on a rock lying there, behind the truck (it faces west).
             Assert.InRange(rock.Transform.Position.Y, 0f, 0.9f);
             Assert.True(rock.Transform.Position.X > rear, $"{rock.Name} lies at {rock.Transform.Position.X - truck.Position.X:0.00} m behind the truck's centre");
         }
@@ -56,6 +58,8 @@ public sealed class TippingYardTests : IDisposable
         Assert.True(_host.StepUntil(() => _level.CurrentVehicleNumber == 2, 40f), "the level hands over to the barrow");
         var barrow = _level.controllers[2]!;
         Assert.Equal(GameControllerScript.PlayerTag, barrow.Tag);
+        var bed = _level.controllers[6]!.GetComponentInChildren<dumpTruckControllerScript>(includeInactive: true)!;
+        Assert.False(bed.activateRotateUp, "the emptied truck's bed was lowered before the hand-over");
 
         Assert.True(_host.StepUntil(() => _level.currentState == isLevelClear, 40f), "the level clears");
 
