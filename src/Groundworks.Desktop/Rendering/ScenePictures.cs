@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Logging;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using Raylib_cs;
@@ -26,7 +27,7 @@ public sealed class ScenePictures : IDesktopLayer
     private readonly SceneLayer _renderer;
     private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
     private readonly List<Task> _saves = new();
-    private Platform.Logging.Log? _log;
+    private Log? _log;
 
     public ScenePictures(SceneLayer renderer) => _renderer = renderer;
 
@@ -136,6 +137,10 @@ public sealed class ScenePictures : IDesktopLayer
             foreach (var root in side.AllObjects.ToArray())
                 if (root.Transform.Parent == null) side.Destroy(root);
             side.Tick(0f);
+            // What went wrong in the pictured scene is a fault of the game's scene, so it is reported as one.
+            foreach (var entry in side.Log.Entries)
+                if (entry.Level != LogLevel.Info) engine.Log.Write(entry.Level, $"Picturing scene {view.BuildIndex}: {entry.Message}");
+            side.Log.Dispose();
         }
     }
 
