@@ -55,12 +55,12 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Level4", 5)]
+    [InlineData("Level5", 6)]
     [InlineData("FreeRoamButton", SceneIndex.FREEROAMINDEX)]
     public void A_double_click_loads_once(string buttonName, int buildIndex)
     {
-        using var host = FrontEndHost.Create(5, SceneIndex.FREEROAMINDEX);
-        host.Prefs.SetInt("Level_5_Unlocked", 1);
+        using var host = FrontEndHost.Create(6, SceneIndex.FREEROAMINDEX);
+        host.Prefs.SetInt("Level_6_Unlocked", 1);
         host.Prefs.SetInt("Mode_2_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var loads = 0;

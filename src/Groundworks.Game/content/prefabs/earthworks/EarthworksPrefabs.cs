@@ -43,4 +43,30 @@ public static class EarthworksPrefabs
 
     /// <summary>A bucketful of soil tipped into a bed.</summary>
     public static SceneObject BedLoad(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Bed Load", parent, BedSoil, SiteMaterials.Painted);
+
+    /// <summary>A source pile for the physics excavator: a heap with a low trigger that only the bucket reaches.</summary>
+    public static SceneObject SpoilPile(Engine engine, Transform? parent, int seed)
+    {
+        var pile = PrefabParts.Drawn(engine, "Spoil Pile", parent, EarthworksModels.Soil(1.8f, 1.1f, seed), SiteMaterials.Painted);
+        pile.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 1.0f, 3.2f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
+        return pile;
+    }
+
+    /// <summary>
+    /// The falling load the physics excavator drops: a clod with its own body, tagged for the receivers, that
+    /// passes through the machine that made it so it falls clear of the open bucket.
+    /// </summary>
+    public static Prefab FallingClod(SceneObject machine) => (engine, parent) =>
+    {
+        var clod = PrefabParts.Drawn(engine, "Falling Clod", parent, ClodMesh, SiteMaterials.Painted);
+        clod.Tag = tasks.excavator.excavatorCrushOperation.FallingLoadTag;
+        clod.Layer = CollisionLayers.Load;
+        clod.AddComponent(new Rigidbody { Mass = 150f });
+        var body = clod.AddComponent(new SphereCollider { Radius = 0.35f });
+        var physics = PhysicsWorld.Of(engine);
+        foreach (var c in machine.GetComponentsInChildren<Collider>()) physics.IgnoreCollision(body, c);
+        return clod;
+    };
+
+    private static readonly Mesh ClodMesh = EarthworksModels.Soil(0.45f, 0.4f, 9);
 }

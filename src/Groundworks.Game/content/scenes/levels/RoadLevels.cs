@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Game.content.prefabs.vehicles;
@@ -12,6 +13,8 @@ public static class RoadLevels
 {
     private const float West = 90f;
     private const float East = -90f;
+    private const float North = 0f;
+    private const float South = 180f;
 
     /// <summary>Level 1: the site pickup round a checkpoint trail to a bay by the site office.</summary>
     public static readonly LevelPlan FirstDrive = new(
@@ -72,7 +75,33 @@ public static class RoadLevels
         Operators = new Func<Component>[] { static () => new KinematicDigOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine };
+    /// <summary>Level 4: the physics excavator fills the dump truck from the spoil heaps; the truck takes it to the tip.</summary>
+    public static readonly LevelPlan HaulTheSpoil = new(
+        Number: 4,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(1, PhysicsExcavator, new(new Vector3(-20f, 0.1f, -36f), North)) { Panel = PhysicsExcavatorPanel },
+            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(-11.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries },
+        },
+        Goals: new LevelGoal[]
+        {
+            new SpoilLoadingGoal("Scoop the spoil with the excavator and drop it into the dump truck.",
+                new Placement[] { new(new Vector3(-20.3f, 0f, -43.6f), 0f), new(new Vector3(-24.6f, 0f, -42.3f), 0f) },
+                Loads: 4, BedCentre: new Vector3(0f, 1.72f, 1.85f), BedSize: new Vector3(2.3f, 2.6f, 4.8f), Task: 0),
+            new TruckTipGoal("Drive the loaded truck to the tip and empty it.", new(new Vector3(-11.5f, 0f, -25.5f), South), Task: 1),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-20f, 0.1f, -36f), North), new(new Vector3(-11.5f, 0.1f, -34.15f), South) })
+    {
+        Operators = new Func<Component>[] { static () => new PhysicsDigOperator(), static () => new TippingOperator() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil };
+
+    private static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
+
+    private static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsExcavatorPanel(SceneObject machine) =>
+        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponent<excavatorControllerScript>()!, boomUpValue: 4);
 
     private static SceneObject KinematicExcavator(Engine engine, Transform? parent) =>
         ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked);

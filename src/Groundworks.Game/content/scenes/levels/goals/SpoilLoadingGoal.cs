@@ -1,0 +1,95 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.events;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks;
+using Groundworks.Game.tasks.excavator;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// Spoil heaps scooped with the physics excavator and dropped bucket by bucket into the dump truck's bed, where
+/// a growing heap shows the load. Each heap gives three buckets; the truck takes <see cref="Loads"/>, and then
+/// the truck's own load stands in the bed and the level hands over to the truck.
+/// </summary>
+public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement> Heaps, int Loads, Vector3 BedCentre, Vector3 BedSize, int Task) : LevelGoal(Objective)
+{
+    public const int ExcavatorNumber = 1;
+    public const int TruckNumber = 6;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var c = level.Controller;
+        var machine = c.controllers[ExcavatorNumber];
+        var excavator = machine?.GetComponent<excavatorControllerScript>();
+        var truck = c.controllers[TruckNumber];
+        if (machine == null || excavator?.excavatorBucket == null || truck == null)
+        {
+            engine.Log.Warning($"{root.Name}: the spoil goal needs the physics excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
+            return null;
+        }
+        var tasks = VehicleTasks.Controller(level);
+        var dig = tasks.excavatorFunctionalityObjects;
+        var bucket = excavator.excavatorBucket.Transform;
+        dig.crushPileExcavatorBucket = EarthworksPrefabs.BucketLoad(engine, bucket);
+        dig.crushPileExcavatorBucket.SetActive(false);
+        dig.crushPileToInstantiate = EarthworksPrefabs.FallingClod(machine);
+        var drop = engine.CreateObject("Clod Drop Point", bucket);
+        drop.Transform.LocalPosition = new Vector3(0f, -0.5f, 0.15f);
+        dig.crushPileInstantiationPoint = drop.Transform;
+
+        var heaps = new List<SceneObject>();
+        for (var i = 0; i < Heaps.Count; i++)
+        {
+            var heap = EarthworksPrefabs.SpoilPile(engine, root.Transform, i + 11);
+            Heaps[i].Apply(heap.Transform);
+            heap.AddComponent(new excavatorCrushOperation());
+            heaps.Add(heap);
+        }
+
+        // The receiver rides in the bed: its first child is the heap that grows with every bucket.
+        var receiver = engine.CreateObject("Bed Receiver", truck.Transform);
+        receiver.Transform.LocalPosition = BedCentre + new Vector3(0f, BedSize.Y / 2f, 0f);
+        receiver.AddComponent(new BoxCollider { Size = BedSize, IsTrigger = true });
+        var bedHeap = EarthworksPrefabs.BedLoad(engine, receiver.Transform);
+        bedHeap.Transform.LocalPosition = new Vector3(0f, -BedSize.Y / 2f, 0f);
+        receiver.AddComponent(new excavatorCrushOperation { totalNumberOfCollisionCounts = Loads, imageToShowProgress = c.fillImage, backgroundImage = c.fillBase });
+
+        // Loaded, the truck carries its own load: the heap gives way to it, the task is ticked and the truck is handed over.
+        var truckLoad = TruckLoad(truck);
+        truckLoad?.SetActive(false);
+        var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = heaps });
+        var loaded = engine.CreateObject("Truck Loaded", root.Transform);
+        loaded.SetActive(false);
+        var report = loaded.AddComponent(new onEnableEvent());
+        report.eventToCall.Add(() =>
+        {
+            tasks.toActivateObjective.Remove(loaded);
+            // The crush task reports through the lists that the truck's emptying and the barrow's steps use as
+            // well; it must not switch off the markers of goals that have not begun.
+            foreach (var marker in tasks.toDeactivateObjective)
+                if (marker is { ActiveSelf: false } && marker.Transform.Parent is { } goal && !goal.GameObject.ActiveInHierarchy) marker.SetActive(true);
+            guide.Enabled = false;
+            receiver.SetActive(false);
+            truckLoad?.SetActive(true);
+            c.TaskCompleted(Task);
+            c.changingPlayer();
+            next?.SetActive(true);
+        });
+        tasks.toActivateObjective.Add(loaded);
+
+        guide.receiver = receiver.Transform;
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(c.StartBarFill);
+        start.eventToCall.Add(() => { if (c.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        return heaps.Count > 0 ? heaps[0].Transform : null;
+    }
+
+    private static SceneObject? TruckLoad(SceneObject truck) => truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}");
+}

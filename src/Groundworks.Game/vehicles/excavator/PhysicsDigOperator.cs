@@ -1,0 +1,47 @@
+using Groundworks.Game.tasks;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.vehicles.excavator;
+
+/// <summary>
+/// Works the physics excavator, whose bucket the player turns by hand: empty, it opens the bucket before it
+/// reaches the pile and curls it shut in the pile to take a load; full, it keeps the bucket shut on the way and
+/// opens it over the truck, which drops the load.
+/// </summary>
+public sealed class PhysicsDigOperator : ExcavatorOperator
+{
+    // The bucket pair as the physics excavator's panel has it: the first opens (and past 20 degrees empties), the second shuts.
+    private const int BucketOpen = BucketFirst, BucketShut = BucketSecond;
+    /// <summary>Bucket angles, degrees (signed local X): open before digging, shut to carry.</summary>
+    public float openAngle = -35f;
+    public float shutAngle = -4f;
+
+    public PhysicsDigOperator()
+    {
+        reachTolerance = 0.8f;
+        clearance = 0.3f;
+    }
+
+    protected override Parts? PartsOf(SceneObject vehicle) =>
+        vehicle.GetComponent<excavatorControllerScript>() is { excavatorBody: { } house, excavatorArm: { } arm, excavatorForeArm: { } foreArm, excavatorBucket: { } bucket }
+            ? new Parts(house.Transform, arm.Transform, foreArm.Transform, bucket.Transform)
+            : null;
+
+    protected override int? MachineKey(SceneObject vehicle, Parts parts, Approach approach, Transform target)
+    {
+        var angle = Signed(parts.Bucket.LocalEulerAngles.X);
+        if (!excavatorFunctionality.bucketIsFull)
+        {
+            // In the pile, curling the bucket shut takes the load.
+            if (approach.Inside) return BucketShut;
+            return angle > openAngle ? BucketOpen : null;
+        }
+        // Over the truck the open bucket drops its load into the bed.
+        if (approach.Inside) return BucketOpen;
+        return angle < shutAngle ? BucketShut : null;
+    }
+
+    protected override bool CanMove(SceneObject vehicle, Parts parts, int key) => true;
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+}
