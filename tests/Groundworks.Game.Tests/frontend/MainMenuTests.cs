@@ -106,18 +106,41 @@ public sealed class MainMenuTests
         Assert.Equal(!open, button.lockImage!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_huge_legacy_count_is_clamped_to_the_catalogue()
+    [Theory]
+    // legacy count, highest unlocked key written; a huge count stops at the catalogue's last build index
+    [InlineData(0, -2)]
+    [InlineData(1, -1)]
+    [InlineData(3, 1)]
+    [InlineData(int.MaxValue, 37)]
+    public void Opening_a_mode_mirrors_the_legacy_count_into_level_keys(int levelsCleared, int highest)
     {
         using var host = FrontEndHost.Create();
         host.Prefs.SetInt("FirstTime", 1);
-        host.Prefs.SetInt("LevelsCleared", int.MaxValue);
+        host.Prefs.SetInt("LevelsCleared", levelsCleared);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        Assert.Equal(37, LevelCatalog.LastBuildIndex);
 
         host.Named<MainMenuScriptv2>("MainMenu").ModeSelection(LevelCatalog.RoadMode);
 
-        Assert.Equal(1, host.Prefs.GetInt($"Level_{LevelCatalog.LastBuildIndex}_Unlocked"));
-        Assert.False(host.Prefs.HasKey($"Level_{LevelCatalog.LastBuildIndex + 1}_Unlocked"));
+        for (var k = -1; k <= highest; k++) Assert.Equal(1, host.Prefs.GetInt($"Level_{k}_Unlocked"));
+        Assert.False(host.Prefs.HasKey($"Level_{highest + 1}_Unlocked"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_mode_says_how_to_open_it_for_three_seconds()
+    {
+        using var host = FrontEndHost.AtMenu();
+        var house = host.Named<ModeButton>("HouseModeButton");
+        Assert.False(house.IsUnlocked);
+
+        house.OnButtonClick();
+        Assert.True(house.lockClickGO!.ActiveSelf);
+        host.StepSeconds(2.9f);
+        Assert.True(house.lockClickGO.ActiveSelf);
+        host.StepSeconds(0.2f);
+
+        Assert.False(house.lockClickGO.ActiveSelf);
+        Assert.Equal(MainMenuScriptv2.MainMenuState.PlayScreen, host.Named<MainMenuScriptv2>("MainMenu").currentState);
     }
 
     [Fact]
