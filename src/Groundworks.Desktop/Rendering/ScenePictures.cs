@@ -27,11 +27,10 @@ public sealed class ScenePictures : IDesktopLayer
     private readonly SceneLayer _renderer;
     private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
     private readonly List<Task> _saves = new();
-    private Log? _log;
 
     public ScenePictures(SceneLayer renderer) => _renderer = renderer;
 
-    public void Load(Engine engine) => _log = engine.Log;
+    public void Load(Engine engine) { }
 
     /// <summary>The picture of <paramref name="view"/>, or null when it could not be made.</summary>
     public Texture2D? Get(SceneView view) => _pictures.GetValueOrDefault(view);
@@ -57,7 +56,7 @@ public sealed class ScenePictures : IDesktopLayer
             engine.Log.Warning($"No scene at build index {view.BuildIndex} to picture.");
             return null;
         }
-        var path = engine.Options.DataDirectory is { } data ? PicturePath(data, definition, view) : null;
+        var path = engine.Options.DataDirectory is { } data ? PicturePath(engine.Log, data, definition, view) : null;
         if (path != null && File.Exists(path))
         {
             var cached = Raylib.LoadTexture(path);
@@ -113,9 +112,15 @@ public sealed class ScenePictures : IDesktopLayer
             try
             {
                 Raylib.BeginTextureMode(target);
-                var forward = Vector3.Normalize(view.At - view.From);
-                _renderer.DrawView(side, new ViewPose(view.From, forward, Vector3.UnitY, view.FieldOfView, NearClip, FarClip), Width, Height);
-                Raylib.EndTextureMode();
+                try
+                {
+                    var forward = Vector3.Normalize(view.At - view.From);
+                    _renderer.DrawView(side, new ViewPose(view.From, forward, Vector3.UnitY, view.FieldOfView, NearClip, FarClip), Width, Height);
+                }
+                finally
+                {
+                    Raylib.EndTextureMode();
+                }
                 var image = Raylib.LoadImageFromTexture(target.Texture);
                 // Render targets are stored bottom row first.
                 Raylib.ImageFlipVertical(ref image);
@@ -148,7 +153,7 @@ public sealed class ScenePictures : IDesktopLayer
     /// pictures/&lt;game build&gt;/scene&lt;index&gt;-&lt;view hash&gt;.png; starting a new build's folder removes the
     /// folders of earlier builds, so old pictures do not pile up.
     /// </summary>
-    private string PicturePath(string dataDirectory, Platform.Scenes.SceneDefinition definition, SceneView view)
+    private static string PicturePath(Log log, string dataDirectory, Platform.Scenes.SceneDefinition definition, SceneView view)
     {
         var root = Path.Combine(dataDirectory, "pictures");
         var build = definition.GetType().Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -163,7 +168,7 @@ public sealed class ScenePictures : IDesktopLayer
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log?.Warning($"The picture folder {folder} could not be prepared: {e.Message}");
+                log.Warning($"The picture folder {folder} could not be prepared: {e.Message}");
             }
         }
         return Path.Combine(folder, $"scene{view.BuildIndex}-{Hash(view.Key):x16}.png");
