@@ -42,7 +42,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        World = new World { BroadPhaseFilter = this, SubstepCount = 2, SolverIterations = (8, 4) };
+        // Jitter's regular solver takes contacts in an order that differs from one process to the next, so a
+        // run would not repeat; the deterministic one keeps a fixed order.
+        World = new World { BroadPhaseFilter = this, SubstepCount = 2, SolverIterations = (8, 4), SolveMode = SolveMode.Deterministic };
         World.Gravity = new JVector(0f, -9.81f, 0f);
         // Static shapes never touch each other, but the tree would still keep every overlapping pair of them
         // (thousands between neighbouring terrain triangles) and scan them each step for seconds after a load.
