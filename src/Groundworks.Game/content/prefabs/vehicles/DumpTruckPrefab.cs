@@ -46,8 +46,8 @@ public static class DumpTruckPrefab
     private static readonly Mesh TailgateMesh = DumpTruckModel.Tailgate();
     private static readonly Mesh ArticulationMesh = DumpTruckModel.Articulation(Spec.FrameBottom + Spec.FrameDepth, -2.6f, -1.2f);
     private static readonly Mesh[] Rocks = Enumerable.Range(0, 5).Select(DumpTruckModel.Rock).ToArray();
-    private static readonly PhysicMaterial Steel = new("bed steel", friction: 0.35f);
-    private static readonly PhysicMaterial Rock = new("rock", friction: 0.5f);
+    private static readonly PhysicMaterial Steel = new("bed steel", friction: 0.2f);
+    private static readonly PhysicMaterial Rock = new("rock", friction: 0.3f);
 
     public const string TipCaption = "Tip";
     public const string LowerCaption = "Lower";
