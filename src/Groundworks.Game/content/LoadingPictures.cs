@@ -20,6 +20,8 @@ public static class LoadingPictures
         new(SceneIndex.MAINMENUSCENEINDEX, new(13f, 3.5f, 12f), new(-2f, 1.5f, -2f)),
         new(2, new(44f, 4f, 44f), new(14f, 1f, 34f)),
         new(3, new(32f, 4f, 46f), new(52f, 1.5f, 34f)),
+        new(4, new(10f, 5f, -17f), new(25f, 1.5f, -28f)),
+        new(5, new(-4f, 6f, -50f), new(-16f, 1.5f, -36f)),
     ];
 
     public static IReadOnlyList<Sprite> For(SceneManager scenes)
