@@ -8,10 +8,11 @@ using Raylib_cs;
 namespace Groundworks.Bench;
 
 /// <summary>
-/// Level load as the player waits for it: from the menu asking for a level to the first frame drawn with the
-/// level and the shared site it adds both loaded, in a window with the game's own desktop layers, so building
-/// the scenes and uploading their meshes both count. Every built level is loaded in turn from the menu, several times; the first load of
-/// the run also pays for warming up the level code and is reported apart.
+/// Level load as the player waits for it: from the menu asking for a level to the frame drawn with the level
+/// and the shared site it adds both loaded and the site's colliders built, in a window with the game's own
+/// desktop layers, so building the scenes, their colliders and uploading their meshes all count. Every built
+/// level is loaded in turn from the menu, several times; the first load of the run also pays for warming up
+/// the level code and is reported apart.
 /// </summary>
 public static class LevelLoadBench
 {
@@ -68,7 +69,11 @@ public static class LevelLoadBench
         for (var i = 0; i < MaxFrames; i++)
         {
             Frame(engine, layers);
-            if (engine.Scenes.ActiveBuildIndex == buildIndex && !engine.Scenes.IsPending && SiteIsLoaded(engine)) return clock.Elapsed.TotalMilliseconds;
+            if (engine.Scenes.ActiveBuildIndex != buildIndex || engine.Scenes.IsPending || !SiteIsLoaded(engine)) continue;
+            // The site's colliders are built at the next physics step; two frames always hold one.
+            Frame(engine, layers);
+            Frame(engine, layers);
+            return clock.Elapsed.TotalMilliseconds;
         }
         throw new InvalidOperationException($"level scene {buildIndex} did not finish loading in {MaxFrames} frames");
     }

@@ -10,7 +10,7 @@ namespace Groundworks.Bench;
 /// <summary>
 /// Headless throughput while a level is really played: each built level is loaded with the autopilot on and
 /// stepped until its level-clear dialogue; the simulated time is divided by the wall time of the stepping, and
-/// the headless load (the level, then the site it adds with its colliders) is reported beside it. One
+/// the headless load (the level, then the site it adds, up to its colliders being built) is reported beside it. One
 /// untimed run of every level first, so the figures are of warm code, as in a long test run.
 /// </summary>
 public static class LevelRunBench
@@ -53,6 +53,8 @@ public static class LevelRunBench
         host.LoadScene(level.BuildIndex);
         if (!host.StepUntil(() => host.Engine.Scenes.GetSceneByBuildIndex(SceneIndex.ENVIRONMENTINDEX) is { IsLoaded: true }, 5f))
             throw new InvalidOperationException($"level {level.Number} never loaded the site");
+        // The site's colliders are built at the next physics step; two frames always hold one.
+        host.Step(2);
         var load = clock.Elapsed.TotalSeconds;
         clock.Restart();
         var controller = host.Find<GameControllerScript>()!;
