@@ -7,7 +7,7 @@ namespace Groundworks.Game.tasks;
 /// <summary>
 /// The autopilot's hands on the load machines, with their panel keys only: it tips the dump truck once it
 /// stands in its tipping area, and holds the wheelbarrow's handles up while it is pushed, lets them down at
-/// the tipping spot and empties it once it has settled.
+/// each tipping spot and empties it once it has settled, trip after trip.
 /// </summary>
 public sealed class TippingOperator : Component, IMachineOperator
 {
@@ -23,8 +23,7 @@ public sealed class TippingOperator : Component, IMachineOperator
     private int _held = -1;
     private bool _tipped;
     private bool _lowered;
-    private bool _barrowSettling;
-    private bool _barrowEmptied;
+    private int _emptyingsAsked;
     private bool _pressEmpty;
 
     protected override void Start()
@@ -90,6 +89,7 @@ public sealed class TippingOperator : Component, IMachineOperator
         return true;
     }
 
+    /// <summary>Lift and push to the spot, let the handles down there, and empty once settled; then on to the next trip.</summary>
     private bool WorkBarrow(bool standing)
     {
         _held = -1;
@@ -98,13 +98,13 @@ public sealed class TippingOperator : Component, IMachineOperator
             // One frame down; the next lets go, so the button sees a whole click.
             _pressEmpty = false;
             _held = Empty;
+            return true;
         }
-        if (_barrowEmptied || _barrowSettling) return true;
-        var atSpot = _tasks!.wheelBarrowFunctionalityObjects.wheelBarrowMakeEmptyButton is { ActiveInHierarchy: true };
+        // Settling, or emptying until the trip's objective step is done.
+        if (IsInvoking(nameof(emptyBarrow)) || _emptyingsAsked > _tasks!.ObjectiveNumber) return true;
+        var atSpot = _tasks.wheelBarrowFunctionalityObjects.wheelBarrowMakeEmptyButton is { ActiveInHierarchy: true };
         if (atSpot && standing)
         {
-            // Handles down, then wait for the barrow to settle before emptying.
-            _barrowSettling = true;
             Invoke(nameof(emptyBarrow), SettleSeconds);
             return true;
         }
@@ -114,8 +114,7 @@ public sealed class TippingOperator : Component, IMachineOperator
 
     private void emptyBarrow()
     {
-        _barrowSettling = false;
-        _barrowEmptied = true;
+        _emptyingsAsked++;
         _pressEmpty = true;
     }
 }

@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
+using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.wheelbarrow;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
@@ -13,8 +14,9 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// Push the loaded wheelbarrow (vehicle 2, with its panel from <see cref="WheelBarrowPrefab.PanelEntries"/>) to its tipping spot and empty it there: the lift button raises the
 /// handles so the barrow can be pushed, the empty button shows only at the spot, and emptying tips the tub and
-/// leaves two heaps of gravel in front of it. The second heap ticks the task off; after the emptying the level
-/// hands over to its next vehicle, or clears.
+/// leaves two heaps of gravel in front of it. The second heap ticks the task off; after the emptying the next
+/// objective opens, or after the level's last barrow trip the level hands over to its next vehicle, or clears.
+/// Several barrow goals in a row are trips with fresh loads to their own spots.
 /// </summary>
 public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) : LevelGoal(Objective)
 {
@@ -24,27 +26,13 @@ public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) :
     {
         var c = level.Controller;
         var barrow = c.controllers[2] ?? throw new InvalidOperationException("A barrow goal needs the wheelbarrow (vehicle 2) in the level.");
-        var tilt = barrow.FindChild(WheelBarrowPrefab.OperationName)!;
-        var controls = tilt.GetComponent<wheelBarrowFinalController>()!;
-        c.controllersScripts[2] = tilt;
-        // Lifting the handles shows the driving controls, so the barrow can be pushed only while it is lifted.
-        controls.drivingCanvasButtons.Add(c.controls[7]);
         var tasks = VehicleTasks.Controller(level);
+        var objects = tasks.wheelBarrowFunctionalityObjects;
+        var trip = objects.crushPileOnGround.Count / 2;
+        if (trip == 0) SetUpBarrow(level, barrow, objects);
 
         var spot = VehicleTasks.Area(level, root, "Tipping Spot", Spot, 2, tasks);
         spot.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
-
-        var objects = tasks.wheelBarrowFunctionalityObjects;
-        var chassis = barrow.FindChild($"Axle/{WheelBarrowPrefab.ChassisName}")!;
-        var pile = chassis.FindChild($"{WheelBarrowPrefab.BodyName}/{WheelBarrowPrefab.PileName}")!;
-        objects.wheelBarrowPlayer = barrow;
-        objects.wheelBarrowChasis = chassis;
-        objects.wheelBarrowPile = pile;
-        foreach (var load in pile.Transform.Children) objects.crushPileInWheelBarrow.Add(load.GameObject);
-        objects.wheelBarrowMakeEmptyButton = VehicleTasks.HiddenButton(level, 2, WheelBarrowPrefab.EmptyCaption);
-        var dust = DustCloudPrefab.Create(level.Engine, barrow.Transform, 0.7f);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.0f);
-        objects.wheelBarrowParticleSystem = dust;
 
         // The heaps land just beyond the spot's far edge, where the tub pours.
         var forward = Vector3.Transform(-Vector3.UnitZ, Spot.Rotation);
@@ -56,10 +44,41 @@ public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) :
             heap.SetActive(false);
             objects.crushPileOnGround.Add(heap);
         }
-        var last = objects.crushPileOnGround[^1]!;
-        var report = last.AddComponent(new onEnableEvent());
+        var report = objects.crushPileOnGround[^1]!.AddComponent(new onEnableEvent());
         report.eventToCall.Add(() => c.TaskCompleted(Task));
-        if (next != null) report.eventToCall.Add(() => next.SetActive(true));
+
+        var start = root.AddComponent(new onEnableEvent());
+        // A later trip starts with the barrow filled again (the loading itself is not part of the job).
+        if (trip > 0) start.eventToCall.Add(() => Fill(objects));
+        // The emptying opens this trip's next objective itself, and after the last trip hands over instead.
+        // Listed only once the trip begins, so a truck tipped earlier in the level does not open it too.
+        if (next != null) start.eventToCall.Add(() => tasks.toActivateObjective.Add(next));
         return spot.Transform;
+    }
+
+    /// <summary>The first barrow goal of a level hands the barrow's parts to the level's vehicle task controller.</summary>
+    private static void SetUpBarrow(LevelBuild level, SceneObject barrow, wheelBarrowFunctionality objects)
+    {
+        var c = level.Controller;
+        var tilt = barrow.FindChild(WheelBarrowPrefab.OperationName)!;
+        c.controllersScripts[2] = tilt;
+        // Lifting the handles shows the driving controls, so the barrow can be pushed only while it is lifted.
+        tilt.GetComponent<wheelBarrowFinalController>()!.drivingCanvasButtons.Add(c.controls[7]);
+        var chassis = barrow.FindChild($"Axle/{WheelBarrowPrefab.ChassisName}")!;
+        var pile = chassis.FindChild($"{WheelBarrowPrefab.BodyName}/{WheelBarrowPrefab.PileName}")!;
+        objects.wheelBarrowPlayer = barrow;
+        objects.wheelBarrowChasis = chassis;
+        objects.wheelBarrowPile = pile;
+        foreach (var load in pile.Transform.Children) objects.crushPileInWheelBarrow.Add(load.GameObject);
+        objects.wheelBarrowMakeEmptyButton = VehicleTasks.HiddenButton(level, 2, WheelBarrowPrefab.EmptyCaption);
+        var dust = DustCloudPrefab.Create(level.Engine, barrow.Transform, 0.7f);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.0f);
+        objects.wheelBarrowParticleSystem = dust;
+    }
+
+    private static void Fill(wheelBarrowFunctionality objects)
+    {
+        foreach (var load in objects.crushPileInWheelBarrow) load?.SetActive(true);
+        if (objects.wheelBarrowChasis != null) objects.wheelBarrowChasis.Transform.LocalRotation = Quaternion.Identity;
     }
 }
