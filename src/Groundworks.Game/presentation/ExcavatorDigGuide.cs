@@ -1,16 +1,18 @@
 using Groundworks.Game.tasks;
+using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.presentation;
 
 /// <summary>
-/// Points the guidance arrow for the physics excavator's dig: at the first pile still standing while the
-/// bucket is empty, at the truck while it is full.
+/// Points the guidance arrow for an excavator's dig: at the first pile still standing while the bucket is
+/// empty, at the truck while it is full (the transform-driven excavator's own flag, else the physics one's).
 /// </summary>
 public sealed class ExcavatorDigGuide : Component
 {
     public List<SceneObject> sourcePiles = new();
     public Transform? receiver;
+    public excavatorControllerWithoutPhysics? kinematicExcavator;
 
     private lookAtArrow? _arrow;
 
@@ -19,7 +21,7 @@ public sealed class ExcavatorDigGuide : Component
     protected override void LateUpdate()
     {
         if (_arrow == null) return;
-        if (excavatorFunctionality.bucketIsFull)
+        if (kinematicExcavator?.cupIsFull ?? excavatorFunctionality.bucketIsFull)
         {
             _arrow.target = receiver;
             return;

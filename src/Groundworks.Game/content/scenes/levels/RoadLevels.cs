@@ -96,7 +96,27 @@ public static class RoadLevels
         Operators = new Func<Component>[] { static () => new PhysicsDigOperator(), static () => new TippingOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil };
+    /// <summary>Level 6: the excavator cuts a bank into the dump truck, which pours the spoil on the fill until it is level.</summary>
+    public static readonly LevelPlan CutAndFill = new(
+        Number: 6,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(1, KinematicExcavator, new(new Vector3(26f, 0.1f, -30f), West)) { Panel = KinematicExcavatorPanel },
+            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(27.85f, 0.1f, -23.5f), East)) { Panel = DumpTruckPrefab.PanelEntries },
+        },
+        Goals: new LevelGoal[]
+        {
+            new BankCutGoal("Cut the bank with the excavator and load the spoil into the dump truck.", new(new Vector3(19.5f, 0f, -30f), 0f), Loads: 4, Task: 0),
+            new FillTipGoal("Drive to the fill and tip the spoil until it is level.", new(new Vector3(50f, 0f, -23.5f), East),
+                new(new Vector3(43.2f, 0f, -23.5f), 0f), Task: 1),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(26f, 0.1f, -30f), West), new(new Vector3(27.85f, 0.1f, -23.5f), East) })
+    {
+        Operators = new Func<Component>[] { static () => new KinematicDigOperator(), static () => new TippingOperator() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil, CutAndFill };
 
     private static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
 

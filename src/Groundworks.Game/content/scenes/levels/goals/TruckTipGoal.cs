@@ -1,5 +1,3 @@
-using System.Numerics;
-using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.level;
@@ -22,22 +20,10 @@ public sealed record TruckTipGoal(string Objective, Placement Area, int Task) : 
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var c = level.Controller;
-        var truck = c.controllers[6] ?? throw new InvalidOperationException("A tipping goal needs the dump truck (vehicle 6) in the level.");
-        var tipping = truck.FindChild(DumpTruckPrefab.OperationName)!;
-        c.controllersScripts[6] = tipping;
         var tasks = VehicleTasks.Controller(level);
-
-        var area = VehicleTasks.Area(level, root, "Tipping Area", Area, 6, tasks);
-
-        var load = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
+        var (area, load) = VehicleTasks.TruckTipping(level, root, Area);
         var objects = tasks.dumperTruckFuntionalityObjects;
-        objects.dumperTruckPile = load;
         foreach (var rock in load.Transform.Children) objects.crushPileInDumperTruck.Add(rock.GameObject);
-        objects.dumperTruckControllerButtons.Add(VehicleTasks.HiddenButton(level, 6, DumpTruckPrefab.TipCaption));
-        objects.dumperTruckControllerButtons.Add(VehicleTasks.HiddenButton(level, 6, DumpTruckPrefab.LowerCaption));
-        var dust = DustCloudPrefab.Create(level.Engine, truck.Transform, 1.1f);
-        dust.Transform.LocalPosition = new Vector3(0f, 0f, DumpTruckPrefab.HingeAt.Z + 1.8f);
-        objects.dumperTruckParticleSystem = dust;
         objects.makeCrushPileOnGroundParentNull = true;
         objects.updateInfoPanel = true;
 

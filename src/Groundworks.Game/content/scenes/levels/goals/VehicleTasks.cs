@@ -1,4 +1,6 @@
+using System.Numerics;
 using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Platform.Core;
@@ -38,5 +40,28 @@ public static class VehicleTasks
         at.Apply(pad.Transform);
         pad.AddComponent(new vehicleObjectiveAreaScript { vehicleNumber = { [0] = number }, scriptToInform = tasks.GameObject });
         return pad;
+    }
+
+    /// <summary>
+    /// Readies the dump truck (vehicle 6) for tipping in an area under <paramref name="root"/>: the tip and lower
+    /// buttons show only in the area, tipping turns the bed with its load carrier, and dust rises behind it.
+    /// Returns the area and the carrier, whose children are the load.
+    /// </summary>
+    public static (SceneObject Area, SceneObject Load) TruckTipping(LevelBuild level, SceneObject root, Placement at)
+    {
+        var c = level.Controller;
+        var truck = c.controllers[6] ?? throw new InvalidOperationException("A tipping goal needs the dump truck (vehicle 6) in the level.");
+        c.controllersScripts[6] = truck.FindChild(DumpTruckPrefab.OperationName)!;
+        var tasks = Controller(level);
+        var area = Area(level, root, "Tipping Area", at, 6, tasks);
+        var load = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
+        var objects = tasks.dumperTruckFuntionalityObjects;
+        objects.dumperTruckPile = load;
+        objects.dumperTruckControllerButtons.Add(HiddenButton(level, 6, DumpTruckPrefab.TipCaption));
+        objects.dumperTruckControllerButtons.Add(HiddenButton(level, 6, DumpTruckPrefab.LowerCaption));
+        var dust = DustCloudPrefab.Create(level.Engine, truck.Transform, 1.1f);
+        dust.Transform.LocalPosition = new Vector3(0f, 0f, DumpTruckPrefab.HingeAt.Z + 1.8f);
+        objects.dumperTruckParticleSystem = dust;
+        return (area, load);
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.events;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks.excavator;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// A bank cut down bucket by bucket with the transform-driven excavator: each scoop takes a slice off the bank,
+/// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
+/// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck.
+/// </summary>
+public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
+{
+    public const int ExcavatorNumber = 1;
+    public const int TruckNumber = 6;
+    /// <summary>What each scoop takes off the bank, and each tip adds to the truck's heap (scale per axis).</summary>
+    public static readonly Vector3 Slice = new(0.1f, 0.12f, 0.1f);
+    public static readonly Vector3 Bucketful = new(0.2f, 0.2f, 0.2f);
+    /// <summary>The drop trigger over the bed, in the truck's frame.</summary>
+    private static readonly Vector3 BedCentre = new(0f, 1.72f, 1.85f);
+    private static readonly Vector3 BedSpace = new(2.3f, 3f, 4.8f);
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var c = level.Controller;
+        var excavator = c.controllers[ExcavatorNumber]?.GetComponent<excavatorControllerWithoutPhysics>();
+        var truck = c.controllers[TruckNumber];
+        if (excavator?.excavatorBucket == null || truck == null)
+        {
+            engine.Log.Warning($"{root.Name}: the bank needs the transform-driven excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
+            return null;
+        }
+        var bucket = excavator.excavatorBucket.Transform;
+        var cup = EarthworksPrefabs.BucketLoad(engine, bucket);
+        cup.SetActive(false);
+
+        var bank = EarthworksPrefabs.Bank(engine, root.Transform);
+        Bank.Apply(bank.Transform);
+        bank.AddComponent(new excavatorPilePick { _controller = excavator, excavatorBucketPile = cup, sizeToReduce = Slice });
+
+        var heap = TruckSpoil.In(truck);
+        var drop = engine.CreateObject("Bed Drop Point", truck.Transform);
+        drop.Transform.LocalPosition = BedCentre + new Vector3(0f, BedSpace.Y / 2f, 0f);
+        drop.AddComponent(new BoxCollider { Size = BedSpace, IsTrigger = true });
+        var pour = drop.AddComponent(new excavatorPileDrop
+        {
+            _controller = excavator, dumperTruckBucketPile = heap, excavatorBucketPile = cup, sizeToReduce = Bucketful,
+            pileToInstantiate = EarthworksPrefabs.BedLoad, pointOfPileInstantiation = bucket, positionInDumperTruck = heap.Transform,
+            totalObjects = Loads, imageToShowProgress = c.fillImage,
+        });
+
+        var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = { bank }, receiver = drop.Transform, kinematicExcavator = excavator });
+        var handedOver = false;
+        pour.onCompleteEvent.Add(() =>
+        {
+            // Raised again for any bucket after the last; the truck is handed over once.
+            if (handedOver) return;
+            handedOver = true;
+            guide.Enabled = false;
+            drop.SetActive(false);
+            c.TaskCompleted(Task);
+            c.changingPlayer();
+            next?.SetActive(true);
+        });
+
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(c.StartBarFill);
+        start.eventToCall.Add(() => { if (c.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        return bank.Transform;
+    }
+}
