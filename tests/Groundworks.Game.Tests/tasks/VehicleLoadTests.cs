@@ -218,6 +218,35 @@ public sealed class VehicleLoadTests : IDisposable
     }
 
     [Fact]
+    public void An_emptying_started_by_its_button_runs_to_its_end_through_a_lowering()
+    {
+        _tasks.dumperTruckStartOperation();
+        _host.StepSeconds(0.25f);
+        _tasks.dumperTruckRotationStatus(false);
+        _host.StepSeconds(2.6f);
+
+        Assert.All(_truckLoad, p => Assert.NotNull(p.GetComponent<Rigidbody>()));
+        Assert.True(_nextObjective.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_last_barrow_step_a_cutscene_plays_instead_of_the_hand_over()
+    {
+        var cutscene = Hidden(_host.Engine, "MixerCutscene");
+        Barrow.isAnimationToPlay = true;
+        Barrow.mixerCutscene = cutscene;
+        _tasks.toActivateObjective.Clear();
+        var vehicle = _level.CurrentVehicleNumber;
+
+        _tasks.vehicleInExpectedArea(new[] { 2, 1 });
+        _tasks.wheelBarrowStartOperation();
+        _host.StepSeconds(6.5f);
+
+        Assert.True(cutscene.ActiveSelf);
+        Assert.Equal(vehicle, _level.CurrentVehicleNumber);
+    }
+
+    [Fact]
     public void Two_bucket_events_in_a_row_drop_one_load()
     {
         var dig = _tasks.excavatorFunctionalityObjects;

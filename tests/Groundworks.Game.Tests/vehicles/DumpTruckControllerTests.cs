@@ -101,4 +101,25 @@ public sealed class DumpTruckControllerTests : IDisposable
         _host.StepSeconds(20f);
         Assert.InRange(BedAngle, -1f, 0f);
     }
+
+    [Fact]
+    public void Two_tips_ease_the_bed_up_faster_and_one_lower_stops_both()
+    {
+        _truck.shouldCallVehicleFunctionalityScript = false;
+        _truck.rotateUp();
+        _host.StepSeconds(1f);
+        var once = BedAngle;
+        _truck.rotateDown();
+        _host.StepSeconds(30f);
+
+        _truck.rotateUp();
+        _truck.rotateUp();
+        _host.StepSeconds(1f);
+        Assert.True(BedAngle < once - 3f, $"two routines tip to {BedAngle:0.0} in a second, one to {once:0.0}");
+
+        _truck.rotateDown();
+        var lowered = BedAngle;
+        _host.StepSeconds(0.5f);
+        Assert.True(BedAngle > lowered, "after one lower the bed only comes down");
+    }
 }
