@@ -21,9 +21,8 @@ public static class RampModel
     public static Mesh Build(float climb, float deck, float height, float width, Color colour, bool markers = true)
     {
         var b = new MeshBuilder();
-        var outline = Outline(climb, deck, height);
-        Array.Reverse(outline); // counter-clockwise seen from +Z
-        b.WithColor(colour).Extrude(outline, width);
+        // The outline already runs counter-clockwise seen from +Z, as the extrusion wants for outward faces.
+        b.WithColor(colour).Extrude(Outline(climb, deck, height), width);
         if (!markers) return b.Build("ramp");
         foreach (var z in new[] { -width / 2f + 0.15f, width / 2f - 0.15f })
             foreach (var x in new[] { -climb, -climb - deck })
