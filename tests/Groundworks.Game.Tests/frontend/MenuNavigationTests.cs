@@ -5,26 +5,37 @@ namespace Groundworks.Game.Tests.frontend;
 
 public sealed class MenuNavigationTests
 {
-    [Fact]
-    public void Arrows_enter_and_escape_walk_from_the_modes_to_a_level_and_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Arrows_enter_and_escape_walk_from_the_modes_to_a_level_and_back(bool gamepad)
     {
         using var host = FrontEndHost.Create(3);
         host.Prefs.SetInt("Level_3_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var menu = host.Named<MainMenuScriptv2>("MainMenu");
         string Focused() => host.Ui.Selected?.Name ?? "nothing";
+        // The pad's d-pad, south and east buttons stand for the arrows, Enter and Esc.
+        void Press(Key key, GamepadButton pad)
+        {
+            if (!gamepad) { host.Tap(key); return; }
+            host.Engine.Input.SetButton(pad, true);
+            host.Step();
+            host.Engine.Input.SetButton(pad, false);
+            host.Step();
+        }
 
-        host.Tap(Key.Down);
+        Press(Key.Down, GamepadButton.DpadDown);
         Assert.Equal("RoadModeButton", Focused());
-        host.Tap(Key.Enter);
+        Press(Key.Enter, GamepadButton.South);
         Assert.Equal(MainMenuScriptv2.MainMenuState.LevelSelectionRoadScreen, menu.currentState);
 
-        host.Tap(Key.Down);
+        Press(Key.Down, GamepadButton.DpadDown);
         Assert.Equal("Level1", Focused());
-        host.Tap(Key.Right);
+        Press(Key.Right, GamepadButton.DpadRight);
         Assert.Equal("Level2", Focused());
 
-        host.Tap(Key.Escape);
+        Press(Key.Escape, GamepadButton.East);
         Assert.Equal(MainMenuScriptv2.MainMenuState.PlayScreen, menu.currentState);
     }
 
