@@ -178,4 +178,35 @@ public sealed class MainMenuTests
         Assert.True(host.Engine.Scenes.IsRegistered(picture.View.BuildIndex));
         Assert.Contains(picture.View.BuildIndex, new[] { SceneIndex.MAINMENUSCENEINDEX, SceneIndex.ENVIRONMENTINDEX });
     }
+
+    [Fact]
+    public void Every_button_clicks_once_and_the_sound_switch_silences_the_game()
+    {
+        using var host = FrontEndHost.AtMenu();
+        var menu = host.Named<MainMenuScriptv2>("MainMenu");
+        var audio = Platform.Audio.AudioSystem.Of(host.Engine);
+
+        // Keys reach the buttons inside the frame, where a player's mouse and keyboard do.
+        host.Tap(Platform.Input.Key.Down);
+        host.Tap(Platform.Input.Key.Enter);
+        Assert.Equal(MainMenuScriptv2.MainMenuState.LevelSelectionRoadScreen, menu.currentState);
+        var click = Assert.Single(audio.OneShots);
+        Assert.Same(menu.click, click.Clip);
+        Assert.True(click.Volume > 0f);
+
+        host.Tap(Platform.Input.Key.M);
+        Assert.Equal(0, host.Prefs.GetInt("Sound"));
+        Assert.True(menu.soundOff!.ActiveSelf);
+        Assert.False(menu.soundOn!.ActiveSelf);
+        host.KeyDown(Platform.Input.Key.Escape);
+        host.Step();
+        Assert.Equal(MainMenuScriptv2.MainMenuState.PlayScreen, menu.currentState);
+        Assert.Equal(0f, Assert.Single(audio.OneShots).Volume);
+        host.KeyUp(Platform.Input.Key.Escape);
+        host.Step();
+
+        host.Tap(Platform.Input.Key.M);
+        Assert.Equal(1, host.Prefs.GetInt("Sound"));
+        Assert.True(menu.soundOn.ActiveSelf);
+    }
 }
