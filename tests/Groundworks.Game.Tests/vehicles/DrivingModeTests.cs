@@ -30,6 +30,20 @@ public class DrivingModeTests : IDisposable
         Assert.Equal(ControlSchemeButton.Caption(mode), button.Label!.Value);
     }
 
+    [Fact]
+    public void Tab_switches_between_driving_and_looking_round_and_the_hint_says_what_it_does_next()
+    {
+        var hint = _ground.Host.FindObject("Tab Hint")!.GetComponent<Text>()!;
+        Assert.True(Controls.IsActiveAndEnabled);
+        Assert.Equal(DriveOrFlySwitch.FlyHint, hint.Value);
+
+        _ground.Host.Tap(Key.Tab);
+        Assert.False(Controls.IsActiveAndEnabled);
+        Assert.True(_ground.Host.FindObject("Free Camera")!.ActiveSelf);
+        Assert.False(_ground.Truck.IsPlayerControlled);
+        Assert.Equal(DriveOrFlySwitch.DriveHint, hint.Value);
+    }
+
     [Theory]
     [InlineData("keyboard")]
     [InlineData("gamepad")]

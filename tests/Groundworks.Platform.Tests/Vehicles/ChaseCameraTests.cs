@@ -95,4 +95,24 @@ public class ChaseCameraTests
         Assert.InRange(afterOneFrame, -1f, 8.5f);
         Assert.InRange(Eye.Z, -10f + 8.9f, -10f + 9.1f);
     }
+
+    [Fact]
+    public void Dragging_with_the_right_mouse_button_orbits_round_the_truck_and_letting_go_swings_back_behind()
+    {
+        var behind = Eye;
+        _engine.Input.SetMouseButton(MouseButton.Right, true);
+        for (var i = 0; i < 18; i++)
+        {
+            _engine.Input.MouseDelta = new Vector2(20f, 0f); // 18 x 20 px x 0.25 degrees = 90 degrees
+            Frames(1);
+        }
+        _engine.Input.MouseDelta = Vector2.Zero;
+        Frames(60);
+        var orbited = Eye;
+        _engine.Input.SetMouseButton(MouseButton.Right, false);
+        Frames(300);
+
+        Assert.True(MathF.Abs(orbited.X) > 8f && MathF.Abs(orbited.Z) < 1.5f, $"a quarter turn round should put the camera beside the truck, at {orbited}");
+        Assert.True(Vector3.Distance(behind, Eye) < 0.2f, $"back behind at {Eye}, was {behind}");
+    }
 }

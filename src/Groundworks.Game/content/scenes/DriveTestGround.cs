@@ -8,6 +8,7 @@ using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.UI;
 using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.scenes;
@@ -144,7 +145,11 @@ public static class DriveTestGround
         var controls = driver.AddComponent(new DrivingControls { Target = car });
         var view = DrivingControlsView.Create(controls);
         driver.AddComponent(new ControlSchemeButton { Controls = controls, View = view });
-        var toggle = driver.AddComponent(new DriveOrFlySwitch { FreeCamera = engine.Find("Free Camera"), ChaseCamera = camera, Controls = controls });
+        var hint = UiBuilder.Text(view.Canvas.Transform, "Tab Hint", "", 30f, new Vector2(420f, 50f), TextAnchor.MiddleLeft);
+        hint.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(32f, 32f), new Vector2(420f, 50f));
+        hint.OutlineWidth = 2f;
+        hint.OutlineColor = Color.Black;
+        var toggle = driver.AddComponent(new DriveOrFlySwitch { FreeCamera = engine.Find("Free Camera"), ChaseCamera = camera, Controls = controls, Hint = hint });
         toggle.SetDriving(engine.Options.Autoplay);
         if (engine.Options.Autoplay) driver.AddComponent(new CourseAutopilot { Car = car, Course = Course() });
     }
