@@ -28,6 +28,12 @@ public sealed class LevelCatalogAutopilotTests
         return built;
     }
 
+    [Fact]
+    public void The_first_six_road_levels_are_built()
+    {
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, BuiltNumbers().Where(n => n <= 6));
+    }
+
     [Theory]
     [MemberData(nameof(BuiltLevels))]
     public void The_autopilot_clears_the_level_and_the_save_shows_it_cleared_unlocked_and_paid(int number)

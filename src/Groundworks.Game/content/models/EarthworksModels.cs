@@ -57,4 +57,21 @@ public static class EarthworksModels
 
     /// <summary>A heap of loose soil, <paramref name="radius"/> across its foot.</summary>
     public static Mesh Soil(float radius, float height, int seed) => PileModel.Build(radius, height, Palette.Dirt, seed);
+
+    /// <summary>
+    /// A culvert under the new road line: a concrete pipe run lying along X in a shallow ditch, with the footing
+    /// for its headwall along the south (+Z) side, pegged out with stakes.
+    /// </summary>
+    public static Mesh Culvert(float length)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(DugEarth).Box(new Vector3(length + 2f, 0.03f, 3.2f), new Vector3(0f, 0.03f, 0f));
+        b.WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.55f, 0f))
+            .WithColor(Palette.Concrete).Cylinder(0.55f, length, 14);
+        b.ResetTransform();
+        b.WithColor(Palette.Concrete * 0.85f).Box(new Vector3(length + 1f, 0.3f, 1.2f), new Vector3(0f, 0.15f, 2.2f));
+        foreach (var x in new[] { -(length + 1.4f) / 2f, (length + 1.4f) / 2f })
+            b.WithColor(Stake).Box(new Vector3(0.06f, 0.7f, 0.06f), new Vector3(x, 0.35f, 2.2f));
+        return b.Build("culvert");
+    }
 }

@@ -83,4 +83,9 @@ public static class EarthworksPrefabs
 
     private static readonly Mesh BankMesh = ModelKit.Baked(EarthworksModels.Soil(2.6f, 2.2f, 17), Matrix4x4.CreateScale(1f, 1f, 1.5f));
     private static readonly Mesh FillMesh = EarthworksModels.Soil(3.2f, 1.6f, 23);
+
+    /// <summary>The culvert the barrow loads go to: pipe, ditch and footing; it stands on its own and pushes nothing.</summary>
+    public static SceneObject Culvert(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Culvert", parent, CulvertMesh, SiteMaterials.Painted);
+
+    private static readonly Mesh CulvertMesh = EarthworksModels.Culvert(12f);
 }

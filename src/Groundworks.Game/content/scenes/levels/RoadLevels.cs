@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.earthworks;
 using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
@@ -116,7 +117,24 @@ public static class RoadLevels
         Operators = new Func<Component>[] { static () => new KinematicDigOperator(), static () => new TippingOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil, CutAndFill };
+    /// <summary>Level 5: three barrow loads of gravel pushed to the culvert's footing, each tipped at its own spot.</summary>
+    public static readonly LevelPlan GravelByHand = new(
+        Number: 5,
+        Vehicles: new[] { new VehiclePlacement(2, WheelBarrowPrefab.Create, new(new Vector3(-30f, 0.02f, -24f), North)) { Panel = WheelBarrowPrefab.PanelEntries } },
+        Goals: new LevelGoal[]
+        {
+            new BarrowTipGoal("Push the barrow of gravel to the first marked spot at the culvert footing and tip it.", new(new Vector3(-33f, 0f, -31f), North), Task: 0),
+            new BarrowTipGoal("Bring the second load to the middle of the footing.", new(new Vector3(-28.5f, 0f, -31f), North), Task: 1),
+            new BarrowTipGoal("Tip the last load at the far end of the footing.", new(new Vector3(-24f, 0f, -31f), North), Task: 2),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-30f, 0.02f, -24f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new TippingOperator() },
+        Dressing = static engine => PrefabParts.Placed(EarthworksPrefabs.Culvert(engine, null), new Vector3(-28.5f, 0f, -37.4f), 0f),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil, GravelByHand, CutAndFill };
 
     private static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
 
