@@ -55,16 +55,17 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Level5", 6)]
+    [InlineData("Level4", 5)]
     [InlineData("FreeRoamButton", SceneIndex.FREEROAMINDEX)]
     public void A_double_click_loads_once(string buttonName, int buildIndex)
     {
-        using var host = FrontEndHost.Create(6, SceneIndex.FREEROAMINDEX);
-        host.Prefs.SetInt("Level_6_Unlocked", 1);
+        using var host = FrontEndHost.Create(5, SceneIndex.FREEROAMINDEX);
+        host.Prefs.SetInt("Level_5_Unlocked", 1);
         host.Prefs.SetInt("Mode_2_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var loads = 0;
-        host.Engine.Scenes.SceneLoaded += (_, _) => loads++;
+        // A level brings the shared site with it; that second scene belongs to the one load.
+        host.Engine.Scenes.SceneLoaded += (scene, _) => { if (scene.BuildIndex != SceneIndex.ENVIRONMENTINDEX) loads++; };
         if (buttonName.StartsWith("Level", StringComparison.Ordinal))
         {
             host.Named<ModeButton>("RoadModeButton").OnButtonClick();
