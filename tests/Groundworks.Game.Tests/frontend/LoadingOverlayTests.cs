@@ -74,4 +74,41 @@ public sealed class LoadingOverlayTests
         Assert.Equal(1, calls);
         Assert.False(overlay.IsShowing);
     }
+
+    [Fact]
+    public void A_scene_added_beside_during_the_wait_neither_ends_the_change_nor_lets_a_second_one_in()
+    {
+        using var host = FrontEndHost.AtMenu(60, 61);
+        var overlay = LoadingPanelShowHide.Instance(host.Engine);
+        var loads = new List<int>();
+        host.Engine.Scenes.SceneLoaded += (scene, _) => loads.Add(scene.BuildIndex);
+
+        overlay.ShowPanelSceneChange(SceneIndex.GAMESCENELOADTEXT, 4f, 60);
+        host.Engine.Scenes.LoadSceneAsync(SceneIndex.ENVIRONMENTINDEX, Platform.Scenes.LoadSceneMode.Additive);
+        host.StepSeconds(1f);
+        Assert.True(overlay.IsSceneChangePending);
+        overlay.ShowPanelSceneChange(SceneIndex.GAMESCENELOADTEXT, 4f, 61);
+        host.StepSeconds(1.5f);
+        Assert.True(overlay.IsShowing);
+
+        host.StepSeconds(4f);
+        Assert.Equal([SceneIndex.ENVIRONMENTINDEX, 60], loads);
+        Assert.False(overlay.IsShowing);
+    }
+
+    [Fact]
+    public void Showing_again_keeps_the_overlay_up_for_the_new_time()
+    {
+        using var host = FrontEndHost.AtMenu();
+        var overlay = LoadingPanelShowHide.Instance(host.Engine);
+
+        overlay.ShowPanel(3f);
+        host.StepSeconds(2f);
+        overlay.ShowPanel(3f);
+        host.StepSeconds(2f);
+        Assert.True(overlay.IsShowing);
+        host.StepSeconds(1.1f);
+
+        Assert.False(overlay.IsShowing);
+    }
 }
