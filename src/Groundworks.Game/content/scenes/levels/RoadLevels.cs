@@ -82,17 +82,17 @@ public static class RoadLevels
         Vehicles: new[]
         {
             new VehiclePlacement(1, PhysicsExcavator, new(new Vector3(-20f, 0.1f, -36f), North)) { Panel = PhysicsExcavatorPanel },
-            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(-11.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries },
+            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(-28.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries },
         },
         Goals: new LevelGoal[]
         {
             new SpoilLoadingGoal("Scoop the spoil with the excavator and drop it into the dump truck.",
                 new Placement[] { new(new Vector3(-20.3f, 0f, -43.6f), 0f), new(new Vector3(-24.6f, 0f, -42.3f), 0f) },
                 Loads: 4, BedCentre: new Vector3(0f, 1.72f, 1.85f), BedSize: new Vector3(2.3f, 2.6f, 4.8f), Task: 0),
-            new TruckTipGoal("Drive the loaded truck to the tip and empty it.", new(new Vector3(-11.5f, 0f, -25.5f), South), Task: 1),
+            new TruckTipGoal("Drive the loaded truck to the tip and empty it.", new(new Vector3(-28.5f, 0f, -25.5f), South), Task: 1),
         },
         Water: Array.Empty<WaterArea>(),
-        ResetPoints: new Placement[] { new(new Vector3(-20f, 0.1f, -36f), North), new(new Vector3(-11.5f, 0.1f, -34.15f), South) })
+        ResetPoints: new Placement[] { new(new Vector3(-20f, 0.1f, -36f), North), new(new Vector3(-28.5f, 0.1f, -34.15f), South) })
     {
         Operators = new Func<Component>[] { static () => new PhysicsDigOperator(), static () => new TippingOperator() },
     };
