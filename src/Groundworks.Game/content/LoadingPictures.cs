@@ -22,6 +22,7 @@ public static class LoadingPictures
         new(3, new(32f, 4f, 46f), new(52f, 1.5f, 34f)),
         new(4, new(10f, 5f, -17f), new(25f, 1.5f, -28f)),
         new(5, new(-4f, 6f, -50f), new(-16f, 1.5f, -36f)),
+        new(6, new(-23f, 3f, -18f), new(-30f, 0.6f, -30f)),
     ];
 
     public static IReadOnlyList<Sprite> For(SceneManager scenes)
