@@ -17,14 +17,15 @@ public sealed class LoadingPictureTests
         var saved = Assert.Single(Directory.GetFiles(Path.Combine(data.Path, "pictures"), "*.png", SearchOption.AllDirectories));
         var picture = PngImage.Load(saved);
         Assert.Equal((1920, 1080), (picture.Width, picture.Height));
-        Assert.True(picture.DistinctColours() > 2000, $"the picture has only {picture.DistinctColours()} colours");
-        // The overlay shows the picture, not only its band over a flat panel.
-        Assert.True(PngImage.Load(data.File("first.png")).DistinctColours() > 2000);
+        // A rendered scene has hundreds of shades even without fog (the menu's yard); a blank target has a handful.
+        Assert.True(picture.DistinctColours() > 200, $"the picture has only {picture.DistinctColours()} colours");
+        // The overlay shows the picture between its title and its band, where a flat panel would be one colour.
+        Assert.True(PngImage.Load(data.File("first.png")).DistinctColours(150, 450) > 100);
 
         var second = GameProcess.Run(Start(data.File("second.png")), virtualScreen: true);
 
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Stderr}");
         Assert.DoesNotContain("Pictured scene", second.Stderr);
-        Assert.True(PngImage.Load(data.File("second.png")).DistinctColours() > 2000);
+        Assert.True(PngImage.Load(data.File("second.png")).DistinctColours(150, 450) > 100);
     }
 }

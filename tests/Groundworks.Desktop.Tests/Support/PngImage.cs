@@ -19,10 +19,13 @@ public sealed class PngImage
     public int Channels { get; }
     public byte[] Pixels { get; }
 
-    public int DistinctColours()
+    /// <summary>Colours in the whole image, or in the rows from <paramref name="fromRow"/> up to but not including <paramref name="toRow"/>.</summary>
+    public int DistinctColours(int fromRow = 0, int toRow = int.MaxValue)
     {
         var colours = new HashSet<int>();
-        for (var i = 0; i < Pixels.Length; i += Channels)
+        var rowBytes = Width * Channels;
+        var end = Math.Min(Pixels.Length, (long)Math.Min(toRow, Height) * rowBytes);
+        for (var i = fromRow * rowBytes; i < end; i += Channels)
             colours.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
         return colours.Count;
     }
