@@ -8,8 +8,10 @@ namespace Groundworks.Platform.Physics;
 /// Turns the overlaps and contacts found in each step into enter/stay/exit calls: enter on the first step a
 /// pair touches, stay on every later step, exit on the first step it no longer does. A collider that is
 /// disabled or destroyed while touching is forgotten at once: it gets no more calls, and the other side gets
-/// its exit at the next delivery (if it had its enter). Pairs are kept in the order they first met, so the
-/// calls come in the same order on every run.
+/// its exit at the next delivery (if it had its enter). Pairs are kept in the order they first met, those that
+/// met in the same step by their colliders' ids, and a pair touching at several shapes reports the contact of
+/// its lowest-numbered shapes: the physics finds contacts in an order that differs between processes, and the
+/// calls must come in the same order, with the same points, on every run.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -20,6 +22,8 @@ internal sealed class ContactTracker
         public required bool Trigger;
         public required long Key;
         public int Seen;
+        /// <summary>The shapes whose contact the pair reports this step.</summary>
+        public (ulong, ulong) Shapes;
         public bool EnteredA, EnteredB, Dead;
         public required Collision ForA;
         public required Collision ForB;
@@ -28,6 +32,7 @@ internal sealed class ContactTracker
     private readonly Engine _engine;
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<Pair> _order = new();
+    private readonly List<Pair> _met = new();
     private readonly List<(Collider Receiver, Pair Pair, bool ReceiverIsA)> _orphanExits = new();
     private readonly List<Component> _receivers = new();
     private readonly Dictionary<Type, bool> _listens = new();
@@ -47,8 +52,11 @@ internal sealed class ContactTracker
 
     public void BeginStep(int step) => _step = step;
 
-    /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> touch in this step; <paramref name="normal"/> points from a to b.</summary>
-    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB)
+    /// <summary>
+    /// Records that <paramref name="a"/> and <paramref name="b"/> touch in this step at the contact of
+    /// <paramref name="shapes"/> (ordered ids); <paramref name="normal"/> points from a to b.
+    /// </summary>
+    public void Touch(Collider a, Collider b, bool trigger, (ulong, ulong) shapes, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB)
     {
         if (a.Id > b.Id)
         {
@@ -61,9 +69,11 @@ internal sealed class ContactTracker
         {
             pair = new Pair { A = a, B = b, Trigger = trigger, Key = key, ForA = new Collision(b), ForB = new Collision(a) };
             _pairs.Add(key, pair);
-            _order.Add(pair);
+            _met.Add(pair);
         }
+        else if (pair.Seen == _step && pair.Shapes.CompareTo(shapes) <= 0) return;
         pair.Seen = _step;
+        pair.Shapes = shapes;
         pair.ForA.Point = point;
         pair.ForA.Normal = -normal;
         pair.ForA.RelativeVelocity = velocityA - velocityB;
@@ -93,6 +103,9 @@ internal sealed class ContactTracker
 
     public void Deliver()
     {
+        if (_met.Count > 1) _met.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        _order.AddRange(_met);
+        _met.Clear();
         var count = _order.Count;
         for (var i = 0; i < count; i++)
         {

@@ -14,11 +14,11 @@ namespace Groundworks.Platform.Physics;
 /// The physics of one engine, over Jitter2; get it with <see cref="Of"/>. Each fixed step (after the
 /// components' FixedUpdate) it brings new and changed bodies, colliders and joints into the simulation, runs
 /// the registered <see cref="IPhysicsStepper"/>s (vehicle suspensions), moves
-/// kinematic bodies to their transforms, applies forces, steps single-threaded (so a run repeats exactly for
-/// the same inputs and seed), writes dynamic bodies back to their transforms and then delivers trigger and
-/// collision enter/stay/exit. Between steps it shows dynamic bodies interpolated between the last two
-/// steps; before the next step it puts the simulated pose back, so game code in FixedUpdate reads the
-/// simulated pose and a renderer just reads Transform.
+/// kinematic bodies to their transforms, applies forces, steps single-threaded with Jitter's deterministic
+/// solver (so a run repeats exactly for the same inputs and seed, in any process), writes dynamic bodies back
+/// to their transforms and then delivers trigger and collision enter/stay/exit. Between steps it shows dynamic
+/// bodies interpolated between the last two steps; before the next step it puts the simulated pose back, so
+/// game code in FixedUpdate reads the simulated pose and a renderer just reads Transform.
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
 {
@@ -42,8 +42,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        // Jitter's regular solver takes contacts in an order that differs from one process to the next, so a
-        // run would not repeat; the deterministic one keeps a fixed order.
+        // The regular solver takes contacts in the order the broad phase finds them, and its pair table hashes
+        // with HashCode.Combine, seeded afresh in every process: the same run ended differently from one
+        // process to the next. The deterministic solver takes them in a repeatable order.
         World = new World { BroadPhaseFilter = this, SubstepCount = 2, SolverIterations = (8, 4), SolveMode = SolveMode.Deterministic };
         World.Gravity = new JVector(0f, -9.81f, 0f);
         // Static shapes never touch each other, but the tree would still keep every overlapping pair of them
@@ -650,7 +651,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 point = touch.Point;
                 normal = _byShape.TryGetValue(touch.ShapeA, out var first) && first == a ? touch.Normal : -touch.Normal;
             }
-            _contacts.Touch(a, b, trigger: false, point, normal, PointVelocity(bodyA, point), PointVelocity(bodyB, point));
+            _contacts.Touch(a, b, trigger: false, ShapeKey(cd.Key.Key1, cd.Key.Key2), point, normal, PointVelocity(bodyA, point), PointVelocity(bodyB, point));
         }
         foreach (var trigger in _triggers) CollectTriggerOverlaps(trigger);
         _contacts.Deliver();
@@ -697,7 +698,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 var p2 = other.RigidBody.Position;
                 if (!NarrowPhase.Overlap(in s1, in s2, in o1, in o2, in p1, in p2)) continue;
                 var point = (Vector3)(other.WorldBoundingBox.Center);
-                _contacts.Touch(trigger, otherCollider, trigger: true, point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
+                _contacts.Touch(trigger, otherCollider, trigger: true, ShapeKey(shape.ShapeId, other.ShapeId), point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
             }
         }
     }
