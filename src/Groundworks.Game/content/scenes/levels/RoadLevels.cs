@@ -68,7 +68,7 @@ public static class RoadLevels
         {
             new TrenchDigGoal("Dig the trench at the marked point, then tip the spoil into the truck.",
                 new Placement[] { new(new Vector3(20f, 0f, -33.2f), 0f), new(new Vector3(20f, 0f, -30f), 0f), new(new Vector3(20f, 0f, -26.8f), 0f) },
-                new WaitingTruck(SitePickupPrefab.Create, new(new Vector3(25f, 0.1f, -23.5f), West), new Vector3(0f, 1.0f, 1.35f), new Vector2(1.9f, 2.2f))),
+                new WaitingTruck(TruckSpoil.EmptyTruck, new(new Vector3(25f, 0.1f, -23.5f), West), new Vector3(0f, 1.72f, 1.85f), new Vector2(2.3f, 4.8f))),
         },
         Water: Array.Empty<WaterArea>(),
         ResetPoints: new Placement[] { new(new Vector3(26f, 0.1f, -30f), West) })

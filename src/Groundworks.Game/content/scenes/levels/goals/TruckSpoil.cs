@@ -27,4 +27,12 @@ public static class TruckSpoil
         heap.Transform.LocalScale = new Vector3(0f, 0f, 0f);
         return heap;
     }
+
+    /// <summary>A dump truck parked with its bed empty, for loads to be laid in.</summary>
+    public static SceneObject EmptyTruck(Engine engine, Transform? parent)
+    {
+        var truck = DumpTruckPrefab.Create(engine, parent);
+        foreach (var rock in truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!.Transform.Children) rock.GameObject.SetActive(false);
+        return truck;
+    }
 }
