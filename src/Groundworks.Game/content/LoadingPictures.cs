@@ -23,6 +23,7 @@ public static class LoadingPictures
         new(4, new(10f, 5f, -17f), new(25f, 1.5f, -28f)),
         new(5, new(-4f, 6f, -50f), new(-16f, 1.5f, -36f)),
         new(6, new(-23f, 3f, -18f), new(-30f, 0.6f, -30f)),
+        new(7, new(40f, 5f, -14f), new(24f, 1.5f, -29f)),
     ];
 
     public static IReadOnlyList<Sprite> For(SceneManager scenes)
