@@ -1,5 +1,9 @@
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.tutorial;
+using Groundworks.Game.vehicles.dumptruck;
+using Groundworks.Game.vehicles.excavator;
+using Groundworks.Game.vehicles.wheelbarrow;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using static Groundworks.Game.level.GameControllerScript.GameState;
@@ -65,4 +69,33 @@ public sealed class LevelCatalogAutopilotTests
         Assert.Equal(isWaitForStart, host.Find<GameControllerScript>()!.currentState);
         Assert.Equal(0, host.Prefs.GetInt($"Level_{build}_Clear"));
     }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Leaving_a_cleared_level_for_the_menu_leaves_no_class_level_handler_behind(int number)
+    {
+        var before = SubscriberCounts();
+        var build = LevelCatalog.ByNumber(number)!.BuildIndex;
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(build);
+        Assert.True(host.StepUntil(() => host.Find<GameControllerScript>()!.currentState == isLevelClear, Within));
+
+        host.Find<GameControllerScript>()!.levelClearMenu(0);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.MAINMENUSCENEINDEX, 10f));
+
+        Assert.Equal(before, SubscriberCounts());
+    }
+
+    private static int[] SubscriberCounts() => new[]
+    {
+        GameControllerScript.DeactivateAllDelegatesSubscriberCount, GameControllerScript.EngineHasStartedSubscriberCount,
+        tutorialController.emptyListSubscriberCount, tutorialController.unsubscribeTutorialSubscriberCount,
+        dumpTruckControllerScript.dumperTruckButtonSubscriberCount,
+        dumpTruckControllerScript.dumperTruckFuntionalityScriptSubscriberCount,
+        wheelBarrowFinalController.wheelBarrowButtonSubscriberCount,
+        excavatorControllerWithoutPhysics.excavatorButtonSubscriberCount,
+        excavatorControllerWithoutPhysics.excavatorBucketControllerSubscriberCount,
+        excavatorControllerScript.excavatorButtonSubscriberCount,
+        excavatorControllerScript.excavatorBucketControllerSubscriberCount,
+    };
 }
