@@ -29,9 +29,11 @@ public sealed class PhysicsDigTests
                     Done.SetActive(false);
                     BucketLoad = engine.CreateObject("Bucket Load");
                     BucketLoad.SetActive(false);
+                    Dust = engine.CreateObject("Dust");
+                    Dust.SetActive(false);
                     engine.CreateObject("Functionality").AddComponent(new vehiclesFuntionalityControllerScript
                     {
-                        excavatorFunctionalityObjects = { crushPileExcavatorBucket = BucketLoad },
+                        excavatorFunctionalityObjects = { crushPileExcavatorBucket = BucketLoad, excavatorParticleSystem = Dust },
                         toActivateObjective = { Done },
                     });
                     Pile = Box(engine, "Source Pile", PileAt).AddComponent(new excavatorCrushOperation());
@@ -54,6 +56,7 @@ public sealed class PhysicsDigTests
         public HeadlessHost Host { get; }
         public SceneObject Done { get; private set; } = null!;
         public SceneObject BucketLoad { get; private set; } = null!;
+        public SceneObject Dust { get; private set; } = null!;
         public SceneObject Bucket { get; private set; } = null!;
         public excavatorCrushOperation Pile { get; private set; } = null!;
         public excavatorCrushOperation[] Receivers { get; } = new excavatorCrushOperation[2];
@@ -168,7 +171,7 @@ public sealed class PhysicsDigTests
     }
 
     [Fact]
-    public void A_receiver_with_all_its_loads_shows_its_heap_full_and_ignores_a_load_while_the_bucket_is_full()
+    public void A_receiver_raises_dust_for_each_load_shows_its_heap_full_with_all_of_them_and_ignores_a_load_while_the_bucket_is_full()
     {
         using var rig = new Rig(receiverTotal: 2f);
         excavatorFunctionality.bucketIsFull = true;
@@ -179,6 +182,10 @@ public sealed class PhysicsDigTests
         rig.Host.Engine.Destroy(early);
 
         rig.Drop(0);
+        // Each load that lands raises dust, which settles three seconds later.
+        Assert.True(rig.Dust.ActiveSelf);
+        rig.Host.StepSeconds(3.1f);
+        Assert.False(rig.Dust.ActiveSelf);
         rig.Drop(0);
         Assert.Equal(excavatorCrushOperation.FullHeap, rig.Receivers[0].Transform.GetChild(0).LocalScale);
     }
