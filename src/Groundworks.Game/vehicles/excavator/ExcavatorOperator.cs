@@ -46,10 +46,10 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
     private const float SwingSag = 0.3f;
 
     /// <summary>The machine's parts, when the level's current vehicle is this operator's kind of excavator.</summary>
-    protected readonly record struct Parts(Transform House, Transform Arm, Transform ForeArm, Transform Bucket);
+    protected readonly record struct Parts(Transform House, Transform Bucket);
 
-    /// <summary>Where the bucket is to go and where it is now, for the machine's own decisions.</summary>
-    protected readonly record struct Approach(Vector3 Aim, Vector3 Bucket, float Yaw, float Reach, float Above, bool Inside);
+    /// <summary>How the bucket stands to its target: the slew (degrees, + left), reach and height still to go (metres), and whether it is inside.</summary>
+    protected readonly record struct Approach(float Yaw, float Reach, float Above, bool Inside);
 
     protected abstract Parts? PartsOf(SceneObject vehicle);
 
@@ -105,8 +105,7 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
         if (MathF.Abs(approach.Yaw) > yawTolerance && Free(vehicle, parts, slew))
         {
             // Swing across high, so the bucket clears the truck's sides and the spoil: boom up, and stick out
-            // once the boom is at its stop.
-            // Once swinging, a little sag does not send it back to lifting.
+            // once the boom is at its stop; once swinging, a little sag does not send it back to lifting.
             if (approach.Above < (_swinging ? clearance - SwingSag : clearance))
             {
                 _swinging = false;
@@ -161,7 +160,7 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
         var toAim = Flat(aim - house);
         var forward = Flat(parts.House.Forward);
         var yaw = MathF.Atan2(Vector3.Cross(forward, toAim).Y, Vector3.Dot(forward, toAim)) * MathX.Rad2Deg;
-        return new Approach(aim, bucket, yaw, Flat(bucket - house).Length() - toAim.Length(), bucket.Y - aim.Y, inside);
+        return new Approach(yaw, Flat(bucket - house).Length() - toAim.Length(), bucket.Y - aim.Y, inside);
     }
 
     private static bool Within(Vector3 offset, Vector3 half) =>

@@ -9,8 +9,8 @@ namespace Groundworks.Game.vehicles.excavator;
 public sealed class KinematicDigOperator : ExcavatorOperator
 {
     protected override Parts? PartsOf(SceneObject vehicle) =>
-        vehicle.GetComponent<excavatorControllerWithoutPhysics>() is { excavatorBody: { } house, excavatorArm: { } arm, excavatorForeArm: { } foreArm, excavatorBucket: { } bucket }
-            ? new Parts(house.Transform, arm.Transform, foreArm.Transform, bucket.Transform)
+        vehicle.GetComponent<excavatorControllerWithoutPhysics>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
+            ? new Parts(house.Transform, bucket.Transform)
             : null;
 
     /// <summary>Hands off while the automatic curl or tip runs: the panel ignores presses then anyway.</summary>

@@ -23,8 +23,8 @@ public sealed class PhysicsDigOperator : ExcavatorOperator
     }
 
     protected override Parts? PartsOf(SceneObject vehicle) =>
-        vehicle.GetComponent<excavatorControllerScript>() is { excavatorBody: { } house, excavatorArm: { } arm, excavatorForeArm: { } foreArm, excavatorBucket: { } bucket }
-            ? new Parts(house.Transform, arm.Transform, foreArm.Transform, bucket.Transform)
+        vehicle.GetComponent<excavatorControllerScript>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
+            ? new Parts(house.Transform, bucket.Transform)
             : null;
 
     protected override int? MachineKey(SceneObject vehicle, Parts parts, Approach approach, Transform target)
