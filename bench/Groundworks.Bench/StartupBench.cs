@@ -31,8 +31,10 @@ public static partial class StartupBench
         var warm = new List<double>();
         for (var i = 0; i < runs + 1; i++)
         {
-            // Each cold run starts on a new data directory; the warm ones share one whose pictures the first made.
-            var (_, coldMs) = Launch(["--scene", "0", "--seconds", "3", "--data-dir", Fresh("groundworks-bench-menu-cold")], MenuShown());
+            // Each cold run starts on a new data directory, with its own seed so the picture it renders first
+            // differs (a level's costs more than the menu's); the warm ones share one whose pictures the first made.
+            var seed = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var (_, coldMs) = Launch(["--scene", "0", "--seconds", "3", "--seed", seed, "--data-dir", Fresh("groundworks-bench-menu-cold")], MenuShown());
             if (i > 0) cold.Add(coldMs);
             var (_, warmMs) = Launch(["--scene", "0", "--seconds", "3", "--data-dir", menu], MenuShown());
             if (i > 0) warm.Add(warmMs);
