@@ -4,7 +4,7 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c>, <c>startup</c> and <c>level-load</c> need a display (run them under
-/// xvfb-run); <c>levels</c> plays every built level headless to its clear; <c>physics</c> times physics steps and the drive course headless; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
+/// xvfb-run); <c>levels</c> plays every built level headless to its clear; <c>alloc</c> counts the bytes allocated a frame while levels are played headless; <c>physics</c> times physics steps and the drive course headless; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
 /// </summary>
 public static class Program
 {
@@ -28,6 +28,9 @@ public static class Program
             case "levels":
                 LevelRunBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
                 return 0;
+            case "alloc":
+                FrameAllocationBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+                return 0;
             case "physics":
                 PhysicsStepBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
                 return 0;
@@ -35,7 +38,7 @@ public static class Program
                 BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | level-load [loads per level] | levels [runs] | physics [runs] | headless [BenchmarkDotNet options]");
+                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | level-load [loads per level] | levels [runs] | alloc [seconds] | physics [runs] | headless [BenchmarkDotNet options]");
                 return 2;
         }
     }
