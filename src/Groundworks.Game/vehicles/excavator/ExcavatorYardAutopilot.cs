@@ -49,11 +49,14 @@ public sealed class ExcavatorYardAutopilot : Component
     private IEnumerator Run()
     {
         yield return new WaitForSeconds(1f);
+        // One wait of each length for the whole run: the runner reads a wait's length when it is yielded.
+        var hold = new WaitForSeconds(holdSeconds);
+        var pause = new WaitForSeconds(pauseSeconds);
         for (var m = 0; m < yard!.machines.Count; m++)
         {
             yard.Select(m);
             var machine = yard.machines[m];
-            yield return new WaitForSeconds(pauseSeconds);
+            yield return pause;
             // Each pair's first key, its second, then the first again: a part that starts at one end of its
             // travel moves only one way, so the first key may first have nothing to do.
             for (var pair = 0; pair < ButtonsPerMachine; pair += 2)
@@ -64,10 +67,10 @@ public sealed class ExcavatorYardAutopilot : Component
                 {
                     Snapshot(machine);
                     _held = Engine.KeyMap.Primary(KeyMap.OperatingAction(pair + b));
-                    yield return new WaitForSeconds(holdSeconds);
+                    yield return hold;
                     Engine.Input.SetKey(_held, false);
                     _held = Key.None;
-                    yield return new WaitForSeconds(pauseSeconds);
+                    yield return pause;
                     if (b == 0) firstMoved |= MovedSinceSnapshot();
                     else secondMoved |= MovedSinceSnapshot();
                     CheckHealth(machine);
@@ -92,10 +95,12 @@ public sealed class ExcavatorYardAutopilot : Component
 
     private void Collect(Transform t)
     {
-        foreach (var child in t.Children)
+        // By index: a foreach over the read-only list would box its enumerator for every part.
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            _parts.Add(child);
-            Collect(child);
+            _parts.Add(children[i]);
+            Collect(children[i]);
         }
     }
 
