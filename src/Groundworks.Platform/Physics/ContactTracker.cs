@@ -15,24 +15,38 @@ namespace Groundworks.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private sealed class Pair
+    private sealed class Pair(Collider a, Collider b)
     {
-        public required Collider A;
-        public required Collider B;
-        public required bool Trigger;
-        public required long Key;
+        public Collider A = a;
+        public Collider B = b;
+        public bool Trigger;
+        public long Key;
         public int Seen;
         /// <summary>The shapes whose contact the pair reports this step.</summary>
         public (ulong, ulong) Shapes;
         public bool EnteredA, EnteredB, Dead;
-        public required Collision ForA;
-        public required Collision ForB;
+        public readonly Collision ForA = new(b);
+        public readonly Collision ForB = new(a);
+
+        /// <summary>Makes a pair taken from the pool the fresh pair of <paramref name="a"/> and <paramref name="b"/>.</summary>
+        public void Reuse(Collider a, Collider b)
+        {
+            A = a;
+            B = b;
+            ForA.Collider = b;
+            ForB.Collider = a;
+            Seen = 0;
+            Shapes = default;
+            EnteredA = EnteredB = Dead = false;
+        }
     }
 
     private readonly Engine _engine;
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<Pair> _order = new();
     private readonly List<Pair> _met = new();
+    // Pairs that stopped touching, kept for the next pair that meets: loose material keeps making new pairs.
+    private readonly Stack<Pair> _free = new();
     private readonly List<(Collider Receiver, Pair Pair, bool ReceiverIsA)> _orphanExits = new();
     private readonly List<Component> _receivers = new();
     private readonly Dictionary<Type, bool> _listens = new();
@@ -67,7 +81,10 @@ internal sealed class ContactTracker
         var key = ((long)a.Id << 32) | (uint)b.Id;
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = new Pair { A = a, B = b, Trigger = trigger, Key = key, ForA = new Collision(b), ForB = new Collision(a) };
+            if (_free.TryPop(out var reused)) reused.Reuse(a, b);
+            pair = reused ?? new Pair(a, b);
+            pair.Trigger = trigger;
+            pair.Key = key;
             _pairs.Add(key, pair);
             _met.Add(pair);
         }
@@ -129,7 +146,20 @@ internal sealed class ContactTracker
             Send(receiver, pair, isA, Phase.Exit);
         }
         _orphanExits.Clear();
-        _order.RemoveAll(static p => p.Dead);
+        RecycleDead();
+    }
+
+    /// <summary>Takes the dead pairs out of the order, keeping the living in theirs, and pools them.</summary>
+    private void RecycleDead()
+    {
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var pair = _order[i];
+            if (pair.Dead) _free.Push(pair);
+            else _order[kept++] = pair;
+        }
+        _order.RemoveRange(kept, _order.Count - kept);
     }
 
     private void DeliverSide(Pair pair, bool receiverIsA)
