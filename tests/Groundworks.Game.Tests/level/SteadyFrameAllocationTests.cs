@@ -1,5 +1,9 @@
+using Groundworks.Game.content.scenes;
 using Groundworks.Game.level;
+using Groundworks.Game.vehicles.excavator;
+using System.Numerics;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -24,15 +28,46 @@ public class SteadyFrameAllocationTests
         host.KeyDown(Key.A);
         host.StepSeconds(10f);
 
-        var allocating = new List<(int Frame, long Bytes)>(capacity: 300);
-        for (var frame = 0; frame < 300; frame++)
+        Assert.Empty(AllocatingFrames(host, 300));
+    }
+
+    [Fact]
+    public void Holding_an_excavator_s_first_operating_key_in_the_practice_yard_allocates_nothing_a_frame_once_warm()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(PracticeYardScene.Index);
+        var yard = host.Find<ExcavatorPracticeYard>()!;
+        yard.Select(0);
+        host.StepSeconds(0.5f);
+        host.KeyDown(host.Engine.KeyMap.Primary(KeyMap.OperatingAction(0)));
+        host.StepSeconds(0.5f);
+        var parts = new List<Transform>();
+        Collect(yard.machines[0].Transform, parts);
+        var before = parts.ConvertAll(p => p.LocalRotation);
+
+        Assert.Empty(AllocatingFrames(host, 60));
+        Assert.Contains(parts, p => MathF.Abs(Quaternion.Dot(p.LocalRotation, before[parts.IndexOf(p)])) < 0.9999f);
+    }
+
+    private static void Collect(Transform t, List<Transform> parts)
+    {
+        foreach (var child in t.Children)
+        {
+            parts.Add(child);
+            Collect(child, parts);
+        }
+    }
+
+    private static List<(int Frame, long Bytes)> AllocatingFrames(HeadlessHost host, int frames)
+    {
+        var allocating = new List<(int Frame, long Bytes)>(capacity: frames);
+        for (var frame = 0; frame < frames; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0) allocating.Add((frame, bytes));
         }
-
-        Assert.Empty(allocating);
+        return allocating;
     }
 }
