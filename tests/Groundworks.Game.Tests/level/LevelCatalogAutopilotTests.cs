@@ -53,7 +53,8 @@ public sealed class LevelCatalogAutopilotTests
         Assert.Equal(1, host.Prefs.GetInt($"Level_{build + 1}_Unlocked"));
         Assert.Equal(30 * build + 30, host.Prefs.GetInt("Cash"));
         Assert.Equal(30 * build + 30, host.Prefs.GetInt("Score"));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == Platform.Logging.LogLevel.Error);
+        // A warning means the level was built with a gap its controller had to step round.
+        Assert.Empty(host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
     }
 
     [Theory]

@@ -31,8 +31,9 @@ internal sealed class KinematicDigRig : IDisposable
             {
                 var bar = engine.CreateObject("BarFill");
                 c.fillImage = bar.AddComponent(new Image());
-                Excavator = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Tracked).GetComponent<excavatorControllerWithoutPhysics>()!;
-                Excavator.Transform.Position = new Vector3(-30f, 0f, -30f);
+                var machine = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Tracked);
+                machine.Transform.Position = new Vector3(-30f, 0f, -30f);
+                Excavator = machine.GetComponentInChildren<excavatorControllerWithoutPhysics>()!;
                 Cup = engine.CreateObject("Cup Load");
                 Cup.SetActive(false);
                 Bucket = engine.CreateObject("Bucket Stand-in");

@@ -19,6 +19,9 @@ public static class ExcavatorPrefab
 {
     public enum Undercarriage { Tracked, Wheeled }
 
+    /// <summary>The object holding the machine's controller, which the level switches off when the excavator is handed over.</summary>
+    public const string OperationName = "Arm Controls";
+
     /// <summary>The parts of one built machine, for the controllers, the panel and the cameras.</summary>
     public sealed record Machine(SceneObject Root, SceneObject Body, SceneObject Arm, SceneObject ForeArm, SceneObject Tool, List<SceneObject> Tracks, Material Outline);
 
@@ -54,7 +57,7 @@ public static class ExcavatorPrefab
     public static SceneObject Kinematic(Engine engine, Transform? parent, Undercarriage undercarriage)
     {
         var m = BuildBucketMachine(engine, parent, undercarriage == Undercarriage.Tracked ? "Excavator" : "Wheeled Excavator", undercarriage, physics: false);
-        m.Root.AddComponent(new excavatorControllerWithoutPhysics
+        Controls(engine, m.Root).AddComponent(new excavatorControllerWithoutPhysics
         {
             excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
             excavatorTrack = m.Tracks, toBeChangeWith = m.Outline, player = m.Root,
@@ -73,7 +76,7 @@ public static class ExcavatorPrefab
         door.Transform.LocalPosition = ExcavatorModel.CabDoorHinge;
         PrefabParts.Drawn(engine, "Cab Door Mesh", door.Transform, CabDoorMesh, SiteMaterials.Painted);
         var animator = m.Root.AddComponent(new Animator { Controller = ExcavatorAnimation.Build() });
-        m.Root.AddComponent(new ExcavatorScript
+        Controls(engine, m.Root).AddComponent(new ExcavatorScript
         {
             anim = animator, TreadsL = m.Tracks[0], TreadsR = m.Tracks[1], player = m.Root,
             excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
@@ -113,9 +116,10 @@ public static class ExcavatorPrefab
         var stop = BoxPart(engine, m.Body, "Boom Rest", new Vector3(0.35f, 0.4f, -2.0f), Quaternion.Identity, new Vector3(0.6f, 0.3f, 0.4f));
         stop.GameObject.Tag = excavatorLimitingRotation.StopTag;
         foreach (var c in own) if (c != stick) physics.IgnoreCollision(stop, c);
-        stick.GameObject.AddComponent(new excavatorLimitingRotation { excavatorController = m.Root });
+        var controls = Controls(engine, m.Root);
+        stick.GameObject.AddComponent(new excavatorLimitingRotation { excavatorController = controls });
 
-        m.Root.AddComponent(new excavatorControllerScript
+        controls.AddComponent(new excavatorControllerScript
         {
             excavatorBody = m.Body, excavatorArm = m.Arm, excavatorForeArm = m.ForeArm, excavatorBucket = m.Tool,
             excavatorBodyTorqueValue = 1500f, excavatorArmTorqueValue = 90_000f, excavatorForeArmTorqueValue = 30_000f, excavatorBucketTorqueValue = 9000f,
@@ -160,7 +164,7 @@ public static class ExcavatorPrefab
         AddCylinders(engine, root, upright, arm, foreArm, null);
         AddDrive(engine, root, Undercarriage.Tracked);
         AddViews(engine, root, upright, upright, head);
-        root.AddComponent(new excavatorScrapYardController
+        Controls(engine, root).AddComponent(new excavatorScrapYardController
         {
             excavatorBody = body, excavatorArm = arm, excavatorForeArm = foreArm, clawParent = head,
             claw1 = fingers[0], claw2 = fingers[1], claw3 = fingers[2], claw4 = fingers[3], claw5 = fingers[4],
@@ -199,6 +203,9 @@ public static class ExcavatorPrefab
         AddViews(engine, root, body, body, bucket);
         return new Machine(root, body, arm, foreArm, bucket, tracks, OutlineMaterial());
     }
+
+    /// <summary>The machine's controller sits on a child of its own, so switching it off leaves the machine standing.</summary>
+    private static SceneObject Controls(Engine engine, SceneObject root) => engine.CreateObject(OperationName, root.Transform);
 
     /// <summary>
     /// The transform-driven bucket carries a trigger on a kinematic body of its own, so pick and drop points see it

@@ -46,15 +46,15 @@ public sealed class PracticeYardScene : SceneDefinition
         var yard = engine.CreateObject("Practice Yard").AddComponent(new ExcavatorPracticeYard());
 
         var physics = ExcavatorPrefab.Physics(engine, null);
-        Add(yard, physics, hud, OperatingPanelPrefab.ExcavatorEntries(physics.GetComponent<excavatorControllerScript>()!, boomUpValue: 4));
+        Add(yard, physics, hud, OperatingPanelPrefab.ExcavatorEntries(physics.GetComponentInChildren<excavatorControllerScript>()!, boomUpValue: 4));
         var kinematic = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Tracked);
-        Add(yard, kinematic, hud, OperatingPanelPrefab.ExcavatorEntries(kinematic.GetComponent<excavatorControllerWithoutPhysics>()!));
+        Add(yard, kinematic, hud, OperatingPanelPrefab.ExcavatorEntries(kinematic.GetComponentInChildren<excavatorControllerWithoutPhysics>()!));
         var wheeled = ExcavatorPrefab.Kinematic(engine, null, ExcavatorPrefab.Undercarriage.Wheeled);
-        Add(yard, wheeled, hud, OperatingPanelPrefab.ExcavatorEntries(wheeled.GetComponent<excavatorControllerWithoutPhysics>()!));
+        Add(yard, wheeled, hud, OperatingPanelPrefab.ExcavatorEntries(wheeled.GetComponentInChildren<excavatorControllerWithoutPhysics>()!));
         var scrap = ExcavatorPrefab.ScrapYard(engine, null);
-        Add(yard, scrap, hud, OperatingPanelPrefab.ClawEntries(scrap.GetComponent<excavatorScrapYardController>()!));
+        Add(yard, scrap, hud, OperatingPanelPrefab.ClawEntries(scrap.GetComponentInChildren<excavatorScrapYardController>()!));
         var animated = ExcavatorPrefab.Animated(engine, null);
-        Add(yard, animated, hud, OperatingPanelPrefab.AnimatedExcavatorEntries(animated.GetComponent<ExcavatorScript>()!));
+        Add(yard, animated, hud, OperatingPanelPrefab.AnimatedExcavatorEntries(animated.GetComponentInChildren<ExcavatorScript>()!));
         for (var i = 0; i < yard.machines.Count; i++)
             yard.machines[i].Transform.Position = RowCentre + new Vector3((i - (yard.machines.Count - 1) / 2f) * Spacing, 0f, 0f);
 

@@ -9,20 +9,20 @@ namespace Groundworks.Game.vehicles.excavator;
 public sealed class KinematicDigOperator : ExcavatorOperator
 {
     protected override Parts? PartsOf(SceneObject vehicle) =>
-        vehicle.GetComponent<excavatorControllerWithoutPhysics>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
+        vehicle.GetComponentInChildren<excavatorControllerWithoutPhysics>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
             ? new Parts(house.Transform, bucket.Transform)
             : null;
 
     /// <summary>Hands off while the automatic curl or tip runs: the panel ignores presses then anyway.</summary>
     protected override int? MachineKey(SceneObject vehicle, Parts parts, Approach approach, Transform target)
     {
-        var excavator = vehicle.GetComponent<excavatorControllerWithoutPhysics>()!;
+        var excavator = vehicle.GetComponentInChildren<excavatorControllerWithoutPhysics>()!;
         return excavator.startCupRotationUp || excavator.startCupRotationDown ? NoKey : null;
     }
 
     protected override bool CanMove(SceneObject vehicle, Parts parts, int key)
     {
-        var e = vehicle.GetComponent<excavatorControllerWithoutPhysics>()!;
+        var e = vehicle.GetComponentInChildren<excavatorControllerWithoutPhysics>()!;
         return key switch
         {
             BoomUp => ExcavatorParts.QuaternionX(e.excavatorArm) < e.armUpLimit - 0.005f,

@@ -23,7 +23,7 @@ public sealed class PhysicsDigOperator : ExcavatorOperator
     }
 
     protected override Parts? PartsOf(SceneObject vehicle) =>
-        vehicle.GetComponent<excavatorControllerScript>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
+        vehicle.GetComponentInChildren<excavatorControllerScript>() is { excavatorBody: { } house, excavatorBucket: { } bucket }
             ? new Parts(house.Transform, bucket.Transform)
             : null;
 

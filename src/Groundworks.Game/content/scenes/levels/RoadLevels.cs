@@ -139,11 +139,11 @@ public static class RoadLevels
     private static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
 
     private static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsExcavatorPanel(SceneObject machine) =>
-        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponent<excavatorControllerScript>()!, boomUpValue: 4);
+        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponentInChildren<excavatorControllerScript>()!, boomUpValue: 4);
 
     private static SceneObject KinematicExcavator(Engine engine, Transform? parent) =>
         ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked);
 
     private static IReadOnlyList<OperatingPanelPrefab.Entry> KinematicExcavatorPanel(SceneObject machine) =>
-        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponent<excavatorControllerWithoutPhysics>()!);
+        OperatingPanelPrefab.ExcavatorEntries(machine.GetComponentInChildren<excavatorControllerWithoutPhysics>()!);
 }

@@ -30,13 +30,15 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
     {
         var engine = level.Engine;
         var c = level.Controller;
-        var excavator = c.controllers[ExcavatorNumber]?.GetComponent<excavatorControllerWithoutPhysics>();
+        var excavator = c.controllers[ExcavatorNumber]?.GetComponentInChildren<excavatorControllerWithoutPhysics>();
         var truck = c.controllers[TruckNumber];
         if (excavator?.excavatorBucket == null || truck == null)
         {
             engine.Log.Warning($"{root.Name}: the bank needs the transform-driven excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
             return null;
         }
+        // The arm controls go off with the excavator when the level hands it over.
+        c.controllersScripts[ExcavatorNumber] = excavator.GameObject;
         var bucket = excavator.excavatorBucket.Transform;
         var cup = EarthworksPrefabs.BucketLoad(engine, bucket);
         cup.SetActive(false);

@@ -27,13 +27,15 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         var engine = level.Engine;
         var c = level.Controller;
         var machine = c.controllers[ExcavatorNumber];
-        var excavator = machine?.GetComponent<excavatorControllerScript>();
+        var excavator = machine?.GetComponentInChildren<excavatorControllerScript>();
         var truck = c.controllers[TruckNumber];
         if (machine == null || excavator?.excavatorBucket == null || truck == null)
         {
             engine.Log.Warning($"{root.Name}: the spoil goal needs the physics excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
             return null;
         }
+        // The arm controls go off with the excavator when the level hands it over.
+        c.controllersScripts[ExcavatorNumber] = excavator.GameObject;
         var tasks = VehicleTasks.Controller(level);
         var dig = tasks.excavatorFunctionalityObjects;
         var bucket = excavator.excavatorBucket.Transform;

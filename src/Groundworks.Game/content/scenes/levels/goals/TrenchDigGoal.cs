@@ -20,12 +20,14 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var engine = level.Engine;
-        var excavator = level.Controller.controllers[ExcavatorNumber]?.GetComponent<excavatorControllerWithoutPhysics>();
+        var excavator = level.Controller.controllers[ExcavatorNumber]?.GetComponentInChildren<excavatorControllerWithoutPhysics>();
         if (excavator?.excavatorBucket == null)
         {
             engine.Log.Warning($"{root.Name}: the trench needs the transform-driven excavator as vehicle {ExcavatorNumber}.");
             return null;
         }
+        // The arm controls go off with the excavator when the level hands it over.
+        level.Controller.controllersScripts[ExcavatorNumber] = excavator.GameObject;
         var cup = EarthworksPrefabs.BucketLoad(engine, excavator.excavatorBucket.Transform);
         cup.SetActive(false);
 
