@@ -135,7 +135,7 @@ public sealed class AnimatedExcavatorTests
         using var rig = new Rig();
         rig.Excavator.U = u;
         rig.Excavator.V = v;
-        var body = rig.Excavator.GetComponent<Rigidbody>()!;
+        var body = rig.Excavator.player!.GetComponent<Rigidbody>()!;
         for (var i = 0; i < 30; i++)
         {
             body.Velocity = body.Transform.Forward * (6f / 3.6f);
@@ -152,7 +152,7 @@ public sealed class AnimatedExcavatorTests
     public void The_tracks_stand_still_at_walking_pace()
     {
         using var rig = new Rig();
-        var body = rig.Excavator.GetComponent<Rigidbody>()!;
+        var body = rig.Excavator.player!.GetComponent<Rigidbody>()!;
         for (var i = 0; i < 30; i++)
         {
             body.Velocity = body.Transform.Forward * (2.5f / 3.6f);

@@ -14,7 +14,7 @@ internal sealed class PhysicsExcavatorRig : HostedRig
     {
         Load();
         Controller = Host.Find<excavatorControllerScript>()!;
-        Car = Controller.GetComponent<CarController>()!;
+        Car = Controller.player!.GetComponent<CarController>()!;
     }
 
     public excavatorControllerScript Controller { get; }
