@@ -175,13 +175,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     void IEngineSystem.PreFixedStep()
     {
         SyncStructure();
-        foreach (var rb in _bodies)
-        {
-            if (rb.IsKinematic) continue;
-            if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
-            // Only a body that moved was shown interpolated; a resting one already shows its pose.
-            else if (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation) WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
-        }
+        ShowPoses(1f);
         for (var i = 0; i < _steppers.Count; i++)
         {
             try { _steppers[i].BeginStep(); }
@@ -211,25 +205,59 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         StepCount++;
 
         foreach (var rb in _bodies) FinishBody(rb);
+        KeepNestedPoses(1f);
         CheckJointBreaks(dt);
         CollectAndDeliverEvents();
     }
 
     void IEngineSystem.Update(float scaledDelta, float unscaledDelta)
     {
-        var alpha = _engine.Clock.FixedInterpolation;
+        ShowPoses(_engine.Clock.FixedInterpolation);
+    }
+
+    /// <summary>
+    /// Shows every dynamic body at <paramref name="alpha"/> between its last two steps, and teleports a body whose
+    /// object a script moved since physics last posed it to where the object now is. Writing a body's pose
+    /// carries the objects under it, so a body nested under another (an excavator's boom on its house) is not
+    /// taken for moved by a script when only its parent was shown: it is shown again where its own body is. A
+    /// moved one goes where its object is after its parents were shown, as it would had its script run then.
+    /// Outer bodies may come later in the list, so go round until every pose holds.
+    /// </summary>
+    private void ShowPoses(float alpha)
+    {
+        foreach (var rb in _bodies)
+            rb.MovedByScript = !rb.IsKinematic && rb.Body != null && rb.Transform.Version != rb.PoseVersion;
+        // Only a body that moved was shown interpolated; a resting one already shows its pose.
         foreach (var rb in _bodies)
         {
-            if (rb.IsKinematic || rb.Body == null) continue;
-            if (rb.Transform.Version != rb.PoseVersion)
-            {
-                Teleport(rb);
-                continue;
-            }
-            if (rb.PreviousPosition == rb.CurrentPosition && rb.PreviousRotation == rb.CurrentRotation) continue;
-            WritePose(rb, Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
-                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+            if (rb.IsKinematic || rb.Body == null || rb.MovedByScript) continue;
+            if (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation) ShowPose(rb, alpha);
         }
+        KeepNestedPoses(alpha);
+        foreach (var rb in _bodies) rb.MovedByScript = false;
+    }
+
+    /// <summary>Shows again every dynamic body that a pose written above it moved; see <see cref="ShowPoses"/>.</summary>
+    private void KeepNestedPoses(float alpha)
+    {
+        for (var round = 0; round < 8; round++)
+        {
+            var rewrote = false;
+            foreach (var rb in _bodies)
+            {
+                if (rb.IsKinematic || rb.Body == null || rb.Transform.Version == rb.PoseVersion) continue;
+                if (rb.MovedByScript) Teleport(rb);
+                else ShowPose(rb, alpha);
+                rewrote = true;
+            }
+            if (!rewrote) return;
+        }
+    }
+
+    private static void ShowPose(Rigidbody rb, float alpha)
+    {
+        if (alpha >= 1f) WritePose(rb, rb.CurrentPosition, rb.CurrentRotation);
+        else WritePose(rb, Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha), Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
     }
 
     void IEngineSystem.SceneUnloaded(Scene scene) => SyncStructure();

@@ -33,6 +33,8 @@ public sealed class Rigidbody : Component
     internal Vector3 PreviousPosition, CurrentPosition;
     internal Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
     internal int PoseVersion = -1;
+    /// <summary>Set while physics writes poses when a script had moved the object since physics last posed it.</summary>
+    internal bool MovedByScript;
     internal readonly List<Collider> Colliders = new();
 
     public float Mass { get => _mass; set { _mass = MathF.Max(value, 1e-4f); World?.MarkBodyDirty(this); } }

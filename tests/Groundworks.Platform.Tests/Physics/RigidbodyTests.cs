@@ -124,6 +124,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_nested_under_a_falling_body_keeps_to_its_own_physics()
+    {
+        var parent = _w.Box(new Vector3(0f, 50f, 0f), name: "parent");
+        var child = _w.Box(new Vector3(3f, 50f, 0f), name: "child");
+        child.Transform.SetParent(parent.Transform, true);
+        child.UseGravity = false;
+        _w.Seconds(1f);
+        _w.Engine.Tick(0.01f); // between steps too, where the parent is shown half way
+
+        Assert.InRange(parent.Position.Y, 44f, 46f);
+        Assert.Equal(50f, child.Position.Y, 3);
+        Assert.Equal(50f, child.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void Two_runs_with_the_same_inputs_end_in_the_same_place()
     {
         static Vector3 Run()
