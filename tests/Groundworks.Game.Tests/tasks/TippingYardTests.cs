@@ -72,4 +72,21 @@ public sealed class TippingYardTests : IDisposable
         Assert.False(_level.controls[7]!.ActiveSelf);
         Assert.Equal(1, _host.Prefs.GetInt($"Level_{TippingYard.BuildIndex}_Clear"));
     }
+
+    [Fact]
+    public void The_trucks_operating_panel_shows_only_while_the_truck_stands_in_its_tipping_area()
+    {
+        const string panel = "OperatingPanel6";
+        Assert.True(_host.StepUntil(() => _level.currentState == isGamePlay, 10f));
+        _host.Step(2);
+        Assert.True(_host.Active(panel), "the truck's panel is switched on with the truck");
+        Assert.False(_host.Seen(panel), "away from the tip the panel, with both its buttons hidden, is not drawn at all");
+
+        Assert.True(_host.StepUntil(() => _host.Seen(DumpTruckPrefab.TipCaption), 40f), "at the tip the tip button shows");
+        Assert.True(_host.Seen(panel), "and the panel round it");
+
+        _tasks.vehicleInExpectedArea(new[] { vehiclesFuntionalityControllerScript.DumpTruckKind, 0 });
+        _host.Step(2);
+        Assert.False(_host.Seen(panel), "leaving the area takes the panel away again");
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.presentation;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
@@ -73,6 +74,7 @@ public static class OperatingPanelPrefab
         var size = new Vector2(columns * ButtonSize + (columns - 1) * Gap, 2f * ButtonSize + Gap) + new Vector2(2f * Gap);
         var panel = UiBuilder.Panel(canvas, name, size);
         panel.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-360f, -24f), size);
+        panel.GameObject.AddComponent<EmptyPanelBackdrop>();
         var grid = panel.GameObject.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(ButtonSize);
         grid.Columns = columns;
