@@ -18,6 +18,8 @@ public sealed class LevelAutopilot : Component
     private const string SteerAxis = "steer";
     private const string ThrottleAxis = "throttle";
     private const string BrakeAxis = "brake";
+    /// <summary>Below this speed (km/h) a vehicle counts as standing and the pedals are let go.</summary>
+    private const float StandingKmh = 1.5f;
 
     /// <summary>Speed on the way, and the speed the last stretch slows to, in km/h.</summary>
     public float cruiseKmh = 22f;
@@ -118,10 +120,25 @@ public sealed class LevelAutopilot : Component
             ? MathX.Lerp(arrivalKmh * 0.5f, arrivalKmh, distance / slowRadius)
             : cruiseKmh;
         if (MathF.Abs(heading) > 50f) want = MathF.Min(want, 8f);
-        if (stops && distance < stopRadius) want = 0f;
         Engine.Input.SetVirtualAxis(SteerAxis, steer);
-        Engine.Input.SetVirtualAxis(ThrottleAxis, want <= 0f ? 0f : Math.Clamp((want - speed) * 0.25f, 0f, 1f));
-        Engine.Input.SetVirtualAxis(BrakeAxis, want <= 0f ? 1f : speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+        if (stops && distance < stopRadius)
+        {
+            Halt(speed);
+            return;
+        }
+        Engine.Input.SetVirtualAxis(ThrottleAxis, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
+        Engine.Input.SetVirtualAxis(BrakeAxis, speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+    }
+
+    /// <summary>
+    /// Stops the vehicle where it is and lets go once it stands: the tyres of a stopped vehicle hold by
+    /// themselves, and a brake pedal held on would turn into reverse and back it out of the bay.
+    /// Rolling backwards, the forward pedal is the one that brakes.
+    /// </summary>
+    private void Halt(float speedKmh)
+    {
+        Engine.Input.SetVirtualAxis(ThrottleAxis, speedKmh < -StandingKmh ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(BrakeAxis, speedKmh > StandingKmh ? 1f : 0f);
     }
 
     /// <summary>Hands off the pedals while a machine works: a stopped vehicle holds where it stands, and a held brake would reverse it.</summary>
