@@ -6,7 +6,8 @@ namespace Groundworks.Platform.Vehicles;
 
 /// <summary>
 /// A simple follower for small things pushed about (the wheelbarrow): stays <see cref="Distance"/> behind
-/// and <see cref="Height"/> above <see cref="Target"/>, easing its height and heading after it, and looks at it.
+/// and <see cref="Height"/> above <see cref="Target"/>, easing its height and heading after it, and looks at it,
+/// at the point <see cref="LookHeight"/> above its origin.
 /// </summary>
 public sealed class SmoothFollowCamera : Component
 {
@@ -18,6 +19,8 @@ public sealed class SmoothFollowCamera : Component
     public Transform? Target { get => _target; set { _target = value; _snap = true; } }
     public float Distance { get; set; } = 4f;
     public float Height { get; set; } = 2.5f;
+    /// <summary>How far above the target's origin the camera aims; raised, a close camera sees the way ahead, not only the ground.</summary>
+    public float LookHeight { get; set; }
     public float HeightDamping { get; set; } = 2f;
     public float RotationDamping { get; set; } = 3f;
 
@@ -46,6 +49,6 @@ public sealed class SmoothFollowCamera : Component
         var position = _target.Position + back * Distance;
         position.Y = _height;
         Transform.Position = position;
-        Transform.LookAt(_target.Position);
+        Transform.LookAt(_target.Position + new Vector3(0f, LookHeight, 0f));
     }
 }

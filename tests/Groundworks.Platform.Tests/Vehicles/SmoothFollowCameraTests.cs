@@ -26,4 +26,17 @@ public class SmoothFollowCameraTests
         Assert.True(Vector3.Distance(new Vector3(4f, 3.5f, 0f), follow.Transform.Position) < 0.05f, $"at {follow.Transform.Position}");
         Assert.True(Vector3.Dot(follow.Transform.Forward, Vector3.Normalize(barrow.Transform.Position - follow.Transform.Position)) > 0.999f);
     }
+
+    [Fact]
+    public void With_a_look_height_it_aims_that_far_above_the_barrow_and_keeps_its_distance_and_height()
+    {
+        var engine = new Engine();
+        var barrow = engine.CreateObject("barrow");
+        var follow = engine.CreateObject("camera").AddComponent(new SmoothFollowCamera { Target = barrow.Transform, Distance = 2f, Height = 1.2f, LookHeight = 0.9f });
+        engine.Tick(1f / 60f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 1.2f, 2f), follow.Transform.Position) < 1e-3f, $"at {follow.Transform.Position}");
+        var aim = Vector3.Normalize(new Vector3(0f, 0.9f, 0f) - follow.Transform.Position);
+        Assert.True(Vector3.Dot(follow.Transform.Forward, aim) > 0.999f, $"looks along {follow.Transform.Forward}");
+    }
 }

@@ -28,6 +28,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     /// <summary>How many vehicle numbers there are (0 to 8), so the controller's lists can be indexed by any of them.</summary>
     private const int VehicleNumbers = 9;
 
+    /// <summary>Where the follow camera aims above the vehicle's origin, in metres.</summary>
+    public const float FollowLookHeight = 0.9f;
+
     private readonly LevelInfo _info = plan.Info ?? LevelCatalog.All[plan.Number - 1];
 
     public override int BuildIndex => _info.BuildIndex;
@@ -86,7 +89,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         c.cameraObj = chase;
         var follow = engine.CreateObject("Follow Camera");
         follow.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = SiteLighting.FarClip, Depth = 1f });
-        follow.AddComponent(new SmoothFollowCamera());
+        // Close behind the barrow, aimed at its tub rather than its feet, so the way ahead and the goal stay in view.
+        follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight });
         follow.SetActive(false);
         c.mixerAndWheelBarrowCamera = follow;
     }
