@@ -62,6 +62,12 @@ public sealed class Engine
     public EventTrace Trace { get; }
     public SceneManager Scenes { get; }
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>
+    /// Counts changes to objects' transforms, hierarchy, activity and components and work posted to the main thread,
+    /// so a system can tell that nothing of the kind happened since it last looked.
+    /// </summary>
+    internal int SceneVersion;
     public Random Random { get; }
     public bool IsPaused { get; private set; }
 
@@ -100,7 +106,7 @@ public sealed class Engine
         try
         {
             Clock.BeginFrame(unscaledDelta);
-            MainThread.Drain(Log);
+            if (MainThread.Drain(Log)) SceneVersion++;
             ApplyDelayedDestroys();
             RunSystems(SystemPhase.Begin);
             Flush();
@@ -257,6 +263,7 @@ public sealed class Engine
         var scene = parent?.GameObject.Scene ?? Scenes.TargetScene;
         var obj = new SceneObject(this, name, scene);
         _objects.Add(obj);
+        SceneVersion++;
         if (parent == null) scene.AddRoot(obj);
         else obj.Transform.SetParent(parent, false);
         return obj;
@@ -274,6 +281,7 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         c.Awoken = true;
+        SceneVersion++;
         Safe(c, static x => x.Awake());
         RefreshRunning(c);
         _added.Add(c);
@@ -285,6 +293,7 @@ public sealed class Engine
         var want = !c.IsDestroyed && c.Enabled && c.Awoken && c.GameObject.ActiveInHierarchy && !c.GameObject.PendingDestroy;
         if (want == c.Running) return;
         c.Running = want;
+        SceneVersion++;
         if (want && !c.Started) _startsPending = true;
         if (want) Safe(c, static x => x.OnEnable());
         else Safe(c, static x => x.OnDisable());
@@ -363,6 +372,7 @@ public sealed class Engine
 
     private void ApplyDestroys()
     {
+        SceneVersion++;
         // Destroy callbacks may request more destruction; keep going until the queue is empty.
         while (_toDestroy.Count > 0 || _componentsToDestroy.Count > 0)
         {
@@ -386,6 +396,7 @@ public sealed class Engine
     /// <summary>Destroys at once, for scene unloading where no phase is iterating.</summary>
     internal void DestroyImmediate(SceneObject obj)
     {
+        SceneVersion++;
         MarkPending(obj);
         DestroyTreeNow(obj);
     }

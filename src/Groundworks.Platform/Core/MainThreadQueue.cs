@@ -9,12 +9,16 @@ public sealed class MainThreadQueue
 
     public void Post(Action action) => _queue.Enqueue(action);
 
-    internal void Drain(Logging.Log log)
+    /// <summary>Runs everything posted so far; true when there was anything to run.</summary>
+    internal bool Drain(Logging.Log log)
     {
+        var ran = false;
         while (_queue.TryDequeue(out var action))
         {
+            ran = true;
             try { action(); }
             catch (Exception e) { log.Exception(e); }
         }
+        return ran;
     }
 }

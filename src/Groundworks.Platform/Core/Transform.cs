@@ -108,6 +108,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        GameObject.Engine.SceneVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -186,6 +187,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        GameObject.Engine.SceneVersion++;
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

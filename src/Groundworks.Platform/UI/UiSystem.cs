@@ -60,7 +60,9 @@ public sealed class UiSystem : IEngineSystem
 
     void IEngineSystem.BeginFrame(float unscaledDelta)
     {
-        Layout();
+        // The last frame's layout is what was drawn and still holds unless something changed since: lay out again
+        // only then, so a frame is laid out once.
+        if (!LastLayoutHolds()) Layout();
         ReleaseUnusable();
         ProcessMouse();
         ProcessTouches();
@@ -69,6 +71,18 @@ public sealed class UiSystem : IEngineSystem
     }
 
     void IEngineSystem.LateUpdate() => Layout();
+
+    /// <summary>Times <see cref="Layout"/> has run, for the check that a frame is laid out once.</summary>
+    public int LayoutCount { get; private set; }
+
+    private int _laidOutFrame = -1;
+    private int _laidOutSceneVersion;
+    private int _laidOutWidth, _laidOutHeight;
+
+    // Widgets' own fields are not watched: only the frame's code sets them, and it runs before the late layout.
+    private bool LastLayoutHolds() =>
+        _laidOutFrame == _engine.Clock.FrameCount - 1 && _laidOutSceneVersion == _engine.SceneVersion
+        && _laidOutWidth == _engine.Display.Width && _laidOutHeight == _engine.Display.Height;
 
     /// <summary>Resolves every rectangle and rebuilds the draw lists for the current window size.</summary>
     public void Layout()
@@ -93,6 +107,11 @@ public sealed class UiSystem : IEngineSystem
             var screen = new Rect(0f, 0f, display.Width, display.Height);
             Walk(canvas, canvas.Transform, canvas.Rect, new NodeState(scale, Vector2.Zero, screen, 1f, true, true));
         }
+        LayoutCount++;
+        _laidOutFrame = _engine.Clock.FrameCount;
+        _laidOutSceneVersion = _engine.SceneVersion;
+        _laidOutWidth = display.Width;
+        _laidOutHeight = display.Height;
     }
 
     private readonly record struct NodeState(float Scale, Vector2 Offset, Rect Clip, float Alpha, bool Interactable, bool Blocks);

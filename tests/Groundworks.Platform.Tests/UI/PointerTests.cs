@@ -57,6 +57,24 @@ public sealed class PointerTests
         else host.Engine.Input.SetTouches(new[] { new Touch(3, at, TouchPhase.Ended) });
     }
 
+    [Fact]
+    public void A_frame_is_laid_out_once_and_a_button_shown_between_frames_takes_that_frame_s_press()
+    {
+        var probe = new Probe();
+        using var host = probe.Load();
+        host.Step();
+        var laidOut = host.Ui.LayoutCount;
+        host.Step(10);
+        Assert.Equal(laidOut + 10, host.Ui.LayoutCount);
+
+        probe.Button.GameObject.SetActive(false);
+        host.Step();
+        probe.Button.GameObject.SetActive(true);
+        PointerDown(host, Source.Mouse, OnButton);
+        host.Step();
+        Assert.Equal(new[] { "press" }, probe.Calls);
+    }
+
     [Theory]
     [InlineData(Source.Mouse, true)]
     [InlineData(Source.Mouse, false)]
