@@ -64,7 +64,7 @@ public static class LevelDialogues
     private static SceneObject BuildGameOver(Transform root, GameControllerScript c)
     {
         var panel = Dialogue(root, "GameOverDialogue", "Level Failed", 4);
-        Line(panel, "GameOverReason", 0, UiTheme.Default.DimText).Value = "The machine is lost. Try the job again.";
+        Line(panel, "GameOverReason", 0, UiTheme.Default.DimText).Value = "The machine is lost.\nTry the job again.";
         var retry = AddButton(panel, "Retry", 1, () => c.gameOverMenu(1), key: Key.Enter);
         retry.SelectOnEnable = true;
         AddButton(panel, "Main Menu", 2, () => c.gameOverMenu(2));

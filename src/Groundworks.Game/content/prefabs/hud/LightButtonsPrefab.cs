@@ -14,10 +14,11 @@ namespace Groundworks.Game.content.prefabs.hud;
 /// </summary>
 public static class LightButtonsPrefab
 {
-    public const float ButtonSize = 68f;
+    /// <summary>Seven of these fit between the engine button and the brake pedal with room on both sides.</summary>
+    public const float ButtonSize = 60f;
     private const float Gap = 6f;
-    /// <summary>Where the row starts, from the bottom centre: clear of the engine button's 160 px.</summary>
-    private const float FromCentre = 100f;
+    /// <summary>Where the row starts, from the bottom centre: 24 px clear of the engine button's 160 px.</summary>
+    private const float FromCentre = 104f;
 
     public static void Build(Transform hud, GameControllerScript c)
     {

@@ -22,6 +22,9 @@ public static class TaskPanelPrefab
     private const float Margin = 24f;
     private const float ToggleSize = 96f;
     private const float HeaderHeight = 48f;
+    /// <summary>Two lines of task text fit a row with a few pixels above and below, clear of the next row.</summary>
+    private const float TextSize = 22f;
+    private const float TextHeight = RowHeight - 8f;
 
     /// <summary>Where the panel rests when slid in, and where it waits off screen.</summary>
     public static readonly Vector2 ShownPosition = new(Margin, Margin + ToggleSize + 12f);
@@ -65,8 +68,8 @@ public static class TaskPanelPrefab
         box.OutlineWidth = 2f;
         box.Sprite = Incomplete;
         box.SpriteColor = theme.Success;
-        var text = UiBuilder.Text(row.Transform, "Instruction", "", 26f, new Vector2(Width - 92f, RowHeight), TextAnchor.MiddleLeft);
-        text.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(60f, 0f), new Vector2(Width - 92f, RowHeight));
+        var text = UiBuilder.Text(row.Transform, "Instruction", "", TextSize, new Vector2(Width - 92f, TextHeight), TextAnchor.MiddleLeft);
+        text.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(60f, 0f), new Vector2(Width - 92f, TextHeight));
         text.ShrinkToFit = true;
         var skip = UiBuilder.Button(row.Transform, "SkipTask", "Skip", new Vector2(90f, 44f));
         skip.RectTransform.Place(UiAnchor.Right, UiAnchor.Right, Vector2.Zero, new Vector2(90f, 44f));
