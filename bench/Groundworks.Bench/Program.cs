@@ -8,38 +8,33 @@ namespace Groundworks.Bench;
 /// </summary>
 public static class Program
 {
+    /// <summary>Each timed mode with the count it runs when none is given.</summary>
+    private static readonly (string Name, Action<int> Run, int DefaultCount)[] Modes =
+    [
+        ("frame-ratio", FrameCostBench.Run, 1000),
+        ("scene", SceneFrameBench.Run, 39),
+        ("startup", StartupBench.Run, 7),
+        ("level-load", LevelLoadBench.Run, 5),
+        ("levels", LevelRunBench.Run, 3),
+        ("alloc", FrameAllocationBench.Run, 20),
+        ("physics", PhysicsStepBench.Run, 3),
+    ];
+
     public static int Main(string[] args)
     {
-        var mode = args.Length > 0 ? args[0] : "";
-        switch (mode)
+        var name = args.Length > 0 ? args[0] : "";
+        if (name == "headless")
         {
-            case "frame-ratio":
-                FrameCostBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
-                return 0;
-            case "scene":
-                SceneFrameBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 39);
-                return 0;
-            case "startup":
-                StartupBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
-                return 0;
-            case "level-load":
-                LevelLoadBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
-                return 0;
-            case "levels":
-                LevelRunBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
-                return 0;
-            case "alloc":
-                FrameAllocationBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
-                return 0;
-            case "physics":
-                PhysicsStepBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
-                return 0;
-            case "headless":
-                BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
-                return 0;
-            default:
-                Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | level-load [loads per level] | levels [runs] | alloc [seconds] | physics [runs] | headless [BenchmarkDotNet options]");
-                return 2;
+            BenchmarkRunner.Run<HeadlessThroughputBench>(args: args[1..]);
+            return 0;
         }
+        foreach (var mode in Modes)
+        {
+            if (mode.Name != name) continue;
+            mode.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : mode.DefaultCount);
+            return 0;
+        }
+        Console.Error.WriteLine("usage: Groundworks.Bench frame-ratio [N] | scene [build index] | startup [runs] | level-load [loads per level] | levels [runs] | alloc [seconds] | physics [runs] | headless [BenchmarkDotNet options]");
+        return 2;
     }
 }
