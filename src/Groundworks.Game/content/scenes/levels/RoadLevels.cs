@@ -107,7 +107,9 @@ public static class RoadLevels
         },
         Goals: new LevelGoal[]
         {
-            new BankCutGoal("Cut the bank with the excavator and load the spoil into the dump truck.", new(new Vector3(19.5f, 0f, -30f), 0f), Loads: 4, Task: 0),
+            // The bank stands off the arm's resting line, a slew to the north-west, so the bucket only scoops once
+            // the player swings and lowers it; its long side faces the machine.
+            new BankCutGoal("Cut the bank with the excavator and load the spoil into the dump truck.", new(new Vector3(21.05f, 0f, -34.95f), -45f), Loads: 4, Task: 0),
             new FillTipGoal("Drive to the fill and tip the spoil until it is level.", new(new Vector3(50f, 0f, -23.5f), East),
                 new(new Vector3(43.2f, 0f, -23.5f), 0f), Task: 1),
         },
