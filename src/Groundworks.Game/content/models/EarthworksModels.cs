@@ -62,16 +62,30 @@ public static class EarthworksModels
     /// A culvert under the new road line: a concrete pipe run lying along X in a shallow ditch, with the footing
     /// for its headwall along the south (+Z) side, pegged out with stakes.
     /// </summary>
+    public const float CulvertPipeRadius = 0.55f;
+    public const float CulvertFootingDepth = 0.3f;
+    public const float CulvertFootingWidth = 1.2f;
+    /// <summary>How far the footing's middle runs from the pipe's, across the pipe (+Z).</summary>
+    public const float CulvertFootingOffset = 2.2f;
+    public const float CulvertStakeHeight = 0.7f;
+    public const float CulvertStakeWidth = 0.06f;
+
+    /// <summary>The footing runs half a metre past each end of the pipe, with a stake a little beyond each end.</summary>
+    public static float CulvertFootingLength(float length) => length + 1f;
+    public static float CulvertStakeX(float length) => (length + 1.4f) / 2f;
+
+    /// <summary>A pipe <paramref name="length"/> long along X lying in a strip of dug earth, with its concrete footing poured beside it.</summary>
     public static Mesh Culvert(float length)
     {
         var b = new MeshBuilder();
         b.WithColor(DugEarth).Box(new Vector3(length + 2f, 0.03f, 3.2f), new Vector3(0f, 0.03f, 0f));
-        b.WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.55f, 0f))
-            .WithColor(Palette.Concrete).Cylinder(0.55f, length, 14);
+        b.WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, CulvertPipeRadius, 0f))
+            .WithColor(Palette.Concrete).Cylinder(CulvertPipeRadius, length, 14);
         b.ResetTransform();
-        b.WithColor(Palette.Concrete * 0.85f).Box(new Vector3(length + 1f, 0.3f, 1.2f), new Vector3(0f, 0.15f, 2.2f));
-        foreach (var x in new[] { -(length + 1.4f) / 2f, (length + 1.4f) / 2f })
-            b.WithColor(Stake).Box(new Vector3(0.06f, 0.7f, 0.06f), new Vector3(x, 0.35f, 2.2f));
+        b.WithColor(Palette.Concrete * 0.85f).Box(new Vector3(CulvertFootingLength(length), CulvertFootingDepth, CulvertFootingWidth),
+            new Vector3(0f, CulvertFootingDepth / 2f, CulvertFootingOffset));
+        foreach (var x in new[] { -CulvertStakeX(length), CulvertStakeX(length) })
+            b.WithColor(Stake).Box(new Vector3(CulvertStakeWidth, CulvertStakeHeight, CulvertStakeWidth), new Vector3(x, CulvertStakeHeight / 2f, CulvertFootingOffset));
         return b.Build("culvert");
     }
 }

@@ -84,8 +84,36 @@ public static class EarthworksPrefabs
     private static readonly Mesh BankMesh = ModelKit.Baked(EarthworksModels.Soil(2.6f, 2.2f, 17), Matrix4x4.CreateScale(1f, 1f, 1.5f));
     private static readonly Mesh FillMesh = EarthworksModels.Soil(3.2f, 1.6f, 23);
 
-    /// <summary>The culvert the barrow loads go to: pipe, ditch and footing; it stands on its own and pushes nothing.</summary>
-    public static SceneObject Culvert(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Culvert", parent, CulvertMesh, SiteMaterials.Painted);
+    public const float CulvertLength = 12f;
 
-    private static readonly Mesh CulvertMesh = EarthworksModels.Culvert(12f);
+    /// <summary>
+    /// The culvert the barrow loads go to: pipe, ditch and footing. Pipe, footing and stakes are solid, so barrows
+    /// and vehicles stop against them; the strip of dug earth round them stays flat ground to drive on.
+    /// </summary>
+    public static SceneObject Culvert(Engine engine, Transform? parent)
+    {
+        var culvert = PrefabParts.Drawn(engine, "Culvert", parent, CulvertMesh, SiteMaterials.Painted);
+        Solid(engine, culvert, "Pipe").AddComponent(new CapsuleCollider
+        {
+            Direction = 0, Radius = EarthworksModels.CulvertPipeRadius, Height = CulvertLength,
+            Center = new Vector3(0f, EarthworksModels.CulvertPipeRadius, 0f),
+        });
+        Solid(engine, culvert, "Footing").AddComponent(new BoxCollider
+        {
+            Size = new Vector3(EarthworksModels.CulvertFootingLength(CulvertLength), EarthworksModels.CulvertFootingDepth, EarthworksModels.CulvertFootingWidth),
+            Center = new Vector3(0f, EarthworksModels.CulvertFootingDepth / 2f, EarthworksModels.CulvertFootingOffset),
+        });
+        foreach (var side in new[] { -1f, 1f })
+            Solid(engine, culvert, "Stake").AddComponent(new BoxCollider
+            {
+                Size = new Vector3(EarthworksModels.CulvertStakeWidth, EarthworksModels.CulvertStakeHeight, EarthworksModels.CulvertStakeWidth),
+                Center = new Vector3(side * EarthworksModels.CulvertStakeX(CulvertLength), EarthworksModels.CulvertStakeHeight / 2f, EarthworksModels.CulvertFootingOffset),
+            });
+        return culvert;
+    }
+
+    /// <summary>A static part of a prop: a collider with no body stays where the prop stands.</summary>
+    private static SceneObject Solid(Engine engine, SceneObject prop, string name) => engine.CreateObject($"{prop.Name} {name}", prop.Transform);
+
+    private static readonly Mesh CulvertMesh = EarthworksModels.Culvert(CulvertLength);
 }
