@@ -73,13 +73,14 @@ public static class OperatingPanelPrefab
         var columns = (entries.Count + 1) / 2;
         var size = new Vector2(columns * ButtonSize + (columns - 1) * Gap, 2f * ButtonSize + Gap) + new Vector2(2f * Gap);
         var panel = UiBuilder.Panel(canvas, name, size);
-        panel.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-360f, -24f), size);
+        PlaceFull(panel.RectTransform, new Vector2(-360f, -24f), size);
         panel.GameObject.AddComponent<EmptyPanelBackdrop>();
         var grid = panel.GameObject.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(ButtonSize);
         grid.Columns = columns;
         grid.Spacing = Gap;
         grid.Padding = Gap;
+        grid.FitContent = true;
         // The grid fills row by row: the top row holds each pair's first key, the bottom row its second.
         for (var row = 0; row < 2; row++)
         for (var column = 0; column < columns; column++)
@@ -93,4 +94,12 @@ public static class OperatingPanelPrefab
         }
         return panel.GameObject;
     }
+
+    /// <summary>
+    /// Puts the panel's bottom right corner, with every button shown, at <paramref name="offset"/> from its parent's.
+    /// It hangs from its top edge: the backdrop fits the buttons shown and gives up the rows of hidden ones at
+    /// the bottom, so no button moves when another one appears under the player's hand.
+    /// </summary>
+    public static void PlaceFull(RectTransform panel, Vector2 offset, Vector2 fullSize) =>
+        panel.Place(UiAnchor.BottomRight, UiAnchor.TopRight, offset - new Vector2(0f, fullSize.Y), fullSize);
 }

@@ -125,7 +125,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
                 continue;
             }
             var panel = OperatingPanelPrefab.Create(empty.Transform.Parent!, $"OperatingPanel{v.Number}", v.Panel(vehicle));
-            panel.GetComponent<RectTransform>()!.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, Vector2.Zero, panel.GetComponent<RectTransform>()!.Size);
+            var place = panel.GetComponent<RectTransform>()!;
+            OperatingPanelPrefab.PlaceFull(place, Vector2.Zero, place.Size);
             panel.SetActive(false);
             vehicle.Engine.Destroy(empty);
             c.controllerPanels[v.Number] = panel;
