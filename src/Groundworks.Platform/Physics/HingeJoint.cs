@@ -11,7 +11,7 @@ namespace Groundworks.Platform.Physics;
 
 /// <summary>
 /// Lets the bodies turn about <see cref="Joint.Axis"/> through <see cref="Joint.Anchor"/>. <see cref="Angle"/>
-/// is 0 in the pose the joint was built in and grows when this body turns anticlockwise about the axis
+/// is 0 in the pose the joint was first built in (a rebuild between the same bodies reads on) and grows when this body turns anticlockwise about the axis
 /// relative to the connected body. Limits hold exactly (no give under load); the motor drives the relative
 /// speed towards its target with at most its force; the spring pulls towards its target angle.
 /// </summary>
@@ -21,6 +21,9 @@ public sealed class HingeJoint : Joint
     private JointLimits _limits = new(-45f, 45f);
     private JHinge? _hinge;
     private Vector3 _worldAxis;
+    /// <summary>The angle of the pose the solver's joint was built in, degrees from the first build.</summary>
+    private float _builtAt;
+    private float _next;
 
     public bool UseLimits { get => _useLimits; set { _useLimits = value; ApplyLimits(); } }
     public JointLimits Limits { get => _limits; set { _limits = value; ApplyLimits(); } }
@@ -29,8 +32,8 @@ public sealed class HingeJoint : Joint
     public bool UseSpring { get; set; }
     public JointSpring Spring { get; set; }
 
-    /// <summary>Degrees from the built pose.</summary>
-    public float Angle => _hinge == null ? 0f : -_hinge.HingeAngle.Angle.Degree;
+    /// <summary>Degrees from the first built pose.</summary>
+    public float Angle => _hinge == null ? 0f : _builtAt - _hinge.HingeAngle.Angle.Degree;
 
     /// <summary>Relative turning speed about the axis, degrees per second.</summary>
     public float Velocity
@@ -43,9 +46,14 @@ public sealed class HingeJoint : Joint
         }
     }
 
+    internal override void KeepReading() => _next = Angle;
+
+    internal override void StartReading() => _next = 0f;
+
     internal override JJoint Create(World world, JRigidBody body1, JRigidBody body2, Vector3 anchor, Vector3 axis)
     {
         _worldAxis = axis;
+        _builtAt = _next;
         _hinge = new JHinge(world, body1, body2, anchor, axis, AngularLimit.Full, JointDrive.Motor);
         _hinge.HingeAngle.LimitSoftness = 0f;
         // The default softness lets a loaded hinge sag tens of degrees off its axis (a 5 t house tips over).
@@ -87,7 +95,7 @@ public sealed class HingeJoint : Joint
     private void ApplyLimits()
     {
         if (_hinge == null) return;
-        // Jitter measures the angle the other way round; flip so positive means anticlockwise for this body.
-        _hinge.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(-_limits.Max, -_limits.Min) : AngularLimit.Full;
+        // Jitter measures the angle the other way round and from the pose it was built in; flip and shift.
+        _hinge.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(_builtAt - _limits.Max, _builtAt - _limits.Min) : AngularLimit.Full;
     }
 }

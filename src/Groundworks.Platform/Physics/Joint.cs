@@ -41,6 +41,12 @@ public abstract class Joint : Component
 
     internal abstract JJoint Create(World world, JRigidBody body1, JRigidBody body2, Vector3 anchor, Vector3 axis);
 
+    /// <summary>Before a rebuild between the same bodies: the next build reads on from the present angle or position.</summary>
+    internal virtual void KeepReading() { }
+
+    /// <summary>Before a build between new bodies: the next build reads 0 in its pose.</summary>
+    internal virtual void StartReading() { }
+
     /// <summary>Linear and angular impulses of the last step, for breaking and <see cref="CurrentForce"/>.</summary>
     internal abstract (Vector3 Linear, Vector3 Angular) Impulses();
 

@@ -111,7 +111,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         foreach (var c in _colliders)
             if (c.Transform.IsChildOf(rb.Transform)) MarkColliderDirty(c);
         MarkBodyDirty(rb);
-        foreach (var j in _joints) j.NeedsRebuild = true;
     }
 
     internal void Unregister(Rigidbody rb)
@@ -506,7 +505,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         }
         var scale = rb.Transform.LossyScale;
         var comOffset = rb.ExplicitCenterOfMass is { } explicitCom ? explicitCom * scale : massSum > 0f ? comSum / massSum : Vector3.Zero;
+        var comBefore = rb.ComLocal;
         rb.ComLocal = comOffset / scale;
+        // The solver keeps joint anchors relative to the centre of mass: a moved centre needs the joints built anew.
+        if (rb.ComLocal != comBefore)
+            foreach (var j in _joints)
+                if (j.Body1 == body || j.Body2 == body) j.NeedsRebuild = true;
 
         foreach (var (c, shape, offset, turn) in _parts)
         {
@@ -537,14 +541,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     private void BuildJoint(Joint j)
     {
+        var own = j.GetComponent<Rigidbody>();
+        var other = j.ConnectedBody;
+        var b1 = own?.Body;
+        var b2 = other == null ? World.NullBody : other.Body;
+        // Rebuilt between the same two bodies (a centre of mass moved, a limit changed), the joint goes on
+        // measuring from the pose it was first built in; only new bodies start it afresh.
+        if (j.Built != null && j.Body1 == b1 && j.Body2 == b2) j.KeepReading();
+        else j.StartReading();
         RemoveJoint(j);
         j.NeedsRebuild = false;
-        var own = j.GetComponent<Rigidbody>();
-        if (own?.Body == null || j.IsBroken) return;
-        var other = j.ConnectedBody;
-        if (other != null && other.Body == null) return;
-        var b1 = own.Body;
-        var b2 = other?.Body ?? World.NullBody;
+        if (b1 == null || b2 == null || j.IsBroken) return;
         var anchor = j.Transform.TransformPoint(j.Anchor);
         var axis = Vector3.Normalize(j.Transform.TransformDirection(j.Axis == Vector3.Zero ? Vector3.UnitX : j.Axis));
         // Anchor the solver's bodies to the current poses first, so the joint starts at rest.

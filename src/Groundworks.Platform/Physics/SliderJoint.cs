@@ -8,26 +8,34 @@ namespace Groundworks.Platform.Physics;
 
 /// <summary>
 /// Lets this body slide along <see cref="Joint.Axis"/> relative to the connected body, without turning.
-/// <see cref="Position"/> is 0 in the built pose and grows as this body moves along the axis. Limits hold
-/// exactly; changing them rebuilds the joint at the next step.
+/// <see cref="Position"/> is 0 in the pose it was first built in and grows as this body moves along the axis;
+/// a rebuild between the same bodies reads on. Limits hold exactly; changing them rebuilds the joint at the next step.
 /// </summary>
 public sealed class SliderJoint : Joint
 {
     private bool _useLimits;
     private JointLimits _limits = new(-1f, 1f);
     private PrismaticJoint? _slider;
+    /// <summary>The position of the pose the solver's joint was built in, metres from the first build.</summary>
+    private float _builtAt;
+    private float _next;
 
     public bool UseLimits { get => _useLimits; set { _useLimits = value; Rebuild(); } }
     public JointLimits Limits { get => _limits; set { _limits = value; Rebuild(); } }
     public bool UseMotor { get; set; }
     public JointMotor Motor { get; set; }
 
-    /// <summary>Metres from the built pose along the axis.</summary>
-    public float Position => _slider == null ? 0f : -_slider.Slider!.Distance;
+    /// <summary>Metres from the first built pose along the axis.</summary>
+    public float Position => _slider == null ? 0f : _builtAt - _slider.Slider!.Distance;
+
+    internal override void KeepReading() => _next = Position;
+
+    internal override void StartReading() => _next = 0f;
 
     internal override JJoint Create(World world, JRigidBody body1, JRigidBody body2, Vector3 anchor, Vector3 axis)
     {
-        var limit = _useLimits ? LinearLimit.FromMinMax(-_limits.Max, -_limits.Min) : LinearLimit.Full;
+        _builtAt = _next;
+        var limit = _useLimits ? LinearLimit.FromMinMax(_builtAt - _limits.Max, _builtAt - _limits.Min) : LinearLimit.Full;
         _slider = new PrismaticJoint(world, body1, body2, anchor, axis, limit, JointDrive.Motor, pinned: true);
         _slider.Slider!.LimitSoftness = 0f;
         _slider.Motor!.MaximumForce = 0f;
