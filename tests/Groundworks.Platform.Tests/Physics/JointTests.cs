@@ -39,6 +39,34 @@ public class JointTests
         Assert.Equal(0f, Vector3.Distance(arm.Transform.TransformPoint(new Vector3(-2f, 0f, 0f)), new Vector3(0f, 5f, 0f)), 0.02f);
     }
 
+    [Theory]
+    [InlineData("a body joins elsewhere")]
+    [InlineData("the arm's centre of mass moves")]
+    public void A_hinge_rebuilt_between_the_same_bodies_reads_on_and_keeps_its_limits(string rebuild)
+    {
+        var hinge = LoadedArm();
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor(30f, 200_000f);
+        _w.Seconds(4f);
+        Assert.Equal(40f, hinge.Angle, 0.5f);
+
+        if (rebuild == "a body joins elsewhere") _w.Box(new Vector3(30f, 1f, 0f), mass: 10f, name: "newcomer");
+        else
+        {
+            var extra = _w.Engine.CreateObject("Counterweight", hinge.Transform);
+            extra.Transform.LocalPosition = new Vector3(-1.5f, 0f, 0f);
+            extra.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.3f, 0.3f) });
+        }
+        _w.Steps(1);
+        Assert.Equal(40f, hinge.Angle, 1f);
+
+        // Still stopped at 40 degrees from where it was built, not 40 more from where it was rebuilt.
+        _w.Seconds(3f);
+        Assert.Equal(40f, hinge.Angle, 0.5f);
+        var tip = hinge.Transform.TransformPoint(new Vector3(2f, 0f, 0f));
+        Assert.Equal(5f + 4f * MathF.Sin(40f * MathF.PI / 180f), tip.Y, 0.1f);
+    }
+
     [Fact]
     public void A_hinge_angle_grows_when_the_body_turns_anticlockwise_about_the_axis()
     {
