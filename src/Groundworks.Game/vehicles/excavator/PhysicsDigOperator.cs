@@ -4,9 +4,9 @@ using Groundworks.Platform.Core;
 namespace Groundworks.Game.vehicles.excavator;
 
 /// <summary>
-/// Works the physics excavator, whose bucket the player turns by hand: empty, it opens the bucket before it
-/// reaches the pile and curls it shut in the pile to take a load; full, it keeps the bucket shut on the way and
-/// opens it over the truck, which drops the load.
+/// Works the physics excavator, whose bucket the player turns by hand: empty, it carries the bucket shut to the
+/// pile, opens it there before it lowers into it and curls it shut in the pile to take a load; full, it keeps the
+/// bucket shut on the way and opens it over the truck, which drops the load.
 /// </summary>
 public sealed class PhysicsDigOperator : ExcavatorOperator
 {
@@ -34,6 +34,9 @@ public sealed class PhysicsDigOperator : ExcavatorOperator
         {
             // In the pile, curling the bucket shut takes the load.
             if (approach.Inside) return BucketShut;
+            // Just emptied, the open bucket hangs in the truck's bed and would catch its side: it goes back shut, as it
+            // came, and opens once slewed round over the pile.
+            if (MathF.Abs(approach.Yaw) > yawTolerance) return angle < shutAngle ? BucketShut : null;
             return angle > openAngle ? BucketOpen : null;
         }
         // Over the truck the open bucket drops its load into the bed.
