@@ -14,7 +14,10 @@ public sealed class LoadingPictureTests
 
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
         Assert.Contains("Pictured scene", first.Stderr);
-        var saved = Assert.Single(Directory.GetFiles(Path.Combine(data.Path, "pictures"), "*.png", SearchOption.AllDirectories));
+        // With nothing pictured yet the overlay shows the menu's yard, the quickest to render; the other views
+        // are rendered as the game closes, for later starts.
+        Assert.Contains("Pictured scene 1 ", first.Stderr.Split('\n').First(line => line.Contains("Pictured scene")));
+        var saved = Directory.GetFiles(Path.Combine(data.Path, "pictures"), "scene1-*.png", SearchOption.AllDirectories).First();
         var picture = PngImage.Load(saved);
         Assert.Equal((1920, 1080), (picture.Width, picture.Height));
         // A rendered scene has hundreds of shades even without fog (the menu's yard); a blank target has a handful.
@@ -25,7 +28,9 @@ public sealed class LoadingPictureTests
         var second = GameProcess.Run(Start(data.File("second.png")), virtualScreen: true);
 
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Stderr}");
-        Assert.DoesNotContain("Pictured scene", second.Stderr);
+        // Views still missing may be rendered as it closes, but none before the menu shows.
+        var beforeMenu = second.Stderr[..second.Stderr.IndexOf("LoadingPanelShowHide: hidden over scene 1 ", StringComparison.Ordinal)];
+        Assert.DoesNotContain("Pictured scene", beforeMenu);
         Assert.True(PngImage.Load(data.File("second.png")).DistinctColours(150, 450) > 100);
     }
 }

@@ -27,10 +27,27 @@ public sealed class ScenePictures : IDesktopLayer
     private readonly SceneLayer _renderer;
     private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
     private readonly List<Task> _saves = new();
+    /// <summary>Views the game asked about before they were pictured; they are rendered at exit.</summary>
+    private readonly List<SceneView> _wanted = new();
+    private Engine? _engine;
 
     public ScenePictures(SceneLayer renderer) => _renderer = renderer;
 
-    public void Load(Engine engine) { }
+    public void Load(Engine engine)
+    {
+        _engine = engine;
+        ReadyPictures.Of(engine).IsReady = view => IsReady(engine, view);
+    }
+
+    /// <summary>Held already, or on disk to be read in a moment; anything else would have to be rendered.</summary>
+    private bool IsReady(Engine engine, SceneView view)
+    {
+        if (_pictures.TryGetValue(view, out var held)) return held != null;
+        var ready = engine.Options.DataDirectory is { } data && engine.Scenes.GetDefinition(view.BuildIndex) is { } definition
+            && File.Exists(PicturePath(engine.Log, data, definition, view));
+        if (!ready && !_wanted.Contains(view)) _wanted.Add(view);
+        return ready;
+    }
 
     /// <summary>The picture of <paramref name="view"/>, or null when it could not be made.</summary>
     public Texture2D? Get(SceneView view) => _pictures.GetValueOrDefault(view);
@@ -195,8 +212,27 @@ public sealed class ScenePictures : IDesktopLayer
     /// <summary>Longest wait at exit for pictures still being saved.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(5);
 
+    /// <summary>Rendering at exit stops starting new pictures after this; the rest follow at later exits.</summary>
+    private static readonly TimeSpan ExitRenderBudget = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>
+    /// The views left out while they were not pictured are rendered as the game closes, where the wait delays
+    /// neither the start nor a level load; the next start can show them.
+    /// </summary>
+    private void RenderWanted()
+    {
+        if (_engine == null) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var view in _wanted)
+        {
+            if (clock.Elapsed > ExitRenderBudget) break;
+            if (!_pictures.ContainsKey(view) && !IsReady(_engine, view)) _pictures[view] = Prepare(_engine, view);
+        }
+    }
+
     public void Dispose()
     {
+        RenderWanted();
         Task.WaitAll(_saves.ToArray(), SaveWait);
         foreach (var texture in _pictures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);

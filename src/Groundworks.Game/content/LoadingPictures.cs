@@ -26,11 +26,22 @@ public static class LoadingPictures
         new(7, new(40f, 5f, -14f), new(24f, 1.5f, -29f)),
     ];
 
+    /// <summary>The menu's yard seen from the front: a small scene, so its picture renders fastest.</summary>
+    private static readonly SceneView Cheapest = Views[2];
+
     public static IReadOnlyList<Sprite> For(SceneManager scenes)
     {
         var pictures = new List<Sprite>();
         foreach (var view in Views)
             if (scenes.IsRegistered(view.BuildIndex)) pictures.Add(Sprite.FromSceneView($"Scene{view.BuildIndex}View{pictures.Count}", view));
         return pictures;
+    }
+
+    /// <summary>Of <paramref name="pictures"/>, the one quickest to render, shown while none is pictured yet.</summary>
+    public static Sprite? CheapestOf(IReadOnlyList<Sprite> pictures)
+    {
+        foreach (var picture in pictures)
+            if (picture.View == Cheapest) return picture;
+        return null;
     }
 }

@@ -1,5 +1,7 @@
 using Groundworks.Game.presentation;
 using Groundworks.Hosting;
+using System.Numerics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.presentation;
@@ -62,5 +64,38 @@ public sealed class RandomSpriteOnEnableTests
         image.GameObject.SetActive(true);
 
         Assert.Contains(image.Sprite, random.allSprites);
+    }
+
+    [Fact]
+    public void Only_pictured_views_are_shown_and_with_none_pictured_the_cheapest_one()
+    {
+        var (host, random, image) = Slideshow(0);
+        using var _ = host;
+        var views = Enumerable.Range(0, 4)
+            .Select(i => Sprite.FromSceneView($"View{i}", new SceneView(1, new Vector3(i, 2f, 10f), Vector3.Zero))).ToList();
+        random.allSprites = views;
+        random.cheapestSprite = views[2];
+        var pictured = new HashSet<SceneView>();
+        ReadyPictures.Of(host.Engine).IsReady = pictured.Contains;
+        host.Step();
+        HashSet<string> Shown()
+        {
+            var seen = new HashSet<string>();
+            for (var i = 0; i < 200; i++)
+            {
+                random.RandomizeSprite();
+                seen.Add(image.Sprite!.Name);
+            }
+            return seen;
+        }
+
+        Assert.Equal(["View2"], Shown());
+
+        pictured.Add(views[0].View!);
+        pictured.Add(views[3].View!);
+        Assert.Equal(["View0", "View3"], Shown());
+
+        pictured.UnionWith(views.Select(v => v.View!));
+        Assert.Equal(["View0", "View1", "View2", "View3"], Shown());
     }
 }

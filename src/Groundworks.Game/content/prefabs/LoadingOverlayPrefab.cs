@@ -40,6 +40,7 @@ public static class LoadingOverlayPrefab
         var pictures = picture.GameObject.AddComponent<RandomSpriteOnEnable>();
         pictures.image = picture;
         pictures.allSprites = LoadingPictures.For(engine.Scenes);
+        pictures.cheapestSprite = LoadingPictures.CheapestOf(pictures.allSprites);
 
         var title = UiBuilder.Text(canvasObj.Transform, "GameTitle", "GROUNDWORKS", theme.TitleSize, new Vector2(800f, 80f), TextAnchor.MiddleLeft);
         title.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 36f), new Vector2(800f, 80f));
