@@ -19,4 +19,7 @@ public interface IDesktopLayer : IDisposable
 
     /// <summary>Each frame inside BeginDrawing/EndDrawing, in list order (3D scene first, then overlays).</summary>
     void Draw(Engine engine) { }
+
+    /// <summary>Once, when the game leaves its loop, while every layer and the window still work.</summary>
+    void Closing(Engine engine) { }
 }

@@ -28,9 +28,8 @@ public sealed class LoadingPictureTests
         var second = GameProcess.Run(Start(data.File("second.png")), virtualScreen: true);
 
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Stderr}");
-        // Views still missing may be rendered as it closes, but none before the menu shows.
-        var beforeMenu = second.Stderr[..second.Stderr.IndexOf("LoadingPanelShowHide: hidden over scene 1 ", StringComparison.Ordinal)];
-        Assert.DoesNotContain("Pictured scene", beforeMenu);
+        // Views still missing may be rendered as it closes, but nothing is rendered for the overlay to show.
+        Assert.All(second.Stderr.Split('\n').Where(line => line.Contains("Pictured scene")), line => Assert.Contains("for later starts", line));
         Assert.True(PngImage.Load(data.File("second.png")).DistinctColours(150, 450) > 100);
     }
 }

@@ -29,13 +29,11 @@ public sealed class ScenePictures : IDesktopLayer
     private readonly List<Task> _saves = new();
     /// <summary>Views the game asked about before they were pictured; they are rendered at exit.</summary>
     private readonly List<SceneView> _wanted = new();
-    private Engine? _engine;
 
     public ScenePictures(SceneLayer renderer) => _renderer = renderer;
 
     public void Load(Engine engine)
     {
-        _engine = engine;
         ReadyPictures.Of(engine).IsReady = view => IsReady(engine, view);
     }
 
@@ -61,11 +59,12 @@ public sealed class ScenePictures : IDesktopLayer
             var list = canvases[c].DrawList;
             for (var i = 0; i < list.Count; i++)
                 if (list[i].Graphic is Image { Sprite.View: { } view } && !_pictures.ContainsKey(view))
-                    _pictures[view] = Prepare(engine, view);
+                    _pictures[view] = Prepare(engine, view, "");
         }
     }
 
-    private Texture2D? Prepare(Engine engine, SceneView view)
+    /// <summary>The picture of <paramref name="view"/> from disk, or rendered and saved; <paramref name="purpose"/> ends the log line.</summary>
+    private Texture2D? Prepare(Engine engine, SceneView view, string purpose)
     {
         var definition = engine.Scenes.GetDefinition(view.BuildIndex);
         if (definition == null)
@@ -82,7 +81,7 @@ public sealed class ScenePictures : IDesktopLayer
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (Render(engine, view) is not { } image) return null;
-        engine.Log.Info($"Pictured scene {view.BuildIndex} in {clock.ElapsedMilliseconds} ms.");
+        engine.Log.Info($"Pictured scene {view.BuildIndex} in {clock.ElapsedMilliseconds} ms{purpose}.");
         var texture = Filtered(Raylib.LoadTextureFromImage(image));
         if (path != null) SaveBeside(engine, image, path);
         else Raylib.UnloadImage(image);
@@ -219,20 +218,18 @@ public sealed class ScenePictures : IDesktopLayer
     /// The views left out while they were not pictured are rendered as the game closes, where the wait delays
     /// neither the start nor a level load; the next start can show them.
     /// </summary>
-    private void RenderWanted()
+    public void Closing(Engine engine)
     {
-        if (_engine == null) return;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (var view in _wanted)
         {
             if (clock.Elapsed > ExitRenderBudget) break;
-            if (!_pictures.ContainsKey(view) && !IsReady(_engine, view)) _pictures[view] = Prepare(_engine, view);
+            if (!_pictures.ContainsKey(view) && !IsReady(engine, view)) _pictures[view] = Prepare(engine, view, ", for later starts");
         }
     }
 
     public void Dispose()
     {
-        RenderWanted();
         Task.WaitAll(_saves.ToArray(), SaveWait);
         foreach (var texture in _pictures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);

@@ -63,6 +63,7 @@ public static class WindowedRun
                 if (session.TimeIsUp) break;
             }
             if (options.Screenshot != null) ScreenCapture.Save(options.Screenshot);
+            foreach (var layer in layers) layer.Closing(engine);
         }
         finally
         {
