@@ -27,6 +27,10 @@ public sealed class ScenePictures : IDesktopLayer
     private readonly SceneLayer _renderer;
     private readonly Dictionary<SceneView, Texture2D?> _pictures = new();
     private readonly List<Task> _saves = new();
+    /// <summary>Pictures held back from the first frame; they fade in over the panel once rendered.</summary>
+    private readonly HashSet<SceneView> _heldBack = new();
+    private readonly Dictionary<SceneView, long> _fadeStarts = new();
+    private const double FadeSeconds = 0.3;
     /// <summary>Views the game asked about before they were pictured; they are rendered at exit.</summary>
     private readonly List<SceneView> _wanted = new();
 
@@ -41,25 +45,47 @@ public sealed class ScenePictures : IDesktopLayer
     private bool IsReady(Engine engine, SceneView view)
     {
         if (_pictures.TryGetValue(view, out var held)) return held != null;
-        var ready = engine.Options.DataDirectory is { } data && engine.Scenes.GetDefinition(view.BuildIndex) is { } definition
-            && File.Exists(PicturePath(engine.Log, data, definition, view));
+        var ready = OnDisk(engine, view);
         if (!ready && !_wanted.Contains(view)) _wanted.Add(view);
         return ready;
     }
 
+    private static bool OnDisk(Engine engine, SceneView view) =>
+        engine.Options.DataDirectory is { } data && engine.Scenes.GetDefinition(view.BuildIndex) is { } definition
+        && File.Exists(PicturePath(engine.Log, data, definition, view));
+
     /// <summary>The picture of <paramref name="view"/>, or null when it could not be made.</summary>
     public Texture2D? Get(SceneView view) => _pictures.GetValueOrDefault(view);
 
-    /// <summary>Readies every picture an image is about to show, before drawing, so none appears a frame late.</summary>
+    /// <summary>How much of <paramref name="view"/>'s picture shows, 0..1: less only while a held-back one fades in (real time).</summary>
+    public float Opacity(SceneView view) => _fadeStarts.TryGetValue(view, out var start)
+        ? (float)Math.Min(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds / FadeSeconds, 1.0)
+        : 1f;
+
+    /// <summary>
+    /// Readies every picture an image is about to show, before drawing, so none appears a frame late; except that
+    /// one still to be rendered waits until the first frame is on screen: the window's clock takes only a limited
+    /// stall from a frame, and the first frame's start-up work already fills it, so rendering there would delay
+    /// everything timed after it by the whole render. That first frame shows the image's panel without the picture.
+    /// </summary>
     public void AfterTick(Engine engine)
     {
         var canvases = UiSystem.Of(engine).Canvases;
+        var firstFrame = engine.Clock.FrameCount <= 1;
         for (var c = 0; c < canvases.Count; c++)
         {
             var list = canvases[c].DrawList;
             for (var i = 0; i < list.Count; i++)
                 if (list[i].Graphic is Image { Sprite.View: { } view } && !_pictures.ContainsKey(view))
+                {
+                    if (firstFrame && !OnDisk(engine, view))
+                    {
+                        _heldBack.Add(view);
+                        continue;
+                    }
                     _pictures[view] = Prepare(engine, view, "");
+                    if (_heldBack.Remove(view)) _fadeStarts[view] = System.Diagnostics.Stopwatch.GetTimestamp();
+                }
         }
     }
 

@@ -156,7 +156,8 @@ public sealed class UiLayer : IDesktopLayer
     private void DrawSprite(Sprite sprite, Image image, in UiElement e)
     {
         var r = e.ScreenRect;
-        var tint = image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha };
+        var shown = sprite.View is { } pictured ? _pictures.Opacity(pictured) : 1f;
+        var tint = image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha * shown };
         var native = tint.ToNative();
         var texture = sprite.View is { } view ? _pictures.Get(view)
             : sprite.TexturePath != null ? _textures!.Get(sprite.TexturePath) : null;
