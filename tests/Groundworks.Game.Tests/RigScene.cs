@@ -1,3 +1,4 @@
+using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
 
@@ -9,4 +10,18 @@ internal sealed class RigScene(int buildIndex, Action<Engine> build) : SceneDefi
     public override int BuildIndex => buildIndex;
     public override string Name => "Rig" + buildIndex;
     public override void Build(Engine engine, Scene scene) => build(engine);
+
+    /// <summary>A host with the game's scenes and this rig, loaded and stepped once; the empty scene after it lets a test leave the rig.</summary>
+    public static HeadlessHost Open(int buildIndex, Action<Engine> build)
+    {
+        var host = new HeadlessHost(e =>
+        {
+            GameContent.Register(e);
+            e.Scenes.Register(new RigScene(buildIndex, build));
+            e.Scenes.Register(new RigScene(buildIndex + 1, _ => { }));
+        });
+        host.LoadScene(buildIndex);
+        host.Step();
+        return host;
+    }
 }

@@ -14,13 +14,7 @@ public sealed class LightControllerTests : IDisposable
 
     public LightControllerTests()
     {
-        _host = new HeadlessHost(e =>
-        {
-            GameContent.Register(e);
-            e.Scenes.Register(new RigScene(Index, Build));
-        });
-        _host.LoadScene(Index);
-        _host.Step();
+        _host = RigScene.Open(Index, Build);
     }
 
     private void Build(Engine e)

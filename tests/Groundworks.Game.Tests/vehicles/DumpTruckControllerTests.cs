@@ -15,14 +15,7 @@ public sealed class DumpTruckControllerTests : IDisposable
 
     public DumpTruckControllerTests()
     {
-        _host = new HeadlessHost(e =>
-        {
-            GameContent.Register(e);
-            e.Scenes.Register(new RigScene(Index, Build));
-            e.Scenes.Register(new RigScene(Index + 1, _ => { }));
-        });
-        _host.LoadScene(Index);
-        _host.Step();
+        _host = RigScene.Open(Index, Build);
         dumpTruckControllerScript.dumperTruckButtonEventPublisher += OnButton;
         dumpTruckControllerScript.dumperTruckFuntionalityScriptEventPublisher += OnTip;
     }

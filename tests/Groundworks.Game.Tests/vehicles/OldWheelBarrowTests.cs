@@ -16,13 +16,7 @@ public sealed class OldWheelBarrowTests : IDisposable
 
     public OldWheelBarrowTests()
     {
-        _host = new HeadlessHost(e =>
-        {
-            GameContent.Register(e);
-            e.Scenes.Register(new RigScene(Index, Build));
-        });
-        _host.LoadScene(Index);
-        _host.Step();
+        _host = RigScene.Open(Index, Build);
     }
 
     private void Build(Engine e)

@@ -17,14 +17,7 @@ public sealed class WheelBarrowTests : IDisposable
 
     public WheelBarrowTests()
     {
-        _host = new HeadlessHost(e =>
-        {
-            GameContent.Register(e);
-            e.Scenes.Register(new RigScene(Index, Build));
-            e.Scenes.Register(new RigScene(Index + 1, _ => { }));
-        });
-        _host.LoadScene(Index);
-        _host.Step();
+        _host = RigScene.Open(Index, Build);
         wheelBarrowFinalController.wheelBarrowButtonPublisher += Heard;
     }
 
