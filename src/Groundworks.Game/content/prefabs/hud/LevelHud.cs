@@ -20,6 +20,27 @@ public static class LevelHud
     public const int EngineButtonIndex = 10;
     public const int OperatingPanelCount = 7;
 
+    /// <summary>Least room, in reference pixels, between a mark over the 3D view and a block of the HUD.</summary>
+    public const float BlockGap = 12f;
+    private const float Margin = 24f;
+    private static readonly Vector2 OperatingPanelsSize = new(520f, 400f);
+    private static readonly Vector2 ProgressBarSize = new(600f, 24f);
+    private const float ProgressBarTop = 150f;
+
+    /// <summary>
+    /// The part of the 3D view that no HUD block covers in play, in the canvas's reference units: right of the task
+    /// panel, left of the operating panel, below the progress bar and above the pedals. Marks drawn over the view
+    /// (the guidance arrow, the edge marker) keep inside it so they never sit on a panel.
+    /// </summary>
+    public static Rect PlayArea(Rect canvas)
+    {
+        var left = TaskPanelPrefab.ShownPosition.X + TaskPanelPrefab.Width + BlockGap;
+        var right = canvas.Width - Margin - OperatingPanelsSize.X - BlockGap;
+        var top = ProgressBarTop + ProgressBarSize.Y + BlockGap;
+        var bottom = canvas.Height - DrivingControlsView.PedalMargin - DrivingControlsView.PedalSize.Y - BlockGap;
+        return Rect.FromMinMax(new Vector2(left, top), new Vector2(MathF.Max(left, right), MathF.Max(top, bottom)));
+    }
+
     public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle, Action nextCameraView)
     {
         var canvas = UiBuilder.Canvas(engine, "LevelHud", sortOrder: 10);
@@ -101,9 +122,9 @@ public static class LevelHud
 
     private static void BuildProgressBar(Transform root, GameControllerScript c)
     {
-        var fill = UiBuilder.ProgressBar(root, "ProgressBar", new Vector2(600f, 24f));
+        var fill = UiBuilder.ProgressBar(root, "ProgressBar", ProgressBarSize);
         var bar = fill.Transform.Parent!.GameObject;
-        bar.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 150f), new Vector2(600f, 24f));
+        bar.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, ProgressBarTop), ProgressBarSize);
         c.fillBase = Hidden(bar);
         c.fillImage = fill;
     }
@@ -111,8 +132,8 @@ public static class LevelHud
     /// <summary>One panel per machine number under a shared parent; the machines' own buttons fill them.</summary>
     private static void BuildOperatingPanels(Transform root, GameControllerScript c)
     {
-        var parent = UiBuilder.Widget(root, "OperatingPanels", new Vector2(520f, 400f));
-        parent.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-24f, -280f), new Vector2(520f, 400f));
+        var parent = UiBuilder.Widget(root, "OperatingPanels", OperatingPanelsSize);
+        parent.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-Margin, -280f), OperatingPanelsSize);
         c.controllerPanels.Clear();
         for (var n = 0; n < OperatingPanelCount; n++)
         {
