@@ -29,7 +29,7 @@ public class KeyMapTests
         Assert.Equal(Key.None, map.Primary(InputAction.Engine));
 
         var loaded = new KeyMap();
-        loaded.Load(prefs);
+        loaded.Load(prefs, new Log());
         Assert.Equal(Key.E, loaded.Primary(InputAction.Horn));
         Assert.Equal(Key.None, loaded.Primary(InputAction.Engine));
     }
