@@ -18,8 +18,6 @@ public sealed class DrivingControlsView : Component
     public const float ArrowSize = 160f;
     public const float WheelSize = 320f;
     public static readonly Vector2 PedalSize = new(140f, 220f);
-    /// <summary>Room between the pedals and the window's bottom and right edges, in reference pixels.</summary>
-    public const float PedalMargin = 40f;
     public const float EngineSize = 160f;
 
     private DrivingControls _controls = null!;
@@ -70,9 +68,9 @@ public sealed class DrivingControlsView : Component
         _tiltMarker = marker.RectTransform;
 
         var brake = Hold(UiBuilder.IconButton(root, "Brake", Sprite.ArrowDown, "Brake", PedalSize, InputAction.Brake), v => _controls.BrakePedalHeld = v);
-        brake.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-PedalMargin - PedalSize.X - 24f, -PedalMargin), PedalSize);
+        brake.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-40f - PedalSize.X - 24f, -40f), PedalSize);
         var accelerate = Hold(UiBuilder.IconButton(root, "Accelerate", Sprite.ArrowUp, "Accelerate", PedalSize, InputAction.Throttle), v => _controls.AcceleratorHeld = v);
-        accelerate.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-PedalMargin, -PedalMargin), PedalSize);
+        accelerate.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-40f, -40f), PedalSize);
 
         if (!engineButton) return;
         _engineButton = UiBuilder.Button(canvas, "Engine", "START", new Vector2(EngineSize));

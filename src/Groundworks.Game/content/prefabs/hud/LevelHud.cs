@@ -20,26 +20,20 @@ public static class LevelHud
     public const int EngineButtonIndex = 10;
     public const int OperatingPanelCount = 7;
 
-    /// <summary>Least room, in reference pixels, between a mark over the 3D view and a block of the HUD.</summary>
-    public const float BlockGap = 12f;
-    private const float Margin = 24f;
-    private static readonly Vector2 OperatingPanelsSize = new(520f, 400f);
-    private static readonly Vector2 ProgressBarSize = new(600f, 24f);
-    private const float ProgressBarTop = 150f;
+    /// <summary>
+    /// How far in from each edge the panels reach, in reference pixels: the task panel on the left, the message
+    /// and progress bar at the top, the buttons and operating panel on the right, the driving controls below,
+    /// each with 12 px to spare. A camera keeps what the player works with inside the rest.
+    /// </summary>
+    public static readonly ViewInsets PanelInsets = new(Left: 560f, Top: 186f, Right: 580f, Bottom: 272f);
 
     /// <summary>
-    /// The part of the 3D view that no HUD block covers in play, in the canvas's reference units: right of the task
-    /// panel, left of the operating panel, below the progress bar and above the pedals. Marks drawn over the view
-    /// (the guidance arrow, the edge marker) keep inside it so they never sit on a panel.
+    /// The part of the 3D view that no HUD block covers in play, in the canvas's reference units. Marks drawn over
+    /// the view (the guidance arrow, the edge marker) keep inside it so they never sit on a panel.
     /// </summary>
-    public static Rect PlayArea(Rect canvas)
-    {
-        var left = TaskPanelPrefab.ShownPosition.X + TaskPanelPrefab.Width + BlockGap;
-        var right = canvas.Width - Margin - OperatingPanelsSize.X - BlockGap;
-        var top = ProgressBarTop + ProgressBarSize.Y + BlockGap;
-        var bottom = canvas.Height - DrivingControlsView.PedalMargin - DrivingControlsView.PedalSize.Y - BlockGap;
-        return Rect.FromMinMax(new Vector2(left, top), new Vector2(MathF.Max(left, right), MathF.Max(top, bottom)));
-    }
+    public static Rect PlayArea(Rect canvas) => Rect.FromMinMax(
+        new Vector2(PanelInsets.Left, PanelInsets.Top),
+        new Vector2(MathF.Max(PanelInsets.Left, canvas.Width - PanelInsets.Right), MathF.Max(PanelInsets.Top, canvas.Height - PanelInsets.Bottom)));
 
     public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle, Action nextCameraView)
     {
@@ -122,9 +116,9 @@ public static class LevelHud
 
     private static void BuildProgressBar(Transform root, GameControllerScript c)
     {
-        var fill = UiBuilder.ProgressBar(root, "ProgressBar", ProgressBarSize);
+        var fill = UiBuilder.ProgressBar(root, "ProgressBar", new Vector2(600f, 24f));
         var bar = fill.Transform.Parent!.GameObject;
-        bar.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, ProgressBarTop), ProgressBarSize);
+        bar.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 150f), new Vector2(600f, 24f));
         c.fillBase = Hidden(bar);
         c.fillImage = fill;
     }
@@ -132,8 +126,8 @@ public static class LevelHud
     /// <summary>One panel per machine number under a shared parent; the machines' own buttons fill them.</summary>
     private static void BuildOperatingPanels(Transform root, GameControllerScript c)
     {
-        var parent = UiBuilder.Widget(root, "OperatingPanels", OperatingPanelsSize);
-        parent.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-Margin, -280f), OperatingPanelsSize);
+        var parent = UiBuilder.Widget(root, "OperatingPanels", new Vector2(520f, 400f));
+        parent.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-24f, -280f), new Vector2(520f, 400f));
         c.controllerPanels.Clear();
         for (var n = 0; n < OperatingPanelCount; n++)
         {
