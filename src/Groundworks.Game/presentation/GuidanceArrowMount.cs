@@ -51,6 +51,13 @@ public sealed class GuidanceArrowMount : Component
         if (vehicle == null || _renderer == null) return;
         if (vehicle != _measured) Measure(vehicle);
         Transform.LocalScale = new Vector3(_length);
+        // Headless the cameras stand still and nothing is drawn: the arrow only hovers over the vehicle.
+        if (!Engine.Options.RunsViews)
+        {
+            Transform.Position = Place(vehicle, 0, Transform.Forward);
+            _renderer.Enabled = true;
+            return;
+        }
         if (Camera.Main(Engine) is not { } camera)
         {
             _renderer.Enabled = false;

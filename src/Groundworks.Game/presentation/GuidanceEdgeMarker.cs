@@ -38,6 +38,12 @@ public sealed class GuidanceEdgeMarker : Component
     protected override void LateUpdate()
     {
         if (marker == null || canvas == null || fade == null) return;
+        if (!Engine.Options.RunsViews)
+        {
+            // Headless the cameras stand still, so where the goal falls in the picture means nothing.
+            Show(false);
+            return;
+        }
         var target = arrow?.target;
         var vehicle = _controller?.playerRef;
         var camera = Camera.Main(Engine);

@@ -4,6 +4,7 @@ using Groundworks.Game.frontend;
 using Groundworks.Game.presentation;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
@@ -73,7 +74,7 @@ public sealed class GuidanceTests
 
     private static HeadlessHost Playing(int level, int width, int height)
     {
-        var host = new HeadlessHost(GameContent.Register);
+        var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true });
         host.Engine.Display.Resize(width, height);
         host.LoadScene(LevelCatalog.ByNumber(level)!.BuildIndex);
         var c = host.Controller();
