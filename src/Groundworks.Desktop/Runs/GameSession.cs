@@ -69,7 +69,7 @@ public sealed class GameSession : IDisposable
     {
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            return InputScript.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
