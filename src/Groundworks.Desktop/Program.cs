@@ -1,6 +1,7 @@
 using Groundworks.Desktop.CommandLine;
 using Groundworks.Desktop.Runs;
 using Groundworks.Desktop.Window;
+using Groundworks.Platform.Persistence;
 
 namespace Groundworks.Desktop;
 
@@ -30,7 +31,7 @@ public static class Program
         {
             session = GameSession.Create(options, options.Headless);
         }
-        catch (CommandLineException e)
+        catch (Exception e) when (e is CommandLineException or DataDirectoryException)
         {
             return Fail(2, e.Message);
         }

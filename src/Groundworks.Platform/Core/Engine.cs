@@ -45,7 +45,7 @@ public sealed class Engine
         Trace = new EventTrace(this);
         Random = new Random(options.Seed);
         Scenes = new SceneManager(this);
-        KeyMap.Load(Prefs);
+        KeyMap.Load(Prefs, Log);
     }
 
     public EngineOptions Options { get; }
