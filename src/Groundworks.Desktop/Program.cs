@@ -23,7 +23,8 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay()) return Fail(1, DisplayCheck.Problem);
+        var screen = (Width: 0, Height: 0);
+        if (!options.Headless && !DisplayCheck.TryOpen(out screen, out var problem)) return Fail(1, problem);
 
         GameSession session;
         try
@@ -39,7 +40,7 @@ public static class Program
             try
             {
                 if (options.Headless) HeadlessRun.Run(session);
-                else WindowedRun.Run(session);
+                else WindowedRun.Run(session, screen);
             }
             catch (Exception e)
             {

@@ -39,6 +39,8 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Create(CommandLineOptions options, bool headless)
     {
+        if (options.Report != null) OutputPath.Check("--report", options.Report);
+        if (options.Screenshot != null) OutputPath.Check("--screenshot", options.Screenshot);
         var script = options.Input == null ? null : ReadScript(options.Input);
         var dataDirectory = DataDirectory.Prepare(options.DataDirectory);
         var dataLock = DataDirectoryLock.Acquire(dataDirectory);
@@ -87,9 +89,10 @@ public sealed class GameSession : IDisposable
 
     private static InputScript ReadScript(string path)
     {
+        if (Directory.Exists(path)) throw new CommandLineException($"--input '{path}' is a folder, not a file");
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            return InputScript.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,14 +100,14 @@ public sealed class GameSession : IDisposable
         }
         catch (FormatException e)
         {
-            throw new CommandLineException($"--input '{path}': {e.Message}");
+            throw new CommandLineException($"--input '{path}' {e.Message}");
         }
     }
 
     /// <summary>Game time the run lasts, or null to run until the player quits.</summary>
-    public float? Seconds => Options.Seconds ?? (Engine.Options.Headless ? CommandLineOptions.DefaultHeadlessSeconds : null);
+    public double? Seconds => Options.Seconds ?? (Engine.Options.Headless ? CommandLineOptions.DefaultHeadlessSeconds : null);
 
-    public bool TimeIsUp => Seconds is { } s && Engine.Clock.UnscaledTime >= s - 1e-4f;
+    public bool TimeIsUp => Seconds is { } s && Engine.Clock.UnscaledTime >= s - 1e-4;
 
     /// <summary>Saves preferences, writes the report when asked and gives the exit code: 1 when anything logged an error.</summary>
     public int Finish()

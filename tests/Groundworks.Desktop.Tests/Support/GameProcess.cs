@@ -9,8 +9,11 @@ public sealed record GameProcess(int ExitCode, string Stdout, string Stderr)
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "groundworks.dll");
 
-    /// <summary>Runs <c>groundworks ARGS</c>; under a private virtual screen when <paramref name="virtualScreen"/> is set.</summary>
-    public static GameProcess Run(IEnumerable<string> args, bool virtualScreen = false)
+    /// <summary>
+    /// Runs <c>groundworks ARGS</c>; under a private virtual screen when <paramref name="virtualScreen"/> is set, with
+    /// <paramref name="environment"/> added to what it inherits.
+    /// </summary>
+    public static GameProcess Run(IEnumerable<string> args, bool virtualScreen = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         using var process = Start(args, virtualScreen);
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -41,6 +44,7 @@ public sealed record GameProcess(int ExitCode, string Stdout, string Stderr)
         // Headless runs must not depend on a display, and window runs get only the virtual one.
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         return Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
     }
