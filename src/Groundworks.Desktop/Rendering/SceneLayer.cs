@@ -22,6 +22,7 @@ public sealed class SceneLayer : IDesktopLayer
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly List<BlobShadow> _shadows = new();
     private readonly List<PlanarShadow> _planarShadows = new();
+    private readonly ParticleLayer _particles = new();
     private MeshCache? _meshes;
     private LightingShader? _shader;
     private SkyDome? _sky;
@@ -38,6 +39,7 @@ public sealed class SceneLayer : IDesktopLayer
         _meshes = new MeshCache();
         _shader = new LightingShader();
         _sky = new SkyDome();
+        _particles.Load();
         _blob = BlobMesh();
         _blobMaterial = new Material("blob shadow", Color.White) { Unlit = true };
         _planarMaterial = new Material("planar shadow", Color.Black) { Unlit = true };
@@ -71,9 +73,10 @@ public sealed class SceneLayer : IDesktopLayer
         var near = MathF.Max(0.01f, pose.NearClip);
         var far = MathF.Max(near * 2f, pose.FarClip);
         Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(position, position + forward, up,
+        var camera3D = new Camera3D(position, position + forward, up,
             pose.Orthographic ? pose.OrthographicSize * 2f : pose.FieldOfView,
-            pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+            pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
 
         if (pose.ClearColor == null) _sky!.Draw(light, position, far);
         var view = Matrix4x4.CreateLookAt(position, position + forward, up);
@@ -89,6 +92,7 @@ public sealed class SceneLayer : IDesktopLayer
         DrawPlanarShadows(light.SunDirection, frustum);
         DrawShadows();
         DrawTransparent();
+        _particles.Draw(engine, camera3D);
         Raylib.EndMode3D();
 
         if (_frame % EvictEveryFrames == 0) _meshes!.Evict(_frame);
@@ -257,6 +261,7 @@ public sealed class SceneLayer : IDesktopLayer
     public void Dispose()
     {
         _sky?.Dispose();
+        _particles.Dispose();
         _shader?.Dispose();
         _meshes?.Dispose();
     }
