@@ -8,8 +8,9 @@ public sealed class DataDirectoryLock : IDisposable
 {
     public const string FileName = "groundworks.lock";
 
-    /// <summary>The error number a lock held elsewhere comes back with (EWOULDBLOCK).</summary>
+    /// <summary>The error numbers of a lock held elsewhere (EWOULDBLOCK) and of a read-only file system (EROFS).</summary>
     private const int WouldBlock = 11;
+    private const int ReadOnlyFileSystem = 30;
 
     private FileStream? _file;
 
@@ -27,7 +28,7 @@ public sealed class DataDirectoryLock : IDisposable
             // An exclusive share mode is an exclusive advisory lock (flock) on Unix.
             return new DataDirectoryLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException || e.HResult == ReadOnlyFileSystem)
         {
             return ReadOnly(path);
         }

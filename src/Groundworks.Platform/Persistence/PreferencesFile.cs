@@ -52,8 +52,9 @@ internal sealed class PreferencesFile
 
     public static PreferencesFile TooLarge(long bytes, int limit)
     {
-        var size = bytes > limit ? $"{bytes / 1048576.0:0.#} MiB" : "larger";
-        return new PreferencesFile().Unusable($"{size}, over the {limit / 1048576} MiB a save may be");
+        // A device or a growing file has no size to tell, only that it went past the limit.
+        var size = bytes > limit ? $"{bytes / 1048576.0:0.#} MiB, " : "";
+        return new PreferencesFile().Unusable($"{size}over the {limit / 1048576} MiB a save may be");
     }
 
     private PreferencesFile Unusable(string problem)

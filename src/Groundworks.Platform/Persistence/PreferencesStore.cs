@@ -41,7 +41,8 @@ public sealed class PreferencesStore
 
     /// <summary>
     /// Loads the save of <paramref name="dataDirectory"/>; a directory that cannot be made, or a save that is there
-    /// but cannot be read, throws <see cref="DataDirectoryException"/> rather than start over its progress.
+    /// but cannot be read, throws <see cref="DataDirectoryException"/> rather than start over its progress. Temporary
+    /// files of a killed game are cleared first, so open it holding the directory's <see cref="DataDirectoryLock"/>.
     /// </summary>
     public static PreferencesStore Open(string dataDirectory, Log log, TimeProvider? time = null)
     {
