@@ -35,7 +35,7 @@ public sealed class KillTests
             using var watcher = new FileSystemWatcher(data.Path, "*.tmp");
             watcher.Created += (_, _) => saving.Set();
             watcher.EnableRaisingEvents = true;
-            using var game = GameProcess.Start(["--headless", "--scene", "2", "--autoplay", "--seconds", "86400", "--data-dir", data.Path]);
+            using var game = GameProcess.Start(["--headless", "--scene", "2", "--autoplay", "--seconds", "80000", "--data-dir", data.Path]);
             game.ErrorDataReceived += static (_, _) => { };
             game.BeginErrorReadLine();
 
