@@ -15,7 +15,6 @@ public static class FencePrefab
         {
             var fence = PrefabParts.Drawn(engine, "Fence", parent, frame, SiteMaterials.Painted);
             PrefabParts.Drawn(engine, "Wire", fence.Transform, infill, SiteMaterials.FenceWire);
-            fence.AddComponent(new PlanarShadow());
             return fence;
         };
     }

@@ -13,7 +13,6 @@ public static class SiteOfficePrefab
     {
         var office = PrefabParts.Drawn(engine, "Site Office", parent, Body, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Windows", office.Transform, Glass, SiteMaterials.Glass);
-        office.AddComponent(new PlanarShadow());
         return office;
     }
 }
