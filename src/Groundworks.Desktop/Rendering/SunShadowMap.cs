@@ -23,6 +23,8 @@ public sealed class SunShadowMap : IDisposable
     public SunShadowMap(ShadowProfile profile)
     {
         Profile = profile;
+        // Made mid-frame, perhaps while a picture's target is bound: raylib's framebuffer calls leave 0 bound.
+        var target = Rlgl.GetActiveFramebuffer();
         _framebuffer = Rlgl.LoadFramebuffer();
         _texture = Rlgl.LoadTextureDepth(profile.MapSize, profile.MapSize, false);
         Rlgl.EnableFramebuffer(_framebuffer);
@@ -31,7 +33,7 @@ public sealed class SunShadowMap : IDisposable
         OpenGl.ReadBuffer(OpenGl.None);
         Rlgl.FramebufferAttach(_framebuffer, _texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(_framebuffer);
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(target);
         if (!complete)
         {
             Dispose();
