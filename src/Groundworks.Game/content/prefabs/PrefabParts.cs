@@ -17,6 +17,17 @@ public static class PrefabParts
         return obj;
     }
 
+    /// <summary>
+    /// Ground an object stands on (terrain, road, yard): it receives shadows but casts none, since it would only
+    /// shadow itself and costs the shadow map a pass over its whole area.
+    /// </summary>
+    public static SceneObject Surface(Engine engine, string name, Transform? parent, Mesh mesh)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = SiteMaterials.Painted, CastShadow = false });
+        return obj;
+    }
+
     /// <summary>A cylinder's mounting eye on <paramref name="part"/>, at a point in the part's own frame.</summary>
     public static Transform Eye(Engine engine, SceneObject part, Vector3 at)
     {
