@@ -37,9 +37,8 @@ float sunlight(float distanceToEye)
     if (shadowParams.x < 1.5) lit = texture(shadowMap, fragShadow);
     else
     {
-        vec2 o = 0.75 / vec2(textureSize(shadowMap, 0));
-        lit = 0.25 * (texture(shadowMap, fragShadow + vec3(-o.x, -o.y, 0.0)) + texture(shadowMap, fragShadow + vec3(o.x, -o.y, 0.0))
-                    + texture(shadowMap, fragShadow + vec3(-o.x, o.y, 0.0)) + texture(shadowMap, fragShadow + vec3(o.x, o.y, 0.0)));
+        vec2 o = 0.5 / vec2(textureSize(shadowMap, 0));
+        lit = 0.5 * (texture(shadowMap, fragShadow + vec3(-o.x, -o.y, 0.0)) + texture(shadowMap, fragShadow + vec3(o.x, o.y, 0.0)));
     }
     return mix(lit, 1.0, clamp((distanceToEye - shadowParams.z) / (shadowParams.w - shadowParams.z), 0.0, 1.0));
 }
