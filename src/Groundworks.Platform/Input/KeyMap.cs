@@ -1,3 +1,4 @@
+using Groundworks.Platform.Logging;
 using Groundworks.Platform.Persistence;
 
 namespace Groundworks.Platform.Input;
@@ -33,6 +34,7 @@ public sealed class KeyMap
             [InputAction.Hazard] = (Key.V, Key.None, GamepadButton.DpadDown),
             [InputAction.Lights] = (Key.B, Key.None, GamepadButton.DpadUp),
             [InputAction.Wipers] = (Key.N, Key.None, null),
+            [InputAction.Radio] = (Key.R, Key.None, null),
             [InputAction.Pause] = (Key.Escape, Key.None, GamepadButton.Start),
             [InputAction.Fullscreen] = (Key.F11, Key.None, null),
             [InputAction.Screenshot] = (Key.F12, Key.None, null),
@@ -150,13 +152,27 @@ public sealed class KeyMap
         }
     }
 
-    /// <summary>Applies stored rebindings; unknown key names are ignored so an old save still loads.</summary>
-    public void Load(PreferencesStore prefs)
+    /// <summary>
+    /// Applies stored rebindings. Only a key's name is taken (<see cref="KeyNames"/>): a number or a list of names
+    /// would pass an enum parse and bind a code no key has. A binding that is not a key is dropped from the save with one warning, so
+    /// an old or damaged save still loads with that action on its default key.
+    /// </summary>
+    public void Load(PreferencesStore prefs, Log log)
     {
+        List<string>? dropped = null;
         foreach (var action in Defaults.Keys)
         {
             var stored = prefs.GetString(PrefPrefix + action);
-            if (stored.Length > 0 && Enum.TryParse<Key>(stored, out var key) && key < Key.Count) _primary[(int)action] = key;
+            if (stored.Length == 0) continue;
+            // "None" is what a rebinding that took an action's key stores for it.
+            if (stored == nameof(Key.None)) _primary[(int)action] = Key.None;
+            else if (KeyNames.TryParse(stored, out var key)) _primary[(int)action] = key;
+            else
+            {
+                (dropped ??= new List<string>()).Add($"{action} = \"{stored}\"");
+                prefs.DeleteKey(PrefPrefix + action);
+            }
         }
+        if (dropped != null) log.Warning($"Key bindings that name no key were dropped, their actions keep the default keys: {string.Join(", ", dropped)}.");
     }
 }

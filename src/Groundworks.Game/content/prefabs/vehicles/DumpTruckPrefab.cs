@@ -6,6 +6,7 @@ using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.prefabs.vehicles;
 
@@ -31,7 +32,7 @@ public static class DumpTruckPrefab
         Name = "Dump Truck", Length = 9.8f, Width = 2.7f, FrameBottom = 0.85f, FrameDepth = 0.45f,
         CabSize = new Vector3(2.5f, 1.9f, 1.9f), CabCentre = new Vector3(0f, 2.3f, -3.8f),
         AxleZ = new[] { -3.4f, 1.9f, 3.55f }, Track = 2.1f, WheelRadius = 0.72f, WheelWidth = 0.6f, SuspensionTravel = 0.3f,
-        Mass = 15000f, MaxMotorForce = 130_000f, MaxBrakeForce = 220_000f, TopSpeedKmh = 40f, AllWheelDrive = true,
+        Mass = 15000f, MaxMotorForce = 130_000f, MaxBrakeForce = 220_000f, Driving = DrivingSpec.DumpTruck, AllWheelDrive = true,
         CentreOfMassHeight = 1.05f,
     };
 
@@ -78,6 +79,8 @@ public static class DumpTruckPrefab
         tailgate.Transform.LocalPosition = new Vector3(0f, DumpTruckModel.SideHeight, 0f);
         var load = BuildLoad(engine, hinge);
         AddRams(engine, root, platform);
+        // The bed is the tool its work view follows; a low, narrow angle still reads as driving.
+        root.AddComponent(new WorkViewPoints { Tool = platform.Transform, SideAngle = 25f, Pitch = 30f, Margin = 4.5f });
 
         var own = new List<Collider>(root.GetComponents<Collider>());
         foreach (var name in new[] { "Frame Collider", "Cab Collider" })
