@@ -20,8 +20,8 @@ public sealed class RiverSurface : Component
     protected override void Update()
     {
         var t = Engine.Clock.Time;
-        var heave = 0.035f * MathF.Sin(t * 1.3f);
+        var heave = 0.035f * MathF.Sin((float)(t * 1.3 % Math.Tau));
         if (sheet != null) sheet.LocalPosition = new Vector3(0f, heave, 0f);
-        if (crests != null) crests.LocalPosition = new Vector3(0f, heave, t * flow % RiverModel.CrestPeriod);
+        if (crests != null) crests.LocalPosition = new Vector3(0f, heave, (float)(t * flow % RiverModel.CrestPeriod));
     }
 }
