@@ -6,8 +6,8 @@ namespace Groundworks.Game.world;
 
 /// <summary>
 /// The water of a river's channel, its trigger filling the channel up to the surface: a body that comes in
-/// splashes once (<see cref="Splashed"/>, where and how hard, for the spray) and is held back by the water
-/// while it sinks to the bed. Failing the level is the deeper trigger's work, so a vehicle goes under first.
+/// splashes once (<see cref="Splashed"/>, where and how hard, for the spray), is drawn in off the bank and
+/// held back by the water while it sinks to the bed. Failing the level is the deeper trigger's work, so a vehicle goes under first.
 /// </summary>
 public sealed class RiverWater : Component
 {
@@ -15,6 +15,8 @@ public sealed class RiverWater : Component
     public float surfaceLevel;
     /// <summary>How quickly the water takes a body's speed, per second.</summary>
     public float drag = 1.6f;
+    /// <summary>How hard the stream draws a body in towards its middle, in metres a second squared: what tips over a bank goes in.</summary>
+    public float pull = 4f;
 
     /// <summary>A body broke the surface at this point with this speed in metres a second.</summary>
     public event Action<Vector3, float>? Splashed;
@@ -48,11 +50,16 @@ public sealed class RiverWater : Component
 
     protected override void FixedUpdate()
     {
+        var middle = Transform.Position;
+        var across = Transform.Right;
         for (var i = 0; i < _inWater.Count; i++)
         {
             var body = _inWater[i];
             if (body.IsKinematic) continue;
-            body.AddForce(-body.Velocity * (drag * body.Mass));
+            var off = Vector3.Dot(body.Position - middle, across);
+            var inwards = off > 0f ? -across : across;
+            body.WakeUp();
+            body.AddForce((inwards * pull - body.Velocity * drag) * body.Mass);
         }
     }
 }
