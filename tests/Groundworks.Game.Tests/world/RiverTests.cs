@@ -16,11 +16,13 @@ public sealed class RiverTests
 {
     private const int ShiftChange = 2;
 
+    /// <summary>From the south bank straight and at angles (yaw 0 heads north), and along it into its west end (yaw -90 heads east).</summary>
     [Theory]
-    [InlineData(15f, 0f)]
-    [InlineData(6f, 20f)]
-    [InlineData(24f, -15f)]
-    public void A_vehicle_driven_into_the_river_goes_under_before_the_level_fails(float x, float yaw)
+    [InlineData(15f, 12f, 0f)]
+    [InlineData(6f, 12f, 20f)]
+    [InlineData(24f, 12f, -15f)]
+    [InlineData(-9f, 1f, -90f)]
+    public void A_vehicle_driven_into_the_river_goes_under_before_the_level_fails(float x, float z, float yaw)
     {
         using var host = new HeadlessHost(GameContent.Register);
         host.LoadScene(LevelCatalog.ByNumber(ShiftChange)!.BuildIndex);
@@ -30,11 +32,10 @@ public sealed class RiverTests
         var water = host.Find<RiverWater>()!;
         var splashes = new List<Vector3>();
         water.Splashed += (at, _) => splashes.Add(at);
-        var surface = water.surfaceLevel + water.Transform.Parent!.Position.Y;
+        var surface = water.Surface;
 
-        // South of the river, heading north (yaw 0) across it.
         var lorry = c.playerRef!.GetComponent<Rigidbody>()!;
-        lorry.Transform.SetPositionAndRotation(new Vector3(x, 0.1f, 12f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Platform.MathUtil.MathX.Deg2Rad));
+        lorry.Transform.SetPositionAndRotation(new Vector3(x, 0.1f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Platform.MathUtil.MathX.Deg2Rad));
         host.Step();
         host.KeyDown(Key.W);
         var lastY = float.MaxValue;

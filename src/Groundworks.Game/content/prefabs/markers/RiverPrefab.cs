@@ -10,8 +10,8 @@ namespace Groundworks.Game.content.prefabs.markers;
 
 /// <summary>
 /// A stretch of river along Z, its water <c>width</c> wide: a channel dug into the site's ground with the
-/// water standing below its banks, a surface that moves, water that splashes and holds back what falls in,
-/// and below it the depths that fail the level once a vehicle has gone under.
+/// water standing below its banks, a surface that moves, and water that splashes, draws in and holds back what
+/// falls in, and fails the level once the player's vehicle has gone under.
 /// </summary>
 public static class RiverPrefab
 {
@@ -21,8 +21,6 @@ public static class RiverPrefab
     public const float Depth = 3f;
     /// <summary>How far the channel's walls reach from the bed's edge to the banks' tops.</summary>
     public const float WallRun = 2.5f;
-    /// <summary>How far below the surface the depths begin: a vehicle there is under water.</summary>
-    public const float DepthsBelowSurface = 1.5f;
 
     private static readonly Material Water = new("river water", Palette.Water.WithAlpha(0.82f));
 
@@ -43,18 +41,10 @@ public static class RiverPrefab
         motion.sheet = PrefabParts.Drawn(engine, "Water Sheet", surface.Transform, RiverModel.Sheet(width + 0.6f, length + 0.6f), Water).Transform;
         motion.crests = PrefabParts.Drawn(engine, "Crests", surface.Transform, RiverModel.Crests(width, length), SiteMaterials.Painted).Transform;
 
+        // The water's trigger fills the channel from below its bed up to the surface.
         var below = Depth - SurfaceDrop + 0.5f;
-        var water = engine.CreateObject("Water", river.Transform);
-        water.Transform.LocalPosition = new Vector3(0f, -SurfaceDrop - below / 2f, 0f);
-        water.AddComponent(new BoxCollider { Size = new Vector3(width, below, length), IsTrigger = true });
-        water.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop });
-
-        var depthsTop = SurfaceDrop + DepthsBelowSurface;
-        var depthsHeight = Depth + 0.5f - depthsTop;
-        var depths = engine.CreateObject("Depths", river.Transform);
-        depths.Transform.LocalPosition = new Vector3(0f, -depthsTop - depthsHeight / 2f, 0f);
-        depths.AddComponent(new BoxCollider { Size = new Vector3(width, depthsHeight, length), IsTrigger = true });
-        depths.AddComponent<waterCollider>();
+        river.AddComponent(new BoxCollider { Size = new Vector3(width, below, length), Center = new Vector3(0f, -SurfaceDrop - below / 2f, 0f), IsTrigger = true });
+        river.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop, halfLength = length / 2f - bedEdge });
         return river;
     };
 }
