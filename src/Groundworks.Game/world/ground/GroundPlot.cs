@@ -54,7 +54,8 @@ public sealed class GroundPlot : Component
             if (draws)
             {
                 _drawn[i] = GroundPlotModel.Drawn(_grid, tx, tz, Surface);
-                tile.AddComponent(new MeshRenderer { Mesh = _drawn[i], Material = SiteMaterials.Painted });
+                // Ground receives shadows and casts none, as the terrain round it.
+                tile.AddComponent(new MeshRenderer { Mesh = _drawn[i], Material = SiteMaterials.Painted, CastShadow = false });
             }
             _colliders[i] = tile.AddComponent(new TriangleMeshCollider { Mesh = GroundPlotModel.Collided(_grid, tx, tz) });
         }
