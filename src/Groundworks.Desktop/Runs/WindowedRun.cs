@@ -14,6 +14,8 @@ public static class WindowedRun
     /// <summary>Longest real frame fed to the engine, so a stall (window drag, breakpoint) is not replayed at once.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
+    private const int IconSize = 64;
+
     public static void Run(GameSession session)
     {
         var engine = session.Engine;
@@ -21,6 +23,7 @@ public static class WindowedRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Groundworks");
+        SetIcon();
         var layers = DesktopLayers.Create();
         try
         {
@@ -70,6 +73,14 @@ public static class WindowedRun
             foreach (var layer in layers) layer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The window shows the same icon as the release's menu entry; the window keeps its own copy.</summary>
+    private static void SetIcon()
+    {
+        var icon = GameIcon.Draw(IconSize);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>Settings ask for the window through the display; the window follows here, between frames.</summary>
