@@ -10,12 +10,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 2 || args.Length == 2 && !int.TryParse(args[1], out _))
+        var size = DefaultSize;
+        if (args.Length is < 1 or > 2
+            || args.Length == 2 && !int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out size)
+            || size < GameIcon.MinimumSize)
         {
-            Console.Error.WriteLine("usage: Groundworks.Icon FILE.png [SIZE]");
+            Console.Error.WriteLine($"usage: Groundworks.Icon FILE.png [SIZE, at least {GameIcon.MinimumSize}]");
             return 2;
         }
-        var size = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DefaultSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var icon = GameIcon.Draw(size);
         try

@@ -11,10 +11,13 @@ namespace Groundworks.Desktop.Window;
 /// </summary>
 public static class GameIcon
 {
+    /// <summary>Below this the excavator's parts merge into a blot.</summary>
+    public const int MinimumSize = 16;
+
     /// <summary>The icon as an RGBA image <paramref name="size"/> pixels square; the caller unloads it.</summary>
     public static Image Draw(int size)
     {
-        if (size < 16) throw new ArgumentOutOfRangeException(nameof(size), size, "an icon is at least 16 pixels square");
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, MinimumSize);
         var canvas = new Canvas(Raylib.GenImageColor(size, size, Palette.SkyTop.ToNative()), size);
 
         canvas.Rectangle(0f, 0.46f, 1f, 0.14f, Palette.SkyHorizon);
