@@ -30,6 +30,9 @@ public sealed class Transform
     /// <summary>Bumped whenever the world transform may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told each time <see cref="Version"/> is bumped (the physics body of this object, so a sleeping body need not be polled).</summary>
+    internal ITransformListener? Listener;
+
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
@@ -187,6 +190,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Listener?.TransformChanged();
         GameObject.Engine.SceneVersion++;
         if (_dirty) return;
         _dirty = true;

@@ -25,6 +25,8 @@ internal sealed class ContactTracker
         /// <summary>The shapes whose contact the pair reports this step.</summary>
         public (ulong, ulong) Shapes;
         public bool EnteredA, EnteredB, Dead;
+        /// <summary>Both sides asleep or static and nobody listening: left out of delivery until one wakes.</summary>
+        public bool Parked;
         public readonly Collision ForA = new(b);
         public readonly Collision ForB = new(a);
 
@@ -37,7 +39,7 @@ internal sealed class ContactTracker
             ForB.Collider = a;
             Seen = 0;
             Shapes = default;
-            EnteredA = EnteredB = Dead = false;
+            EnteredA = EnteredB = Dead = Parked = false;
         }
     }
 
@@ -45,6 +47,9 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<Pair> _order = new();
     private readonly List<Pair> _met = new();
+    // Silent pairs at rest (a sleeping pile on the ground): a step walks none of them unless something woke.
+    private readonly List<Pair> _parked = new();
+    private bool _woke;
     // Pairs that stopped touching, kept for the next pair that meets: loose material keeps making new pairs.
     private readonly Stack<Pair> _free = new();
     private readonly List<(Collider Receiver, Pair Pair, bool ReceiverIsA)> _orphanExits = new();
@@ -65,6 +70,9 @@ internal sealed class ContactTracker
     public int PairCount => _pairs.Count;
 
     public void BeginStep(int step) => _step = step;
+
+    /// <summary>Something woke in this step: parked pairs are looked at again at the next delivery.</summary>
+    public void NoteWake() => _woke = true;
 
     /// <summary>
     /// Records that <paramref name="a"/> and <paramref name="b"/> touch in this step at the contact of
@@ -89,6 +97,8 @@ internal sealed class ContactTracker
             _met.Add(pair);
         }
         else if (pair.Seen == _step && pair.Shapes.CompareTo(shapes) <= 0) return;
+        // Touching again means a side is awake, whether or not its waking was announced.
+        if (pair.Parked) _woke = true;
         pair.Seen = _step;
         pair.Shapes = shapes;
         pair.ForA.Point = point;
@@ -109,7 +119,13 @@ internal sealed class ContactTracker
     /// <summary>Drops every pair of a collider that stops existing; its partners get their exit later.</summary>
     public void Forget(Collider gone)
     {
-        foreach (var pair in _order)
+        Forget(_order, gone);
+        Forget(_parked, gone);
+    }
+
+    private void Forget(List<Pair> pairs, Collider gone)
+    {
+        foreach (var pair in pairs)
         {
             if (pair.Dead || (pair.A != gone && pair.B != gone)) continue;
             Kill(pair);
@@ -120,6 +136,7 @@ internal sealed class ContactTracker
 
     public void Deliver()
     {
+        if (_woke) Unpark();
         if (_met.Count > 1) _met.Sort(static (x, y) => x.Key.CompareTo(y.Key));
         _order.AddRange(_met);
         _met.Clear();
@@ -128,7 +145,16 @@ internal sealed class ContactTracker
         {
             var pair = _order[i];
             if (pair.Dead) continue;
-            if (pair.Seen != _step && _resting(pair.A) && _resting(pair.B)) pair.Seen = _step;
+            if (pair.Seen != _step && _resting(pair.A) && _resting(pair.B))
+            {
+                if (!HasListeners(pair.A) && !HasListeners(pair.B))
+                {
+                    pair.Parked = true;
+                    _parked.Add(pair);
+                    continue;
+                }
+                pair.Seen = _step;
+            }
             if (pair.Seen != _step)
             {
                 Kill(pair);
@@ -149,7 +175,7 @@ internal sealed class ContactTracker
         RecycleDead();
     }
 
-    /// <summary>Takes the dead pairs out of the order, keeping the living in theirs, and pools them.</summary>
+    /// <summary>Takes the dead and the parked pairs out of the order, keeping the others in theirs, and pools the dead.</summary>
     private void RecycleDead()
     {
         var kept = 0;
@@ -157,9 +183,31 @@ internal sealed class ContactTracker
         {
             var pair = _order[i];
             if (pair.Dead) _free.Push(pair);
-            else _order[kept++] = pair;
+            else if (!pair.Parked) _order[kept++] = pair;
         }
         _order.RemoveRange(kept, _order.Count - kept);
+    }
+
+    /// <summary>
+    /// Parked pairs with a side that woke go back to delivery, after the pairs already there (in key order, as
+    /// pairs that meet in one step), so they touch on, or separate with an exit, like any other pair.
+    /// </summary>
+    private void Unpark()
+    {
+        _woke = false;
+        var kept = 0;
+        for (var i = 0; i < _parked.Count; i++)
+        {
+            var pair = _parked[i];
+            if (pair.Dead) _free.Push(pair);
+            else if (_resting(pair.A) && _resting(pair.B)) _parked[kept++] = pair;
+            else
+            {
+                pair.Parked = false;
+                _met.Add(pair);
+            }
+        }
+        _parked.RemoveRange(kept, _parked.Count - kept);
     }
 
     private void DeliverSide(Pair pair, bool receiverIsA)

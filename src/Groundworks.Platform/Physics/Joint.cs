@@ -66,8 +66,14 @@ public abstract class Joint : Component
     {
         if (current == wanted) return;
         current = wanted;
-        body1.SetActivationState(true);
-        body2.SetActivationState(true);
+        Wake(body1);
+        Wake(body2);
+    }
+
+    private static void Wake(JRigidBody body)
+    {
+        if (body.Tag is Rigidbody rb) rb.WakeUp();
+        else body.SetActivationState(true);
     }
 
     protected void Rebuild()

@@ -24,6 +24,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 {
     private readonly Engine _engine;
     private readonly List<Rigidbody> _bodies = new();
+    // The per-body work of a step goes through these only, so a sleeping pile costs nothing of ours: the bodies
+    // of the last step (awake in it, or woken or moved for it), and those woken or moved since.
+    private readonly List<Rigidbody> _moving = new();
+    private readonly List<Rigidbody> _queued = new();
+    private int _nextBodyOrder;
+    private int _gathering;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly List<Collider> _triggers = new();
@@ -53,6 +59,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         _edgeFilter = World.NarrowPhaseFilter;
         World.NarrowPhaseFilter = this;
         _contacts = new ContactTracker(engine, static c => BodyOf(c) is not { } body || Resting(in body.Data));
+        World.IslandActivated += _ => _contacts.NoteWake();
     }
 
     /// <summary>The engine's physics world, created on first use.</summary>
@@ -99,6 +106,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         var body = World.CreateRigidBody();
         body.Tag = rb;
+        rb.Simulation = this;
+        rb.Order = _nextBodyOrder++;
+        rb.Transform.Listener = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
         body.AllowedMotion = Rigidbody.AllowedMotion(rb.Constraints);
@@ -127,7 +137,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         rb.Colliders.Clear();
         World.Remove(rb.Body);
         rb.Body = null;
+        rb.Simulation = null;
+        if (rb.Transform.Listener == rb) rb.Transform.Listener = null;
         _bodies.Remove(rb);
+        _moving.Remove(rb);
+        if (rb.Queued) _queued.Remove(rb);
+        rb.Queued = false;
         _dirtyBodies.Remove(rb);
     }
 
@@ -164,6 +179,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (!_dirtyColliders.Contains(c)) _dirtyColliders.Add(c);
     }
 
+    /// <summary>Has a body woken, moved or pushed since the last step taken into the next one.</summary>
+    internal void Queue(Rigidbody rb)
+    {
+        if (rb.Queued || rb.Body == null) return;
+        rb.Queued = true;
+        _queued.Add(rb);
+    }
+
     internal void MarkBodyDirty(Rigidbody rb)
     {
         if (rb.Body != null && !_dirtyBodies.Contains(rb)) _dirtyBodies.Add(rb);
@@ -191,7 +214,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             catch (Exception e) { _engine.Log.Exception(e, _steppers[i].ToString()); }
         }
         SyncStructure();
-        foreach (var rb in _bodies) PrepareBody(rb, dt);
+        GatherMoving(takeQueued: true);
+        foreach (var rb in _moving) PrepareBody(rb, dt);
         foreach (var c in _staticColliders) FollowStaticTransform(c);
         foreach (var j in _joints)
         {
@@ -203,7 +227,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         World.Step(dt, multiThread: false);
         StepCount++;
 
-        foreach (var rb in _bodies) FinishBody(rb);
+        // Bodies the step woke (a pile knocked by a truck) are written back with those it began with.
+        GatherMoving(takeQueued: false);
+        foreach (var rb in _moving) FinishBody(rb);
         KeepNestedPoses(1f);
         CheckJointBreaks(dt);
         CollectAndDeliverEvents();
@@ -224,16 +250,23 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     /// </summary>
     private void ShowPoses(float alpha)
     {
-        foreach (var rb in _bodies)
-            rb.MovedByScript = !rb.IsKinematic && rb.Body != null && rb.Transform.Version != rb.PoseVersion;
+        NoteMovedByScript(_moving, true);
+        NoteMovedByScript(_queued, true);
         // Only a body that moved was shown interpolated; a resting one already shows its pose.
-        foreach (var rb in _bodies)
+        foreach (var rb in _moving)
         {
             if (rb.IsKinematic || rb.Body == null || rb.MovedByScript) continue;
             if (rb.PreviousPosition != rb.CurrentPosition || rb.PreviousRotation != rb.CurrentRotation) ShowPose(rb, alpha);
         }
         KeepNestedPoses(alpha);
-        foreach (var rb in _bodies) rb.MovedByScript = false;
+        NoteMovedByScript(_moving, false);
+        NoteMovedByScript(_queued, false);
+    }
+
+    private static void NoteMovedByScript(List<Rigidbody> bodies, bool note)
+    {
+        foreach (var rb in bodies)
+            rb.MovedByScript = note && !rb.IsKinematic && rb.Body != null && rb.Transform.Version != rb.PoseVersion;
     }
 
     /// <summary>Shows again every dynamic body that a pose written above it moved; see <see cref="ShowPoses"/>.</summary>
@@ -241,16 +274,50 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         for (var round = 0; round < 8; round++)
         {
+            // A pose written here queues the bodies under it: go by index, the queue may grow.
             var rewrote = false;
-            foreach (var rb in _bodies)
-            {
-                if (rb.IsKinematic || rb.Body == null || rb.Transform.Version == rb.PoseVersion) continue;
-                if (rb.MovedByScript) Teleport(rb);
-                else ShowPose(rb, alpha);
-                rewrote = true;
-            }
+            for (var i = 0; i < _moving.Count; i++) rewrote |= KeepNestedPose(_moving[i], alpha);
+            for (var i = 0; i < _queued.Count; i++) rewrote |= KeepNestedPose(_queued[i], alpha);
             if (!rewrote) return;
         }
+    }
+
+    private static bool KeepNestedPose(Rigidbody rb, float alpha)
+    {
+        if (rb.IsKinematic || rb.Body == null || rb.Transform.Version == rb.PoseVersion) return false;
+        if (rb.MovedByScript) Teleport(rb);
+        else ShowPose(rb, alpha);
+        return true;
+    }
+
+    /// <summary>
+    /// The bodies of this step: those Jitter has awake, and (before the step) those woken, pushed or moved since
+    /// the last one, which it wakes only as the step begins. Kept in the order they were made, as on every run.
+    /// </summary>
+    private void GatherMoving(bool takeQueued)
+    {
+        if (takeQueued)
+        {
+            _gathering++;
+            _moving.Clear();
+            foreach (var rb in _queued)
+            {
+                rb.Queued = false;
+                Take(rb);
+            }
+            _queued.Clear();
+        }
+        var before = _moving.Count;
+        foreach (var body in World.RigidBodies.Active)
+            if (body.Tag is Rigidbody rb) Take(rb);
+        if (takeQueued || _moving.Count > before) _moving.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    private void Take(Rigidbody rb)
+    {
+        if (rb.Gathered == _gathering || rb.Body == null) return;
+        rb.Gathered = _gathering;
+        _moving.Add(rb);
     }
 
     private static void ShowPose(Rigidbody rb, float alpha)
@@ -350,7 +417,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         var (pos, rot) = BodyPoseFromTransform(rb);
         body.Position = pos;
         body.Orientation = rot;
-        body.SetActivationState(true);
+        rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
         rb.PoseVersion = rb.Transform.Version;
@@ -358,7 +425,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
     {
+        rb.Posing = true;
         rb.Transform.SetPositionAndRotation(position, rotation);
+        rb.Posing = false;
         rb.PoseVersion = rb.Transform.Version;
     }
 
@@ -534,7 +603,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         body.Orientation = objRot;
         body.Velocity = velocity;
         body.AngularVelocity = angular;
-        body.SetActivationState(true);
+        rb.WakeUp();
     }
 
     // ---- joints -----------------------------------------------------------------------------------------
@@ -656,7 +725,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private void CollectAndDeliverEvents()
     {
         _contacts.BeginStep(StepCount);
-        foreach (ref var cd in World.RawData.Contacts)
+        foreach (ref var cd in World.RawData.ActiveContacts)
         {
             // Resting pairs keep their state in the tracker; their contacts are not read again until one wakes.
             if (Resting(in cd.Body1.Data) && Resting(in cd.Body2.Data)) continue;

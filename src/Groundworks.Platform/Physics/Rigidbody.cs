@@ -14,7 +14,7 @@ namespace Groundworks.Platform.Physics;
 /// velocity so contacts see the motion. Forces and impulses added between steps act at the next step.
 /// Velocities are world-space metres and radians per second.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ITransformListener
 {
     private float _mass = 1f;
     private bool _isKinematic;
@@ -36,6 +36,16 @@ public sealed class Rigidbody : Component
     /// <summary>Set while physics writes poses when a script had moved the object since physics last posed it.</summary>
     internal bool MovedByScript;
     internal readonly List<Collider> Colliders = new();
+    /// <summary>The world this body is simulated in while enabled.</summary>
+    internal PhysicsWorld? Simulation;
+    /// <summary>Registration order: the physics goes through its bodies in this order on every run.</summary>
+    internal int Order;
+    /// <summary>Waiting in the world's list of bodies woken or moved since the last step.</summary>
+    internal bool Queued;
+    /// <summary>The last gathering of the step's bodies that took this one.</summary>
+    internal int Gathered;
+    /// <summary>Set while the physics writes this body's own pose, which is no news to it.</summary>
+    internal bool Posing;
 
     public float Mass { get => _mass; set { _mass = MathF.Max(value, 1e-4f); World?.MarkBodyDirty(this); } }
 
@@ -95,7 +105,7 @@ public sealed class Rigidbody : Component
             _velocity = value;
             if (Body == null) return;
             Body.Velocity = value;
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) WakeUp();
         }
     }
 
@@ -107,7 +117,7 @@ public sealed class Rigidbody : Component
             _angularVelocity = value;
             if (Body == null) return;
             Body.AngularVelocity = value;
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) WakeUp();
         }
     }
 
@@ -117,7 +127,18 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => Body != null && !Body.IsActive;
     public void Sleep() => Body?.SetActivationState(false);
-    public void WakeUp() => Body?.SetActivationState(true);
+    /// <summary>Wakes the body at the next step, and has the physics take it into that step.</summary>
+    public void WakeUp()
+    {
+        if (Body == null) return;
+        Body.SetActivationState(true);
+        Simulation?.Queue(this);
+    }
+
+    void ITransformListener.TransformChanged()
+    {
+        if (!Posing) Simulation?.Queue(this);
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
