@@ -41,6 +41,7 @@ public sealed class KillTests
 
             var atSave = k % 2 == 1 && saving.Wait(TimeSpan.FromSeconds(20));
             if (!atSave) Thread.Sleep(random.Next(300, 2500));
+            Assert.False(game.HasExited, "the game ended before it was killed");
             game.Kill();
             game.WaitForExit();
             kills.Add(atSave ? "at a save" : "at a random moment");
