@@ -34,6 +34,7 @@ public sealed class KeyMap
             [InputAction.Hazard] = (Key.V, Key.None, GamepadButton.DpadDown),
             [InputAction.Lights] = (Key.B, Key.None, GamepadButton.DpadUp),
             [InputAction.Wipers] = (Key.N, Key.None, null),
+            [InputAction.Radio] = (Key.R, Key.None, null),
             [InputAction.Pause] = (Key.Escape, Key.None, GamepadButton.Start),
             [InputAction.Fullscreen] = (Key.F11, Key.None, null),
             [InputAction.Screenshot] = (Key.F12, Key.None, null),
