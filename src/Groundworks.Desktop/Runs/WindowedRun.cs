@@ -82,18 +82,30 @@ public static class WindowedRun
         var asked = (session.Options.Width, session.Options.Height);
         var size = WindowSize.Fit(asked, screen);
         Raylib.InitWindow(size.Width, size.Height, "Groundworks");
-        var monitor = Raylib.GetCurrentMonitor();
-        var fitted = WindowSize.Fit(size, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        var fitted = WindowSize.Fit(size, MonitorSize());
         if (fitted != size) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted != asked)
             session.Log.Warning($"--size {asked.Width}x{asked.Height} is larger than the screen; the window opens at {fitted.Width}x{fitted.Height}.");
     }
 
-    /// <summary>Settings ask for the window through the display; the window follows here, between frames.</summary>
+    private static (int Width, int Height) MonitorSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>
+    /// Settings ask for the window through the display; the window follows here, between frames, within the monitor
+    /// (a stored size may come from a larger screen).
+    /// </summary>
     private static void ApplyWindowRequest(Platform.Core.Engine engine, Platform.Core.WindowRequest request)
     {
         if (request.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        if (!request.Fullscreen) Raylib.SetWindowSize(request.Width, request.Height);
+        if (!request.Fullscreen)
+        {
+            var size = WindowSize.Fit((request.Width, request.Height), MonitorSize());
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
         engine.Display.Fullscreen = Raylib.IsWindowFullscreen();
         engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
