@@ -208,6 +208,5 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     {
         var river = RiverPrefab.Create(water.Width, water.Length)(engine, null);
         water.Place.Apply(river.Transform);
-        river.AddComponent<waterCollider>();
     }
 }
