@@ -91,7 +91,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var follow = engine.CreateObject("Follow Camera");
         follow.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = SiteLighting.FarClip, Depth = 1f });
         // Close behind the barrow, aimed at its tub rather than its feet, so the way ahead and the goal stay in view.
-        follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight });
+        follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight, HudInsets = LevelHud.PanelInsets });
         follow.SetActive(false);
         c.mixerAndWheelBarrowCamera = follow;
     }
