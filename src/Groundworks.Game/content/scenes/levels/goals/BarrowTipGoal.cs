@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
