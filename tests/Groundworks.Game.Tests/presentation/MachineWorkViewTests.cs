@@ -1,5 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -8,7 +10,7 @@ using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.presentation;
 
-/// <summary>At the start of every level worked with an operating panel, the view shows the job clear of the HUD.</summary>
+/// <summary>At the start of every level worked with an operating panel, the view shows the job clear of the HUD: the excavators' bucket, dig and truck, the barrow's tub and spot.</summary>
 public sealed class MachineWorkViewTests
 {
     [Theory]
@@ -19,7 +21,9 @@ public sealed class MachineWorkViewTests
     [InlineData(7, 1280, 720)]
     [InlineData(7, 1920, 1080)]
     [InlineData(7, 1024, 768)]
-    public void The_excavators_tool_the_dig_and_the_truck_show_clear_of_the_panels(int build, int width, int height)
+    [InlineData(6, 1280, 720)]
+    [InlineData(6, 1920, 1080)]
+    public void The_machines_tool_its_work_and_where_the_work_goes_show_clear_of_the_panels(int build, int width, int height)
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true, Display = new DisplayInfo(width, height) });
         host.LoadScene(build);
@@ -28,15 +32,33 @@ public sealed class MachineWorkViewTests
 
         var c = host.Controller();
         var camera = Camera.Main(host.Engine)!;
-        Assert.Equal(ChaseView.Work, c.cameraObj!.GetComponent<ChaseCamera>()!.View);
+        if (camera.GetComponent<ChaseCamera>() is { } chase) Assert.Equal(ChaseView.Work, chase.View);
         var views = c.playerRef!.GetComponent<WorkViewPoints>()!;
         var area = LevelHud.PanelInsets.ClearArea(width, height);
-        foreach (var (what, at) in new[] { ("the bucket", views.Tool), ("the dig", views.WorkPoint), ("the truck", views.Receiver) })
+        Assert.NotNull(views.WorkPoint);
+        foreach (var (what, at) in new[] { ("the tool", views.Tool), ("the work", views.WorkPoint), ("the receiver", views.Receiver) })
         {
-            Assert.NotNull(at);
+            if (at == null) continue;
             var p = InPicture(camera, at.Position, width / (float)height);
             Assert.True(p.X > area.Left && p.X < area.Right && p.Y > area.Top && p.Y < area.Bottom, $"{what} at {at.Position} shows at {p}, under a panel");
         }
+    }
+
+    [Fact]
+    public void Digging_the_trench_section_by_section_the_view_keeps_to_its_side()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true, Autoplay = true, Display = new DisplayInfo(1280, 720) });
+        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.TrenchLine.Number)!.BuildIndex);
+        host.StepSeconds(4f);
+        var camera = host.Controller().cameraObj!.Transform;
+        var start = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var least = 1f;
+        for (var second = 0; second < 50; second++)
+        {
+            host.StepSeconds(1f);
+            least = MathF.Min(least, Vector3.Dot(start, Vector3.Normalize(camera.Forward with { Y = 0f })));
+        }
+        Assert.True(least > 0.85f, $"the view turned away from where it started by {MathF.Acos(least) * 180f / MathF.PI:0} degrees");
     }
 
     /// <summary>Where a point falls in the picture, as fractions of its width and height from the top left.</summary>
