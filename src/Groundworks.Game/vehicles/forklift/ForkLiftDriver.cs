@@ -3,6 +3,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Vehicles;
 
@@ -128,7 +129,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         var heading = MathF.Atan2(Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to)) * MathX.Rad2Deg;
         var steer = Math.Clamp(-heading / MathF.Max(car.MaxSteerAngle * 0.5f, 1f), -1f, 1f);
         var want = MathF.Abs(heading) > 45f ? MathF.Min(kmh, 5f) : kmh;
-        Engine.Input.SetVirtualAxis(LevelAutopilot.SteerAxis, steer);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, steer);
         var speed = car.ForwardSpeed * 3.6f;
         Pedals(car, Math.Clamp((want - speed) * 0.3f, 0f, 1f), speed > want + 2f ? Math.Clamp((speed - want - 2f) * 0.3f, 0f, 1f) : 0f);
     }
@@ -137,21 +138,21 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private void Reverse(CarController car)
     {
         var speed = car.ForwardSpeed * 3.6f;
-        Engine.Input.SetVirtualAxis(LevelAutopilot.SteerAxis, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
         Pedals(car, speed < -ReverseKmh - 1f ? 0.3f : 0f, speed > -ReverseKmh ? 1f : 0f);
     }
 
     private void Halt(CarController car)
     {
         var speed = car.ForwardSpeed * 3.6f;
-        Engine.Input.SetVirtualAxis(LevelAutopilot.SteerAxis, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
         Pedals(car, speed < -1f ? 1f : 0f, speed > 1f ? 1f : 0f);
     }
 
     private void Pedals(CarController car, float throttle, float brake)
     {
-        Engine.Input.SetVirtualAxis(LevelAutopilot.ThrottleAxis, throttle);
-        Engine.Input.SetVirtualAxis(LevelAutopilot.BrakeAxis, brake);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, throttle);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, brake);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
