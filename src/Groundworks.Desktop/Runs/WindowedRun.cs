@@ -14,6 +14,8 @@ public static class WindowedRun
     /// <summary>Longest real frame fed to the engine, so a stall (window drag, breakpoint) is not replayed at once.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
+    private const int IconSize = 64;
+
     /// <summary>Plays the session in a window on a screen of <paramref name="screen"/> pixels (0 where not known).</summary>
     public static void Run(GameSession session, (int Width, int Height) screen)
     {
@@ -22,6 +24,7 @@ public static class WindowedRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         OpenWindow(session, screen);
+        SetIcon();
         var layers = DesktopLayers.Create();
         try
         {
@@ -86,6 +89,14 @@ public static class WindowedRun
         if (fitted != size) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted != asked)
             session.Log.Warning($"--size {asked.Width}x{asked.Height} is larger than the screen; the window opens at {fitted.Width}x{fitted.Height}.");
+    }
+
+    /// <summary>The window shows the same icon as the release's menu entry; the window keeps its own copy.</summary>
+    private static void SetIcon()
+    {
+        var icon = GameIcon.Draw(IconSize);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static (int Width, int Height) MonitorSize()

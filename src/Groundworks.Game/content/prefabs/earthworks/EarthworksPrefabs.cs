@@ -1,12 +1,14 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs.earthworks;
 
-/// <summary>The dig levels' pieces: trench sections, dig points, and loose soil for buckets and beds.</summary>
+/// <summary>The dig levels' pieces: trench sections and the ground they take out, dig points, and loose soil for buckets and beds.</summary>
 public static class EarthworksPrefabs
 {
     public const float TrenchLength = 3.2f;
@@ -15,14 +17,27 @@ public static class EarthworksPrefabs
     public static readonly Vector3 DigPointSize = new(2.4f, 2.2f, 2.4f);
 
     private static readonly Mesh Pegged = EarthworksModels.PeggedTrench(TrenchLength, TrenchWidth);
-    private static readonly Mesh Dug = EarthworksModels.DugTrench(TrenchLength, TrenchWidth);
     private static readonly Mesh Ring = EarthworksModels.DigRing(1.1f);
     private static readonly Mesh BucketSoil = EarthworksModels.Soil(0.45f, 0.35f, 3);
     private static readonly Mesh BedSoil = EarthworksModels.Soil(0.8f, 0.55f, 5);
 
     public static SceneObject PeggedTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Pegged Trench", parent, Pegged, SiteMaterials.Painted);
 
-    public static SceneObject DugTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Dug Trench", parent, Dug, SiteMaterials.Painted);
+    public const float TrenchDepth = 0.9f;
+    /// <summary>How far a trench's walls ease from its floor up to the painted lines.</summary>
+    private const float TrenchWall = 0.3f;
+
+    /// <summary>The ground one dug section takes out: its floor the pegged length, its walls rising to the paint.</summary>
+    public static GroundStamp TrenchCut(Vector3 at, float yawDegrees) =>
+        GroundStamp.Cut(at, yawDegrees * MathX.Deg2Rad, TrenchLength / 2f, TrenchWidth / 2f - TrenchWall, TrenchWall, TrenchDepth);
+
+    /// <summary>The section's spoil, banked in a low ridge along its east side.</summary>
+    public static GroundStamp SpoilBerm(Vector3 at, float yawDegrees)
+    {
+        var yaw = yawDegrees * MathX.Deg2Rad;
+        var side = Vector3.Transform(new Vector3(TrenchWidth / 2f + 0.75f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        return GroundStamp.Heap(at + side, yaw, TrenchLength / 2f - TrenchWall, 0.15f, 0.6f, 0.45f);
+    }
 
     /// <summary>A trigger the bucket is lowered into, with its painted ring (hidden until the point is current).</summary>
     public static (SceneObject Point, SceneObject Ring) DigPoint(Engine engine, Transform? parent)
@@ -44,10 +59,11 @@ public static class EarthworksPrefabs
     /// <summary>A bucketful of soil tipped into a bed.</summary>
     public static SceneObject BedLoad(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Bed Load", parent, BedSoil, SiteMaterials.Painted);
 
-    /// <summary>A source pile for the physics excavator: a heap with a low trigger that only the bucket reaches.</summary>
-    public static SceneObject SpoilPile(Engine engine, Transform? parent, int seed)
+    /// <summary>A source pile for the physics excavator: loose spoil heaped on the ground, with a low trigger that only the bucket reaches.</summary>
+    public static SceneObject SpoilPile(Engine engine, Transform? parent)
     {
-        var pile = PrefabParts.Drawn(engine, "Spoil Pile", parent, EarthworksModels.Soil(1.8f, 1.1f, seed), SiteMaterials.Painted);
+        var pile = engine.CreateObject("Spoil Pile", parent);
+        pile.AddComponent(new GroundHeap { halfLength = 0.3f, halfWidth = 0.3f, run = 1.5f, height = 1.1f, loose = true });
         pile.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 1.0f, 3.2f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
         pile.AddComponent(new ContactShadow { Size = new Vector2(4.4f, 4.4f), Opacity = 0.35f });
         return pile;
@@ -71,10 +87,14 @@ public static class EarthworksPrefabs
 
     private static readonly Mesh ClodMesh = EarthworksModels.Soil(0.45f, 0.4f, 9);
 
-    /// <summary>A bank of earth to cut, with a trigger over it that the bucket is lowered into.</summary>
+    /// <summary>
+    /// A bank of earth to cut, raised in the ground itself (about 5 m across, 8 m long, 2.2 m high), with a
+    /// trigger over it that the bucket is lowered into. The ground follows the bank's scale as scoops take it down.
+    /// </summary>
     public static SceneObject Bank(Engine engine, Transform? parent)
     {
-        var bank = PrefabParts.Drawn(engine, "Bank", parent, BankMesh, SiteMaterials.Painted);
+        var bank = engine.CreateObject("Bank", parent);
+        bank.AddComponent(new GroundHeap { halfLength = 1.9f, halfWidth = 0.6f, run = 2f, height = 2.2f });
         bank.AddComponent(new BoxCollider { Size = new Vector3(4f, 2.4f, 5f), Center = new Vector3(0f, 0.8f, 0f), IsTrigger = true });
         return bank;
     }
@@ -82,7 +102,6 @@ public static class EarthworksPrefabs
     /// <summary>The fill: a low heap of the same earth that the truck's load brings up to level.</summary>
     public static SceneObject Fill(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Fill", parent, FillMesh, SiteMaterials.Painted);
 
-    private static readonly Mesh BankMesh = ModelKit.Baked(EarthworksModels.Soil(2.6f, 2.2f, 17), Matrix4x4.CreateScale(1f, 1f, 1.5f));
     private static readonly Mesh FillMesh = EarthworksModels.Soil(3.2f, 1.6f, 23);
 
     public const float CulvertLength = 12f;
