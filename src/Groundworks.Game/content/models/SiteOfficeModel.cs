@@ -59,13 +59,13 @@ public static class SiteOfficeModel
 
     private static readonly float[] WindowXs = { -1.6f, 1.4f };
 
-    /// <summary>An air conditioner hung on the cabin's east end.</summary>
+    /// <summary>An air conditioner standing on the cabin's roof, its grille facing the front.</summary>
     private static void AirConditioner(MeshBuilder b, Vector3 floor)
     {
-        var end = floor + new Vector3(CabinSize.X / 2f + 0.2f, 1.7f, 0f);
-        b.WithColor(Palette.ConeWhite * 0.9f).BevelBox(new Vector3(0.36f, 0.55f, 0.75f), end, 0.04f);
-        for (var i = 0; i < 5; i++)
-            b.WithColor(Palette.Steel * 0.7f).Box(new Vector3(0.02f, 0.04f, 0.6f), end + new Vector3(0.18f, -0.18f + i * 0.09f, 0f));
+        var unit = floor + new Vector3(1.6f, CabinSize.Y + 0.3f, -0.3f);
+        b.WithColor(Palette.ConeWhite * 0.9f).BevelBox(new Vector3(0.9f, 0.5f, 0.7f), unit, 0.04f);
+        for (var i = 0; i < 4; i++)
+            b.WithColor(Palette.Steel * 0.7f).Box(new Vector3(0.7f, 0.04f, 0.02f), unit + new Vector3(0f, -0.15f + i * 0.1f, 0.35f));
     }
 
     private static void Cabin(MeshBuilder b, Vector3 floor)
