@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Game.util;
 
@@ -8,8 +9,8 @@ namespace Groundworks.Game.content.models;
 /// <summary>
 /// The ground of the site: a flat gravel pad and road strip among rolling grass hills. <see cref="Height"/> is the
 /// one height function; the mesh samples it on a grid of <see cref="SiteLayout.TerrainCell"/> metres, each cell
-/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so a collider built from the chunks'
-/// triangles (or from <see cref="Height"/> on the same grid) matches what is drawn.
+/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so the height field on the same grid
+/// (<see cref="BuildHeightField"/>) matches what is drawn.
 /// </summary>
 public static class SiteTerrain
 {
@@ -48,11 +49,23 @@ public static class SiteTerrain
     public static IReadOnlyList<Mesh> BuildChunks()
     {
         var chunks = new List<Mesh>();
-        for (var cx = 0; cx < Cells; cx += ChunkCells)
-        for (var cz = 0; cz < Cells; cz += ChunkCells)
-            chunks.Add(Build(cx, cz, Math.Min(Cells, cx + ChunkCells), Math.Min(Cells, cz + ChunkCells)));
+        foreach (var (x0, z0, x1, z1) in ChunkRanges()) chunks.Add(Build(x0, z0, x1, z1));
         return chunks;
     }
+
+    /// <summary>The cells [x0, x1) × [z0, z1) of each chunk, in the order of <see cref="BuildChunks"/>.</summary>
+    public static IReadOnlyList<(int X0, int Z0, int X1, int Z1)> ChunkRanges()
+    {
+        var ranges = new List<(int, int, int, int)>();
+        for (var cx = 0; cx < Cells; cx += ChunkCells)
+        for (var cz = 0; cz < Cells; cz += ChunkCells)
+            ranges.Add((cx, cz, Math.Min(Cells, cx + ChunkCells), Math.Min(Cells, cz + ChunkCells)));
+        return ranges;
+    }
+
+    /// <summary>The ground as heights on the same grid, in world coordinates: the site's solid ground and what wheels stand on.</summary>
+    public static HeightField BuildHeightField() =>
+        new(-SiteLayout.TerrainHalfSize, -SiteLayout.TerrainHalfSize, SiteLayout.TerrainCell, Cells, Cells, Height);
 
     /// <summary>The cells [x0, x1) × [z0, z1) of the grid as one mesh.</summary>
     public static Mesh Build(int x0, int z0, int x1, int z1)
