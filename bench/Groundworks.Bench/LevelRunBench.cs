@@ -25,7 +25,7 @@ public static class LevelRunBench
         {
             var factors = new List<double>();
             var loads = new List<double>();
-            var simulated = 0f;
+            var simulated = 0.0;
             for (var i = 0; i < repeats; i++)
             {
                 var run = Play(level);
@@ -46,7 +46,7 @@ public static class LevelRunBench
         return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).ToList();
     }
 
-    private static (float Simulated, double LoadSeconds, double PlaySeconds) Play(LevelInfo level)
+    private static (double Simulated, double LoadSeconds, double PlaySeconds) Play(LevelInfo level)
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         var clock = Stopwatch.StartNew();

@@ -76,7 +76,7 @@ public static class LooseBodyBench
         var start = host.Engine.Clock.Time - 1f;
         host.StepUntil(() => clods.TrueForAll(c => c.IsSleeping), SettleLimitSeconds);
         var sleeping = clods.Count(c => c.IsSleeping);
-        var slept = sleeping == count ? host.Engine.Clock.Time - start - landed : SettleLimitSeconds;
+        var slept = sleeping == count ? (float)(host.Engine.Clock.Time - start) - landed : SettleLimitSeconds;
         // Those still rolling are put to sleep where they are, so the last figure is what a sleeping pile costs,
         // taken at the same time after the drop for every count, the site's own bodies asleep by then too.
         foreach (var c in clods)
@@ -84,7 +84,7 @@ public static class LooseBodyBench
             c.Velocity = c.AngularVelocity = Vector3.Zero;
             c.Sleep();
         }
-        host.StepSeconds(start + SettleLimitSeconds + 1f - host.Engine.Clock.Time);
+        host.StepSeconds((float)(start + SettleLimitSeconds + 1f - host.Engine.Clock.Time));
         var asleep = Time(host, physics, TimedFrames);
         return new Figures(awake, asleep, slept, sleeping);
     }

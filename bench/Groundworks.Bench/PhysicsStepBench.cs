@@ -44,8 +44,8 @@ public static class PhysicsStepBench
                           $"{lap.Simulated / wall.TotalSeconds:F0}x real time, {wall.TotalMilliseconds * 1000.0 / lap.Frames:F0} µs a frame");
     }
 
-    private readonly record struct PileTimes(TimeSpan Active, TimeSpan Settled, TimeSpan Circling, float Step, float SettledAfter, int Asleep, int Bodies, float CirclingKmh);
-    private readonly record struct LapTimes(TimeSpan Wall, float Simulated, int Frames, bool Completed);
+    private readonly record struct PileTimes(TimeSpan Active, TimeSpan Settled, TimeSpan Circling, float Step, double SettledAfter, int Asleep, int Bodies, float CirclingKmh);
+    private readonly record struct LapTimes(TimeSpan Wall, double Simulated, int Frames, bool Completed);
 
     private static TimeSpan Median<T>(List<T> runs, Func<T, TimeSpan> pick)
     {

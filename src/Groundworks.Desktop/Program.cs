@@ -1,6 +1,7 @@
 using Groundworks.Desktop.CommandLine;
 using Groundworks.Desktop.Runs;
 using Groundworks.Desktop.Window;
+using Groundworks.Platform.Persistence;
 
 namespace Groundworks.Desktop;
 
@@ -22,14 +23,15 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay()) return Fail(1, DisplayCheck.Problem);
+        var screen = (Width: 0, Height: 0);
+        if (!options.Headless && !DisplayCheck.TryOpen(out screen, out var problem)) return Fail(1, problem);
 
         GameSession session;
         try
         {
             session = GameSession.Create(options, options.Headless);
         }
-        catch (CommandLineException e)
+        catch (Exception e) when (e is CommandLineException or DataDirectoryException)
         {
             return Fail(2, e.Message);
         }
@@ -38,7 +40,7 @@ public static class Program
             try
             {
                 if (options.Headless) HeadlessRun.Run(session);
-                else WindowedRun.Run(session);
+                else WindowedRun.Run(session, screen);
             }
             catch (Exception e)
             {

@@ -6,7 +6,12 @@ namespace Groundworks.Desktop.CommandLine;
 public sealed class CommandLineOptions
 {
     /// <summary>Game seconds a headless run lasts when --seconds is not given.</summary>
-    public const float DefaultHeadlessSeconds = 60f;
+    public const double DefaultHeadlessSeconds = 60;
+
+    /// <summary>
+    /// Longest run --seconds accepts, a day of game time: the game's own float timers still resolve a frame there.
+    /// </summary>
+    public const double MaxSeconds = 86_400;
 
     public const string Usage =
         """
@@ -17,16 +22,18 @@ public sealed class CommandLineOptions
                              or ~/.local/share/groundworks)
           --scene N          start at build index N (default 0, the start scene)
           --headless         no window and no audio; steps 1/60 s frames as fast as it can
-          --seconds S        quit after S seconds of game time (unscaled, so a paused game still ends);
-                             headless runs default to 60, a window runs until closed
+          --seconds S        quit after S seconds of game time (unscaled, so a paused game still ends),
+                             at most 86400 (a day); headless runs default to 60, a window runs until closed
           --autoplay         the level's autopilot plays it and stops on the level-clear dialogue
-          --screenshot FILE  save the last frame as PNG (window runs only)
+          --screenshot FILE  save the last frame as a .png file (window runs only)
           --report FILE      write the run report as JSON on exit
-          --input FILE       replay timed input, one JSON object a line:
+          --input FILE       replay timed input, one JSON object a line (at most 4 MiB, 1000 characters a line):
                              {"t": 1.5, "key": "Escape", "down": true}
                              {"t": 2.0, "button": "Pause", "down": false}
                              {"t": 3.0, "axis": "steer", "value": -1}
-          --size WxH         window size in pixels (default 1280x720)
+                             axes: steer, throttle, brake; a bad line stops the game before it starts
+          --size WxH         window size in pixels (default 1280x720), 64 to 16384 a side; a window larger
+                             than the screen is shrunk to fit it
           --fullscreen       start in fullscreen (F11 toggles)
           --seed N           seed of the game's random numbers (default 1)
           --help             this text
@@ -37,7 +44,7 @@ public sealed class CommandLineOptions
     public string? DataDirectory { get; private set; }
     public int Scene { get; private set; }
     public bool Headless { get; private set; }
-    public float? Seconds { get; private set; }
+    public double? Seconds { get; private set; }
     public bool Autoplay { get; private set; }
     public string? Screenshot { get; private set; }
     public string? Report { get; private set; }
@@ -59,6 +66,7 @@ public sealed class CommandLineOptions
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new CommandLineException($"{name} needs a value");
+                if (args[i + 1].Trim().Length == 0) throw new CommandLineException($"{name} needs a value, not an empty one");
                 return args[++i];
             }
             switch (name)
@@ -79,6 +87,9 @@ public sealed class CommandLineOptions
             }
         }
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
+        // The image is written in the format its extension names, and only PNG is promised.
+        if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"--screenshot expects a file name ending in .png, not '{o.Screenshot}'");
         return o;
     }
 
@@ -89,10 +100,12 @@ public sealed class CommandLineOptions
         return v;
     }
 
-    private static float PositiveSeconds(string name, string text)
+    private static double PositiveSeconds(string name, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v <= 0f)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v <= 0)
             throw new CommandLineException($"{name} expects a positive number of seconds, not '{text}'");
+        if (v > MaxSeconds)
+            throw new CommandLineException($"{name} {text} is longer than the longest run, {MaxSeconds.ToString(CultureInfo.InvariantCulture)} s (a day)");
         return v;
     }
 

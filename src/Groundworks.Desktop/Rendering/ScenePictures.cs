@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Logging;
+using Groundworks.Platform.Persistence;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using Raylib_cs;
@@ -191,28 +192,11 @@ public sealed class ScenePictures : IDesktopLayer
         }
     }
 
-    /// <summary>
-    /// pictures/&lt;game build&gt;/scene&lt;index&gt;-&lt;view hash&gt;.png; starting a new build's folder removes the
-    /// folders of earlier builds, so old pictures do not pile up.
-    /// </summary>
+    /// <summary>pictures/&lt;game build&gt;/scene&lt;index&gt;-&lt;view hash&gt;.png; a new build's folder replaces the earlier builds' ones.</summary>
     private static string PicturePath(Log log, string dataDirectory, Platform.Scenes.SceneDefinition definition, SceneView view)
     {
-        var root = Path.Combine(dataDirectory, "pictures");
         var build = definition.GetType().Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        var folder = Path.Combine(root, build);
-        if (!Directory.Exists(folder))
-        {
-            try
-            {
-                if (Directory.Exists(root))
-                    foreach (var old in Directory.GetDirectories(root)) Directory.Delete(old, recursive: true);
-                Directory.CreateDirectory(folder);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"The picture folder {folder} could not be prepared: {e.Message}");
-            }
-        }
+        var folder = BuildCache.Folder(Path.Combine(dataDirectory, "pictures"), build, "scene*.png", log);
         return Path.Combine(folder, $"scene{view.BuildIndex}-{Hash(view.Key):x16}.png");
     }
 

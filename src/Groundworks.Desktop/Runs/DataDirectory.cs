@@ -1,6 +1,8 @@
+using Groundworks.Platform.Persistence;
+
 namespace Groundworks.Desktop.Runs;
 
-/// <summary>Where the game keeps its preferences, log and screenshots when --data-dir does not say.</summary>
+/// <summary>Where the game keeps its preferences, log and screenshots, made ready before anything is written there.</summary>
 public static class DataDirectory
 {
     public static string Default()
@@ -11,5 +13,25 @@ public static class DataDirectory
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, "groundworks");
+    }
+
+    /// <summary>
+    /// The full path of <paramref name="given"/> (or the default), made if missing; one that cannot be a directory the
+    /// game can use throws <see cref="DataDirectoryException"/> with one line naming the problem.
+    /// </summary>
+    public static string Prepare(string? given)
+    {
+        if (given is { Length: 0 }) throw new DataDirectoryException("--data-dir is empty; name a directory");
+        var path = given ?? Default();
+        try
+        {
+            path = Path.GetFullPath(path);
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new DataDirectoryException($"cannot use the data directory {path}: {e.Message}", e);
+        }
     }
 }

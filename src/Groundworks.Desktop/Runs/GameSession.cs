@@ -14,8 +14,11 @@ namespace Groundworks.Desktop.Runs;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(CommandLineOptions options, Engine engine, HeadlessHost? host, InputScript? script)
+    private readonly DataDirectoryLock _dataLock;
+
+    private GameSession(CommandLineOptions options, Engine engine, HeadlessHost? host, InputScript? script, DataDirectoryLock dataLock)
     {
+        _dataLock = dataLock;
         Options = options;
         Engine = engine;
         Host = host;
@@ -30,12 +33,32 @@ public sealed class GameSession : IDisposable
     public InputScript? Script { get; }
     public Log Log => Engine.Log;
 
-    /// <summary>Checks what the arguments name before anything is written; a problem throws <see cref="CommandLineException"/>.</summary>
+    /// <summary>
+    /// Checks what the arguments name before anything is written; a problem throws <see cref="CommandLineException"/>,
+    /// a data directory the game cannot use (or one another game holds) <see cref="DataDirectoryException"/>.
+    /// </summary>
     public static GameSession Create(CommandLineOptions options, bool headless)
     {
+        if (options.Report != null) OutputPath.Check("--report", options.Report);
+        if (options.Screenshot != null) OutputPath.Check("--screenshot", options.Screenshot);
         var script = options.Input == null ? null : ReadScript(options.Input);
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+        var dataDirectory = DataDirectory.Prepare(options.DataDirectory);
+        var dataLock = DataDirectoryLock.Acquire(dataDirectory);
         var log = new Log(toStderr: true, dataDirectory: dataDirectory);
+        try
+        {
+            return Create(options, headless, script, dataDirectory, dataLock, log);
+        }
+        catch
+        {
+            log.Dispose();
+            dataLock.Dispose();
+            throw;
+        }
+    }
+
+    private static GameSession Create(CommandLineOptions options, bool headless, InputScript? script, string dataDirectory, DataDirectoryLock dataLock, Log log)
+    {
         var engineOptions = new EngineOptions
         {
             Log = log,
@@ -52,11 +75,10 @@ public sealed class GameSession : IDisposable
         if (host == null) GameContent.Register(engine);
         if (!engine.Scenes.IsRegistered(options.Scene))
         {
-            log.Dispose();
             var known = string.Join(", ", engine.Scenes.RegisteredIndices);
             throw new CommandLineException($"unknown scene index {options.Scene} (known: {(known.Length == 0 ? "none" : known)})");
         }
-        return new GameSession(options, engine, host, script);
+        return new GameSession(options, engine, host, script, dataLock);
     }
 
 #if DEBUG
@@ -67,9 +89,10 @@ public sealed class GameSession : IDisposable
 
     private static InputScript ReadScript(string path)
     {
+        if (Directory.Exists(path)) throw new CommandLineException($"--input '{path}' is a folder, not a file");
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            return InputScript.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,14 +100,14 @@ public sealed class GameSession : IDisposable
         }
         catch (FormatException e)
         {
-            throw new CommandLineException($"--input '{path}': {e.Message}");
+            throw new CommandLineException($"--input '{path}' {e.Message}");
         }
     }
 
     /// <summary>Game time the run lasts, or null to run until the player quits.</summary>
-    public float? Seconds => Options.Seconds ?? (Engine.Options.Headless ? CommandLineOptions.DefaultHeadlessSeconds : null);
+    public double? Seconds => Options.Seconds ?? (Engine.Options.Headless ? CommandLineOptions.DefaultHeadlessSeconds : null);
 
-    public bool TimeIsUp => Seconds is { } s && Engine.Clock.UnscaledTime >= s - 1e-4f;
+    public bool TimeIsUp => Seconds is { } s && Engine.Clock.UnscaledTime >= s - 1e-4;
 
     /// <summary>Saves preferences, writes the report when asked and gives the exit code: 1 when anything logged an error.</summary>
     public int Finish()
@@ -101,5 +124,9 @@ public sealed class GameSession : IDisposable
         return RunReport.Errors(Log).Length > 0 ? 1 : 0;
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Log.Dispose();
+        _dataLock.Dispose();
+    }
 }

@@ -14,13 +14,14 @@ public static class WindowedRun
     /// <summary>Longest real frame fed to the engine, so a stall (window drag, breakpoint) is not replayed at once.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
-    public static void Run(GameSession session)
+    /// <summary>Plays the session in a window on a screen of <paramref name="screen"/> pixels (0 where not known).</summary>
+    public static void Run(GameSession session, (int Width, int Height) screen)
     {
         var engine = session.Engine;
         var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Groundworks");
+        OpenWindow(session, screen);
         var layers = DesktopLayers.Create();
         try
         {
@@ -70,6 +71,22 @@ public static class WindowedRun
             foreach (var layer in layers) layer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window at the size asked for, shrunk first to the X screen (so an oversized one is never made) and
+    /// then to the monitor it lands on; a shrunk window is warned about once.
+    /// </summary>
+    private static void OpenWindow(GameSession session, (int Width, int Height) screen)
+    {
+        var asked = (session.Options.Width, session.Options.Height);
+        var size = WindowSize.Fit(asked, screen);
+        Raylib.InitWindow(size.Width, size.Height, "Groundworks");
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowSize.Fit(size, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        if (fitted != size) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (fitted != asked)
+            session.Log.Warning($"--size {asked.Width}x{asked.Height} is larger than the screen; the window opens at {fitted.Width}x{fitted.Height}.");
     }
 
     /// <summary>Settings ask for the window through the display; the window follows here, between frames.</summary>

@@ -25,7 +25,7 @@ public sealed class Engine
     /// <summary>A component may be waiting for its Start: one joined the live list or was enabled unstarted.</summary>
     private bool _startsPending;
     private readonly Dictionary<Type, IEngineSystem> _systemsByType = new();
-    private readonly List<(SceneObject Obj, float At)> _delayedDestroy = new();
+    private readonly List<(SceneObject Obj, double At)> _delayedDestroy = new();
     private float _fixedAccumulator;
     private bool _inFrame;
 
@@ -45,7 +45,7 @@ public sealed class Engine
         Trace = new EventTrace(this);
         Random = new Random(options.Seed);
         Scenes = new SceneManager(this);
-        KeyMap.Load(Prefs);
+        KeyMap.Load(Prefs, Log);
     }
 
     public EngineOptions Options { get; }

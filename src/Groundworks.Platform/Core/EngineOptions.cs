@@ -15,6 +15,12 @@ public sealed class EngineOptions
     public int Seed { get; init; } = 1;
     /// <summary>True when no window exists (tests and --headless).</summary>
     public bool Headless { get; init; } = true;
+    /// <summary>
+    /// Whether cameras follow, frame and keep clear of things. Null means "when there is a window": headless
+    /// nothing is drawn, so their clearance rays would only cost time; a test that looks at a view turns it on.
+    /// </summary>
+    public bool? Views { get; init; }
+    public bool RunsViews => Views ?? !Headless;
     public bool DebugBuild { get; init; }
     /// <summary>The level's autopilot plays it (--autoplay).</summary>
     public bool Autoplay { get; init; }

@@ -2,7 +2,7 @@ using Groundworks.Platform.Core;
 
 namespace Groundworks.Platform.Diagnostics;
 
-public readonly record struct TracedEvent(float Time, string Name);
+public readonly record struct TracedEvent(double Time, string Name);
 
 /// <summary>
 /// Every game event raised and every scene loaded, with the unscaled time it happened; the run report

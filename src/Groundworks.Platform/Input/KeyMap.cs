@@ -1,3 +1,4 @@
+using Groundworks.Platform.Logging;
 using Groundworks.Platform.Persistence;
 
 namespace Groundworks.Platform.Input;
@@ -150,13 +151,28 @@ public sealed class KeyMap
         }
     }
 
-    /// <summary>Applies stored rebindings; unknown key names are ignored so an old save still loads.</summary>
-    public void Load(PreferencesStore prefs)
+    /// <summary>
+    /// Applies stored rebindings. Only a key's exact name is taken: a number or a list of names would pass an enum
+    /// parse and bind a code no key has. A binding that is not a key is dropped from the save with one warning, so
+    /// an old or damaged save still loads with that action on its default key.
+    /// </summary>
+    public void Load(PreferencesStore prefs, Log log)
     {
+        List<string>? dropped = null;
         foreach (var action in Defaults.Keys)
         {
             var stored = prefs.GetString(PrefPrefix + action);
-            if (stored.Length > 0 && Enum.TryParse<Key>(stored, out var key) && key < Key.Count) _primary[(int)action] = key;
+            if (stored.Length == 0) continue;
+            if (KeysByName.TryGetValue(stored, out var key)) _primary[(int)action] = key;
+            else
+            {
+                (dropped ??= new List<string>()).Add($"{action} = \"{stored}\"");
+                prefs.DeleteKey(PrefPrefix + action);
+            }
         }
+        if (dropped != null) log.Warning($"Key bindings that name no key were dropped, their actions keep the default keys: {string.Join(", ", dropped)}.");
     }
+
+    private static readonly Dictionary<string, Key> KeysByName =
+        Enum.GetValues<Key>().Where(static k => k != Key.Count).ToDictionary(static k => k.ToString(), StringComparer.Ordinal);
 }

@@ -57,12 +57,7 @@ public sealed class Log : IDisposable
         {
             _entries.Add(entry);
             if (_entries.Count > MaxKeptEntries) _entries.RemoveRange(0, _entries.Count - MaxKeptEntries);
-            if (_file != null)
-            {
-                _file.WriteLine(line);
-                _file.Flush();
-                if (_file.BaseStream.Length > RotateBytes) Rotate();
-            }
+            if (_file != null) WriteToFile(line);
         }
         if (ToStderr && level >= MinimumStderrLevel) Console.Error.WriteLine(line);
         Written?.Invoke(entry);
@@ -85,19 +80,48 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>
+    /// A log file that cannot be written (a full disk, a vanished directory) is given up with one line on stderr,
+    /// since logging must never be what fails: it is also what reports every other failure.
+    /// </summary>
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            _file!.WriteLine(line);
+            _file.Flush();
+            if (_file.BaseStream.Length > RotateBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            Console.Error.WriteLine($"groundworks: the log file {_filePath} cannot be written ({e.Message}); logging to the report and stderr only.");
+        }
+    }
+
     private void Rotate()
     {
-        _file?.Dispose();
+        CloseFile();
         File.Move(_filePath!, _filePath + ".1", overwrite: true);
         _file = new StreamWriter(new FileStream(_filePath!, FileMode.Create, FileAccess.Write, FileShare.Read));
     }
 
+    /// <summary>Closes the file, dropping what it could not write: flushing that again would only fail again.</summary>
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_gate) CloseFile();
     }
 }

@@ -1,45 +1,71 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Groundworks.Platform.Logging;
 
 namespace Groundworks.Platform.Persistence;
 
 /// <summary>
-/// Typed key-value store (int, float, string) kept as one JSON file. Writes are atomic (temp file, flush to
-/// disk, rename) and coalesced: a change marks the store dirty and the engine saves once at the end of the
-/// frame, on pause and on quit. A file that does not parse is moved aside as <c>prefs.json.bad-&lt;time&gt;</c>
-/// with a warning and defaults are used, so a damaged save never crashes the game nor is overwritten silently.
+/// Typed key-value store (int, float, string) kept as one JSON file. Writes are atomic (see <see cref="AtomicFile"/>)
+/// and coalesced: a change marks the store dirty and the engine saves once at the end of the frame, on pause and on
+/// quit. A damaged file never stops the game nor is overwritten silently: it is moved aside as
+/// <c>prefs.json.bad-&lt;time&gt;</c> with one warning, and whatever entries of it were sound are kept. A save that
+/// cannot be written is reported once and retried with a growing wait while the game plays on.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Most a save may be; a real one is a few kilobytes, so anything near this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Wait after a failed save before the next try at the end of a frame; doubled each time up to the longest.</summary>
+    public static readonly TimeSpan FirstRetryWait = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan LongestRetryWait = TimeSpan.FromMinutes(1);
+
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly Log _log;
     private readonly string? _path;
+    private readonly TimeProvider _time;
     private bool _dirty;
+    private TimeSpan _retryWait;
+    private DateTimeOffset _retryAt;
 
-    private PreferencesStore(Log log, string? path)
+    private PreferencesStore(Log log, string? path, TimeProvider? time)
     {
         _log = log;
         _path = path;
+        _time = time ?? TimeProvider.System;
     }
 
-    public static PreferencesStore InMemory(Log log) => new(log, null);
+    public static PreferencesStore InMemory(Log log) => new(log, null, null);
 
-    public static PreferencesStore Open(string dataDirectory, Log log)
+    /// <summary>
+    /// Loads the save of <paramref name="dataDirectory"/>; a directory that cannot be made, or a save that is there
+    /// but cannot be read, throws <see cref="DataDirectoryException"/> rather than start over its progress. Temporary
+    /// files of a killed game are cleared first, so open it holding the directory's <see cref="DataDirectoryLock"/>.
+    /// </summary>
+    public static PreferencesStore Open(string dataDirectory, Log log, TimeProvider? time = null)
     {
-        Directory.CreateDirectory(dataDirectory);
-        var store = new PreferencesStore(log, Path.Combine(dataDirectory, FileName));
-        store.LoadFromDisk();
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirectoryException($"cannot use the data directory {dataDirectory}: {e.Message}", e);
+        }
+        var store = new PreferencesStore(log, Path.Combine(dataDirectory, FileName), time);
+        AtomicFile.RemoveLeftovers(store._path!);
+        store.LoadFromDisk(store._path!);
         return store;
     }
 
     public string? FilePath => _path;
     public int SaveCount { get; private set; }
     public bool IsDirty => _dirty;
+
+    /// <summary>The last save failed; it is retried when the wait after it is over.</summary>
+    public bool IsFailing => _retryWait > TimeSpan.Zero;
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
@@ -55,16 +81,28 @@ public sealed class PreferencesStore
         _dirty = true;
     }
 
+    /// <summary>A value JSON cannot hold (NaN, an infinity) is refused with a warning, so it cannot make every later save fail.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Preferences: {key} = {value} is not a number a save can hold; kept {GetFloat(key)}.");
+            return;
+        }
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         Forget(key);
         _floats[key] = value;
         _dirty = true;
     }
 
+    /// <summary>Text with an unpaired surrogate is refused with a warning, for the same reason.</summary>
     public void SetString(string key, string value)
     {
+        if (!PreferencesFile.IsWritable(key) || !PreferencesFile.IsWritable(value))
+        {
+            _log.Warning($"Preferences: the text for {key} is not valid Unicode; not stored.");
+            return;
+        }
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         Forget(key);
         _strings[key] = value;
@@ -103,78 +141,46 @@ public sealed class PreferencesStore
         _strings.Remove(key);
     }
 
+    /// <summary>The end-of-frame save: only when something changed, and after a failure only once its wait is over.</summary>
     public void SaveIfDirty()
     {
-        if (_dirty) Save();
+        if (_dirty && (!IsFailing || _time.GetUtcNow() >= _retryAt)) Save();
     }
 
     public void Save()
     {
         _dirty = false;
         if (_path == null) return;
-        var root = new JsonObject
-        {
-            ["version"] = 1,
-            ["ints"] = ToJson(_ints, v => JsonValue.Create(v)),
-            ["floats"] = ToJson(_floats, v => JsonValue.Create(v)),
-            ["strings"] = ToJson(_strings, v => JsonValue.Create(v)),
-        };
-        var temp = _path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    root.WriteTo(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.Write(_path, stream => PreferencesFile.Write(stream, _ints, _floats, _strings));
             SaveCount++;
+            if (IsFailing) _log.Info($"Preferences saved to {_path} again.");
+            _retryWait = TimeSpan.Zero;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
-            _log.Error($"Preferences could not be saved to {_path}: {e.Message}");
+            if (!IsFailing) _log.Error($"Preferences could not be saved to {_path}: {e.Message} Playing on; saving is retried now and then.");
+            _retryWait = IsFailing ? TimeSpan.FromTicks(Math.Min(_retryWait.Ticks * 2, LongestRetryWait.Ticks)) : FirstRetryWait;
+            _retryAt = _time.GetUtcNow() + _retryWait;
         }
     }
 
-    private static JsonObject ToJson<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
+    private void LoadFromDisk(string path)
     {
-        var obj = new JsonObject();
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal)) obj[key] = make(values[key]);
-        return obj;
-    }
+        if (SaveFileReader.Read(path, MaxFileBytes) is not { } file) return;
+        foreach (var (k, v) in file.Ints) _ints[k] = v;
+        foreach (var (k, v) in file.Floats) _floats[k] = v;
+        foreach (var (k, v) in file.Strings) _strings[k] = v;
+        if (file.Problems.Count == 0) return;
 
-    private void LoadFromDisk()
-    {
-        if (_path == null || !File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
-                       ?? throw new JsonException("top level is not an object");
-            var ints = Section(root, "ints");
-            var floats = Section(root, "floats");
-            var strings = Section(root, "strings");
-            foreach (var (k, v) in ints) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in floats) _floats[k] = (float)v!.GetValue<double>();
-            foreach (var (k, v) in strings) _strings[k] = v!.GetValue<string>();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
-        {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            var aside = _path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(_path, aside, overwrite: false); }
-            catch (IOException) { aside = _path + ".bad-" + Guid.NewGuid().ToString("N")[..8]; File.Move(_path, aside); }
-            _log.Warning($"Preferences file {_path} is damaged ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults.");
-        }
+        var aside = Quarantine.MoveAside(path);
+        var kept = aside == null ? "moved aside by another game" : $"kept as {Path.GetFileName(aside)}";
+        var problems = string.Join("; ", file.Problems.Take(3)) + (file.Problems.Count > 3 ? $"; {file.Problems.Count - 3} more" : "");
+        var outcome = file.IsUnusable ? "starting from defaults" : $"its {file.EntryCount} sound entries are kept";
+        _log.Warning($"Preferences file {path} is damaged ({problems}); {kept}, {outcome}.");
+        // The sound entries are written back at once, so the next start finds a clean file.
+        _dirty = file.EntryCount > 0;
     }
-
-    private static JsonObject Section(JsonObject root, string name) => root[name] switch
-    {
-        null => new JsonObject(),
-        JsonObject o => o,
-        _ => throw new JsonException($"'{name}' is not an object"),
-    };
 }

@@ -13,7 +13,7 @@ public sealed class DelayedCallScheduler
         public Component Owner = null!;
         public string Name = "";
         public Action<Component> Action = null!;
-        public float Due;
+        public double Due;
         public float Repeat;
         public int CreatedFrame;
         public bool Cancelled;
@@ -73,7 +73,7 @@ public sealed class DelayedCallScheduler
             if (e.Repeat >= 0f)
             {
                 // A repeating call never runs more than once a frame, however small its rate.
-                e.Due = MathF.Max(e.Due + e.Repeat, now + 1e-6f);
+                e.Due = Math.Max(e.Due + e.Repeat, now + 1e-6);
                 e.CreatedFrame = frame;
             }
             else e.Cancelled = true;

@@ -8,7 +8,7 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Waiting;
-    internal float WaitUntilTime;
+    internal double WaitUntilTime;
     internal int StartedFrame;
     internal int FixedStepsAtWait;
 

@@ -21,10 +21,12 @@ public sealed class GameClock
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
 
+    // Totals are doubles: a float stops advancing by a 1/60 s frame after about six days and drifts long before.
+
     /// <summary>Scaled seconds since start.</summary>
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
-    public float FixedTime { get; private set; }
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public double FixedTime { get; private set; }
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; private set; }
 

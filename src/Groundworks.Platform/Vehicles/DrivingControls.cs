@@ -93,7 +93,7 @@ public sealed class DrivingControls : Component
     private void Read(InputState input, KeyMap keys)
     {
         var steer = keys.Axis(input, InputAction.SteerLeft, InputAction.SteerRight, GamepadAxis.LeftX);
-        steer = Strongest(steer, input.GetVirtualAxis("steer"));
+        steer = Strongest(steer, input.GetVirtualAxis(VirtualAxis.Steer));
         steer = Strongest(steer, Mode switch
         {
             DrivingControlMode.TouchButtons => (RightHeld ? 1f : 0f) - (LeftHeld ? 1f : 0f),
@@ -102,8 +102,8 @@ public sealed class DrivingControls : Component
         });
         Steer = Math.Clamp(steer, -1f, 1f);
 
-        Throttle = Pedal(keys.IsHeld(input, InputAction.Throttle) || AcceleratorHeld, input.GetAxis(GamepadAxis.RightTrigger), input.GetVirtualAxis("throttle"));
-        Brake = Pedal(keys.IsHeld(input, InputAction.Brake) || BrakePedalHeld, input.GetAxis(GamepadAxis.LeftTrigger), input.GetVirtualAxis("brake"));
+        Throttle = Pedal(keys.IsHeld(input, InputAction.Throttle) || AcceleratorHeld, input.GetAxis(GamepadAxis.RightTrigger), input.GetVirtualAxis(VirtualAxis.Throttle));
+        Brake = Pedal(keys.IsHeld(input, InputAction.Brake) || BrakePedalHeld, input.GetAxis(GamepadAxis.LeftTrigger), input.GetVirtualAxis(VirtualAxis.Brake));
         Handbrake = keys.IsHeld(input, InputAction.Handbrake);
     }
 

@@ -7,7 +7,7 @@ namespace Groundworks.Platform.Vehicles;
 /// <summary>
 /// A simple follower for small things pushed about (the wheelbarrow): stays <see cref="Distance"/> behind
 /// and <see cref="Height"/> above <see cref="Target"/>, easing its height and heading after it, and looks at it,
-/// at the point <see cref="LookHeight"/> above its origin.
+/// at the point <see cref="LookHeight"/> above its origin. It stands still when the engine draws no views (headless).
 /// </summary>
 public sealed class SmoothFollowCamera : Component
 {
@@ -26,7 +26,7 @@ public sealed class SmoothFollowCamera : Component
 
     protected internal override void LateUpdate()
     {
-        if (_target == null || _target.GameObject.IsDestroyed) return;
+        if (!Engine.Options.RunsViews || _target == null || _target.GameObject.IsDestroyed) return;
         var dt = Engine.Clock.UnscaledDeltaTime;
         var f = _target.Forward;
         var wantedYaw = MathF.Atan2(-f.X, -f.Z) * MathX.Rad2Deg;

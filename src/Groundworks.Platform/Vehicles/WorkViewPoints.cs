@@ -3,19 +3,34 @@ using Groundworks.Platform.Core;
 namespace Groundworks.Platform.Vehicles;
 
 /// <summary>
-/// Extra views a machine with working gear offers the <see cref="ChaseCamera"/>: the cab view from the operator's
-/// seat on the part the cab turns with, looking at the tool, and a side view across the gear that keeps the tool
-/// in sight while it digs. Put it on the object the chase camera follows.
+/// What a machine with working gear shows the <see cref="ChaseCamera"/>: its tool, and the job gives it the work
+/// point and the receiver. The camera's work view, the default for such a machine, frames all three from three
+/// quarters behind the machine; its cab view sits on the operator's seat looking at the tool. Put it on the object
+/// the chase camera follows; any machine gets the same views by naming its tool and being given its targets.
 /// </summary>
 public sealed class WorkViewPoints : Component
 {
     /// <summary>The operator's eyes; the cab view sits here.</summary>
     public Transform? OperatorEye { get; set; }
-    /// <summary>The working tool (a bucket, a claw) both views keep in sight.</summary>
+    /// <summary>The working tool (a bucket, a claw, a bed) the views keep in sight as it moves.</summary>
     public Transform? Tool { get; set; }
-    /// <summary>The part the gear turns with (the house); the side view looks along its right axis.</summary>
+    /// <summary>The part the gear turns with (the house); the work view is framed round it.</summary>
     public Transform? GearFrame { get; set; }
-    /// <summary>How far to the side of the gear the side view stands, metres.</summary>
-    public float SideDistance { get; set; } = 13f;
-    public float SideHeight { get; set; } = 2f;
+    /// <summary>Where the tool works: the dig point, the tip.</summary>
+    public Transform? WorkPoint { get; set; }
+    /// <summary>Where the work goes: the truck's bed, the drop spot.</summary>
+    public Transform? Receiver { get; set; }
+    /// <summary>How far the work view looks down, degrees.</summary>
+    public float Pitch { get; set; } = 38f;
+    /// <summary>How far round from straight behind the machine the work view stands, degrees.</summary>
+    public float SideAngle { get; set; } = 40f;
+    /// <summary>Metres round each framed point that stay in the picture too (half a truck, a bucket's swing).</summary>
+    public float Margin { get; set; } = 3.5f;
+
+    /// <summary>Gives the work view its targets; either may be null.</summary>
+    public void Frame(Transform? workPoint, Transform? receiver)
+    {
+        WorkPoint = workPoint;
+        Receiver = receiver;
+    }
 }

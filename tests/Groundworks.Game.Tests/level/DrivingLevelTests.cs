@@ -17,7 +17,7 @@ public class DrivingLevelTests
 {
     private static HeadlessHost Open(int build, bool autoplay = false)
     {
-        var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = autoplay });
+        var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = autoplay, Views = true });
         host.LoadScene(build);
         return host;
     }

@@ -6,6 +6,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.Tests.presentation;
@@ -16,7 +17,7 @@ public sealed class BarrowViewTests
     [Fact]
     public void Pushing_off_in_gravel_by_hand_the_guidance_arrow_the_first_spot_and_the_culvert_are_in_the_picture()
     {
-        using var host = new HeadlessHost(GameContent.Register);
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true });
         host.LoadScene(LevelCatalog.ByNumber(RoadLevels.GravelByHand.Number)!.BuildIndex);
         host.StartPlaying();
         host.StepSeconds(1f);

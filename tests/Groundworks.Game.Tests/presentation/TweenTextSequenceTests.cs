@@ -6,7 +6,7 @@ namespace Groundworks.Game.Tests.presentation;
 
 public sealed class TweenTextSequenceTests
 {
-    private static (HeadlessHost Host, TweenTextSequence Sequence, Text Text, List<float> Completions) Typist()
+    private static (HeadlessHost Host, TweenTextSequence Sequence, Text Text, List<double> Completions) Typist()
     {
         var host = new HeadlessHost(GameContent.Register) { FrameSeconds = 0.01f };
         var canvas = UiBuilder.Canvas(host.Engine, "Canvas");
@@ -15,7 +15,7 @@ public sealed class TweenTextSequenceTests
         sequence.toAnimateText = text;
         sequence.multiplier = 0.5f;
         sequence.delayBetween = 1f;
-        var completions = new List<float>();
+        var completions = new List<double>();
         sequence.onCompleteSequence.Add(() => completions.Add(host.Engine.Clock.Time));
         return (host, sequence, text, completions);
     }

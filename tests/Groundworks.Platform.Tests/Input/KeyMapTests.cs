@@ -29,7 +29,7 @@ public class KeyMapTests
         Assert.Equal(Key.None, map.Primary(InputAction.Engine));
 
         var loaded = new KeyMap();
-        loaded.Load(prefs);
+        loaded.Load(prefs, new Log());
         Assert.Equal(Key.E, loaded.Primary(InputAction.Horn));
         Assert.Equal(Key.None, loaded.Primary(InputAction.Engine));
     }
@@ -47,5 +47,31 @@ public class KeyMapTests
         input.SetAxis(GamepadAxis.RightY, -0.9f);
         Assert.True(map.IsHeld(input, InputAction.Operate0));
         Assert.False(map.IsHeld(input, InputAction.Operate1));
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("9999")]
+    [InlineData("5")]
+    [InlineData("A,B")]
+    [InlineData("Count")]
+    [InlineData("w")]
+    [InlineData(" W")]
+    public void A_stored_binding_that_names_no_key_is_dropped_with_one_warning_and_the_default_kept(string stored)
+    {
+        var log = new Log();
+        var prefs = PreferencesStore.InMemory(log);
+        prefs.SetString(KeyMap.PrefPrefix + InputAction.Throttle, stored);
+        prefs.SetString(KeyMap.PrefPrefix + InputAction.Horn, "G");
+        var engine = new Groundworks.Platform.Core.Engine(new Groundworks.Platform.Core.EngineOptions { Prefs = prefs, Log = log });
+        engine.Input.SetKey(Key.W, true);
+
+        engine.Tick(1f / 60);
+
+        Assert.True(engine.KeyMap.IsHeld(engine.Input, InputAction.Throttle));
+        Assert.Equal(Key.G, engine.KeyMap.Primary(InputAction.Horn));
+        Assert.False(prefs.HasKey(KeyMap.PrefPrefix + InputAction.Throttle));
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
     }
 }

@@ -9,7 +9,7 @@ public class DelayedCallTests
 
     private sealed class Siren : Component
     {
-        public List<float> Rang = new();
+        public List<double> Rang = new();
         public void Ring() => Rang.Add(Engine.Clock.Time);
     }
 

@@ -42,7 +42,7 @@ public sealed class TweenTests
     public void A_sequence_runs_its_callbacks_in_order_at_their_times()
     {
         using var host = Host();
-        var log = new List<(string What, float At)>();
+        var log = new List<(string What, double At)>();
         var x = 0f;
         void Note(string what) => log.Add((what, host.Engine.Clock.Time));
         Tweens.Sequence(host.Engine)

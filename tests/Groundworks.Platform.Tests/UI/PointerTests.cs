@@ -235,7 +235,7 @@ public sealed class PointerTests
         using var host = probe.Load();
         var script = InputScript.Parse("{\"t\": 0.5, \"button\": \"Boom up\", \"down\": true}\n{\"t\": 1.0, \"button\": \"BoomUp\", \"down\": false}");
 
-        var heldAt = new List<float>();
+        var heldAt = new List<double>();
         while (!script.Finished || host.Engine.Clock.UnscaledTime < 1.2f)
         {
             host.ApplyInput(script);

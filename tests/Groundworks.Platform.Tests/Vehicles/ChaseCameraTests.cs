@@ -8,7 +8,7 @@ namespace Groundworks.Platform.Tests.Vehicles;
 
 public class ChaseCameraTests
 {
-    private readonly Engine _engine = new();
+    private readonly Engine _engine = new(new EngineOptions { Views = true, Display = new DisplayInfo(1280, 720) });
     private readonly SceneObject _truck;
     private readonly ChaseCamera _chase;
 
@@ -73,15 +73,39 @@ public class ChaseCameraTests
         Assert.InRange(forward.Y, -0.2f, -0.05f);
     }
 
-    [Fact]
-    public void A_wall_between_the_truck_and_the_camera_pulls_the_camera_in_front_of_it()
+    [Theory]
+    [InlineData(CollisionLayers.Default)]
+    [InlineData(CollisionLayers.Vehicle)]
+    public void A_wall_or_another_machine_between_the_truck_and_the_camera_pulls_the_camera_in_front_of_it(int layer)
     {
         var wall = _engine.CreateObject("wall");
+        wall.Layer = layer;
         wall.Transform.Position = new Vector3(0f, 5f, 6f);
         wall.AddComponent(new BoxCollider { Size = new Vector3(30f, 10f, 1f) });
         Frames(30);
         Assert.InRange(Eye.Z, 1f, 5.5f);
         Assert.True(Eye.Y > 0.5f, $"camera at {Eye}");
+    }
+
+    [Fact]
+    public void The_trucks_own_parts_do_not_pull_the_camera_in()
+    {
+        var bed = _engine.CreateObject("bed", _truck.Transform);
+        bed.Layer = CollisionLayers.Vehicle;
+        bed.Transform.LocalPosition = new Vector3(0f, 2f, 3f);
+        bed.AddComponent(new BoxCollider { Size = new Vector3(3f, 3f, 5f) });
+        Frames(30);
+        Assert.InRange(Eye.Z, 8.9f, 9.1f);
+    }
+
+    [Fact]
+    public void Headless_the_camera_does_no_work_at_all()
+    {
+        var engine = new Engine();
+        var truck = engine.CreateObject("truck");
+        var chase = engine.CreateObject("camera").AddComponent(new ChaseCamera { Target = truck.Transform });
+        for (var i = 0; i < 10; i++) engine.Tick(1f / 60f);
+        Assert.Equal(Vector3.Zero, chase.Transform.Position);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class SmoothFollowCameraTests
     [Fact]
     public void It_settles_behind_and_above_the_barrow_after_it_turns_and_looks_at_it()
     {
-        var engine = new Engine();
+        var engine = new Engine(new EngineOptions { Views = true });
         var barrow = engine.CreateObject("barrow");
         var follow = engine.CreateObject("camera").AddComponent(new SmoothFollowCamera { Target = barrow.Transform, Distance = 4f, Height = 2.5f });
         engine.Tick(1f / 60f);
@@ -30,7 +30,7 @@ public class SmoothFollowCameraTests
     [Fact]
     public void With_a_look_height_it_aims_that_far_above_the_barrow_and_keeps_its_distance_and_height()
     {
-        var engine = new Engine();
+        var engine = new Engine(new EngineOptions { Views = true });
         var barrow = engine.CreateObject("barrow");
         var follow = engine.CreateObject("camera").AddComponent(new SmoothFollowCamera { Target = barrow.Transform, Distance = 2f, Height = 1.2f, LookHeight = 0.9f });
         engine.Tick(1f / 60f);

@@ -36,7 +36,7 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
     private lookAtArrow? _arrow;
     private long _operatedFrame = -1;
     private int _lastKey = NoKey;
-    private float _sampleTime;
+    private double _sampleTime;
     private Vector3 _sampleAt;
     /// <summary>Keys found at a stop, one bit per panel key; they stay blocked until the pair's other key moves or the target changes.</summary>
     private int _blocked;

@@ -120,7 +120,7 @@ public sealed class ExcavatorScript : Component
         if (_car == null || !(_car.SpeedKmh > TrackSpeed)) return;
         var forward = TrackScroll.Forward(TrackScroll.Direction(_car.TravelDirection), ref isForwardMoving);
         var run = Engine.Time.Time * scrollSpeed;
-        var offset = (forward ? run : -run) % 1f;
+        var offset = (float)((forward ? run : -run) % 1.0);
         offsetL = offset;
         offsetR = offset;
         Offset(matL, offsetL);

@@ -36,7 +36,8 @@ public sealed class PhysicsExcavatorDumpByKeysTests
         var bucket = machine.excavatorBucket.GetComponent<HingeJoint>()!;
 
         host.KeyDown(curl.Key);
-        host.Step();
+        // The machine reads its keys in the physics step, which not every 1/60 s frame has.
+        host.StepSeconds(host.Engine.Clock.FixedDeltaTime);
         // Freed to curl, the bucket has its travel back.
         var travel = bucket.Limits;
         for (var t = host.FrameSeconds; t < curl.Hold + 1f; t += host.FrameSeconds)

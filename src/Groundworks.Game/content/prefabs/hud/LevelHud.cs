@@ -20,6 +20,13 @@ public static class LevelHud
     public const int EngineButtonIndex = 10;
     public const int OperatingPanelCount = 7;
 
+    /// <summary>
+    /// How far in from each edge the panels reach, in reference pixels: the task panel on the left, the message
+    /// and progress bar at the top, the buttons and operating panel on the right, the driving controls below.
+    /// A camera keeps what the player works with inside the rest.
+    /// </summary>
+    public static readonly ViewInsets PanelInsets = new(Left: 560f, Top: 185f, Right: 580f, Bottom: 270f);
+
     public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle, Action nextCameraView)
     {
         var canvas = UiBuilder.Canvas(engine, "LevelHud", sortOrder: 10);

@@ -6,6 +6,7 @@ using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.prefabs.vehicles;
 
@@ -78,6 +79,8 @@ public static class DumpTruckPrefab
         tailgate.Transform.LocalPosition = new Vector3(0f, DumpTruckModel.SideHeight, 0f);
         var load = BuildLoad(engine, hinge);
         AddRams(engine, root, platform);
+        // The bed is the tool its work view follows; a low, narrow angle still reads as driving.
+        root.AddComponent(new WorkViewPoints { Tool = platform.Transform, SideAngle = 25f, Pitch = 30f, Margin = 4.5f });
 
         var own = new List<Collider>(root.GetComponents<Collider>());
         foreach (var name in new[] { "Frame Collider", "Cab Collider" })

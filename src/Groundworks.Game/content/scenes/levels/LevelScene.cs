@@ -84,7 +84,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     {
         var chase = engine.CreateObject("Chase Camera");
         chase.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
-        chase.AddComponent(new ChaseCamera());
+        chase.AddComponent(new ChaseCamera { HudInsets = LevelHud.PanelInsets });
         chase.AddComponent<AudioListener>();
         c.cameraObj = chase;
         var follow = engine.CreateObject("Follow Camera");

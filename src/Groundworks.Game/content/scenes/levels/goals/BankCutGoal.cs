@@ -74,7 +74,8 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
 
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(c.StartBarFill);
-        start.eventToCall.Add(() => { if (c.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        // The work view keeps the bank and the truck in the picture beside the bucket.
+        start.eventToCall.Add(() => c.controllers[ExcavatorNumber]?.GetComponent<WorkViewPoints>()?.Frame(bank.Transform, drop.Transform));
         return bank.Transform;
     }
 }

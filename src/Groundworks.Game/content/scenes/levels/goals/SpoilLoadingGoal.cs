@@ -89,7 +89,8 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         guide.receiver = receiver.Transform;
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(c.StartBarFill);
-        start.eventToCall.Add(() => { if (c.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        // The work view keeps the first heap and the truck's bed in the picture beside the bucket.
+        if (heaps.Count > 0) start.eventToCall.Add(() => machine.GetComponent<WorkViewPoints>()?.Frame(heaps[0].Transform, receiver.Transform));
         return heaps.Count > 0 ? heaps[0].Transform : null;
     }
 

@@ -33,6 +33,8 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
 
         var drop = Truck.Build(engine, root.Transform, Sections.Count);
         var points = new List<excavatorPickUpV2?>();
+        // The work view keeps the section being dug and the truck in the picture beside the bucket.
+        var views = level.Controller.controllers[ExcavatorNumber]!.GetComponent<WorkViewPoints>();
         foreach (var section in Sections)
         {
             var pegged = EarthworksPrefabs.PeggedTrench(engine, root.Transform);
@@ -48,6 +50,8 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
                 pegged.SetActive(false);
                 dug.SetActive(true);
                 PointArrowAt(engine, drop.Transform);
+                var at = points.IndexOf(pick) + 1;
+                if (at < points.Count) views?.Frame(points[at]!.Transform, drop.Transform);
             });
             points.Add(pick);
         }
@@ -59,8 +63,7 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
 
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(level.Controller.StartBarFill);
-        // The wide view shows the machine, the trench and the truck together.
-        start.eventToCall.Add(() => { if (level.Controller.cameraObj?.GetComponent<ChaseCamera>() is { } camera) camera.View = ChaseView.Far; });
+        if (points.Count > 0) start.eventToCall.Add(() => views?.Frame(points[0]!.Transform, drop.Transform));
         if (points.Count > 0) start.eventToCall.Add(points[0]!.CurrentObjective);
         return null;
     }

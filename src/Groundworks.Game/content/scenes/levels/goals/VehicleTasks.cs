@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
 
@@ -62,6 +63,8 @@ public static class VehicleTasks
         var dust = DustCloudPrefab.Create(level.Engine, truck.Transform, 1.1f);
         dust.Transform.LocalPosition = new Vector3(0f, 0f, DumpTruckPrefab.HingeAt.Z + 1.8f);
         objects.dumperTruckParticleSystem = dust;
+        // Driven here, the truck's work view keeps the tipping area in the picture.
+        truck.GetComponent<WorkViewPoints>()?.Frame(area.Transform, null);
         return (area, load);
     }
 }

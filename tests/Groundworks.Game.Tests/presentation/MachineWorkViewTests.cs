@@ -1,0 +1,53 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.Tests.support;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.Tests.presentation;
+
+/// <summary>At the start of every level worked with an operating panel, the view shows the job clear of the HUD.</summary>
+public sealed class MachineWorkViewTests
+{
+    [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(4, 1920, 1080)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(5, 1920, 1080)]
+    [InlineData(7, 1280, 720)]
+    [InlineData(7, 1920, 1080)]
+    [InlineData(7, 1024, 768)]
+    public void The_excavators_tool_the_dig_and_the_truck_show_clear_of_the_panels(int build, int width, int height)
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true, Display = new DisplayInfo(width, height) });
+        host.LoadScene(build);
+        host.StartPlaying();
+        host.StepSeconds(2f);
+
+        var c = host.Controller();
+        var camera = Camera.Main(host.Engine)!;
+        Assert.Equal(ChaseView.Work, c.cameraObj!.GetComponent<ChaseCamera>()!.View);
+        var views = c.playerRef!.GetComponent<WorkViewPoints>()!;
+        var area = LevelHud.PanelInsets.ClearArea(width, height);
+        foreach (var (what, at) in new[] { ("the bucket", views.Tool), ("the dig", views.WorkPoint), ("the truck", views.Receiver) })
+        {
+            Assert.NotNull(at);
+            var p = InPicture(camera, at.Position, width / (float)height);
+            Assert.True(p.X > area.Left && p.X < area.Right && p.Y > area.Top && p.Y < area.Bottom, $"{what} at {at.Position} shows at {p}, under a panel");
+        }
+    }
+
+    /// <summary>Where a point falls in the picture, as fractions of its width and height from the top left.</summary>
+    private static Vector2 InPicture(Camera camera, Vector3 point, float aspect)
+    {
+        var t = camera.Transform;
+        var to = point - t.Position;
+        var depth = Vector3.Dot(to, t.Forward);
+        var ty = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var x = Vector3.Dot(to, t.Right) / (depth * ty * aspect);
+        var y = Vector3.Dot(to, t.Up) / (depth * ty);
+        return new Vector2((x + 1f) / 2f, (1f - y) / 2f);
+    }
+}
