@@ -14,4 +14,8 @@ public static class GameContent
     /// <summary>The level controller's state for the run report, or null outside a level.</summary>
     public static string? LevelState(Engine engine) =>
         engine.FindObjectOfType<level.GameControllerScript>(includeInactive: true)?.currentState.ToString();
+
+    /// <summary>The vehicle the player drives for the run report: the level's, else whatever is tagged "Player"; null where there is none.</summary>
+    public static SceneObject? Player(Engine engine) =>
+        engine.FindObjectOfType<level.GameControllerScript>(includeInactive: true)?.playerRef ?? engine.FindWithTag("Player");
 }

@@ -71,7 +71,7 @@ public sealed class DataDirectoryTests
     public void A_second_game_on_the_same_data_directory_says_so_in_one_line_and_exits_2()
     {
         using var data = new TempDirectory();
-        using var first = GameProcess.Start(["--headless", "--scene", "39", "--seconds", "100000", "--data-dir", data.Path]);
+        using var first = GameProcess.Start(["--headless", "--scene", "39", "--seconds", "80000", "--data-dir", data.Path]);
         first.OutputDataReceived += static (_, _) => { };
         first.ErrorDataReceived += static (_, _) => { };
         first.BeginOutputReadLine();

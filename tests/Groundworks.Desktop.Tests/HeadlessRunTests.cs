@@ -96,4 +96,44 @@ public sealed class HeadlessRunTests
         Assert.Equal(damaged, File.ReadAllText(kept));
         Assert.Matches(@"prefs\.json\.bad-\d{8}-\d{6}$", kept);
     }
+
+    [Fact]
+    public void The_report_names_the_players_vehicle_where_it_ended_and_how_fast()
+    {
+        using var data = new TempDirectory();
+        var report = data.File("r.json");
+        var input = data.File("input.jsonl");
+        File.WriteAllLines(input,
+        [
+            """{"t": 1.0, "key": "E", "down": true}""",
+            """{"t": 1.1, "key": "E", "down": false}""",
+            """{"t": 3.0, "key": "W", "down": true}""",
+        ]);
+
+        var run = GameProcess.Run(["--headless", "--scene", "2", "--seconds", "8", "--input", input, "--report", report, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var player = json.RootElement.GetProperty("player");
+        Assert.Equal("Site Pickup", player.GetProperty("name").GetString());
+        var position = player.GetProperty("position").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal(3, position.Length);
+        // It starts at x = 32 facing west and has been driving west for five seconds.
+        Assert.InRange(position[0], -40.0, 28.0);
+        Assert.InRange(position[2], 33.0, 39.0);
+        Assert.True(player.GetProperty("speedKmh").GetDouble() > 5.0, "still driving when the run ended");
+    }
+
+    [Fact]
+    public void Outside_a_level_the_report_has_no_player()
+    {
+        using var data = new TempDirectory();
+        var report = data.File("r.json");
+
+        var run = GameProcess.Run(["--headless", "--scene", "1", "--seconds", "1", "--report", report, "--data-dir", data.Path]);
+
+        Assert.Equal(0, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("player").ValueKind);
+    }
 }

@@ -35,12 +35,13 @@ public sealed class KillTests
             using var watcher = new FileSystemWatcher(data.Path, "*.tmp");
             watcher.Created += (_, _) => saving.Set();
             watcher.EnableRaisingEvents = true;
-            using var game = GameProcess.Start(["--headless", "--scene", "2", "--autoplay", "--seconds", "100000", "--data-dir", data.Path]);
+            using var game = GameProcess.Start(["--headless", "--scene", "2", "--autoplay", "--seconds", "80000", "--data-dir", data.Path]);
             game.ErrorDataReceived += static (_, _) => { };
             game.BeginErrorReadLine();
 
             var atSave = k % 2 == 1 && saving.Wait(TimeSpan.FromSeconds(20));
             if (!atSave) Thread.Sleep(random.Next(300, 2500));
+            Assert.False(game.HasExited, "the game ended before it was killed");
             game.Kill();
             game.WaitForExit();
             kills.Add(atSave ? "at a save" : "at a random moment");

@@ -21,7 +21,6 @@ public static class DataDirectory
     /// </summary>
     public static string Prepare(string? given)
     {
-        if (given is { Length: 0 }) throw new DataDirectoryException("--data-dir is empty; name a directory");
         var path = given ?? Default();
         try
         {

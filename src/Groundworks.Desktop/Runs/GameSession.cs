@@ -115,7 +115,7 @@ public sealed class GameSession : IDisposable
         Engine.Shutdown();
         if (Options.Report != null)
         {
-            try { RunReport.Write(Options.Report, Engine, GameContent.LevelState(Engine)); }
+            try { RunReport.Write(Options.Report, Engine, GameContent.LevelState(Engine), GameContent.Player(Engine)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"The report could not be written to {Options.Report}: {e.Message}");

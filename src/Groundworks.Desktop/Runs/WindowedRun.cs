@@ -114,9 +114,9 @@ public static class WindowedRun
             ScreenCapture.Save(path);
             session.Log.Info($"Screenshot saved to {path}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            session.Log.Warning(e.Message);
+            session.Log.Warning($"The screenshot could not be saved to {path}: {e.Message}");
         }
     }
 }

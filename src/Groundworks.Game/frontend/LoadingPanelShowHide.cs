@@ -91,20 +91,26 @@ public sealed class LoadingPanelShowHide : Component
     /// <summary>Whether a scene change was asked for and its scene has not arrived yet.</summary>
     public bool IsSceneChangePending => isSceneChangeReq;
 
-    /// <summary>Shows the texts one after another for <paramref name="waitTime"/> + 2 s and loads the scene after <paramref name="waitTime"/> real seconds.</summary>
-    public void ShowPanelSceneChange(IReadOnlyList<string> toShow, float waitTime, int SceneToChangeTo)
+    /// <summary>
+    /// Shows the texts one after another for <paramref name="waitTime"/> + 2 s and loads the scene after
+    /// <paramref name="waitTime"/> real seconds. False when the change is refused (a change already under way, or
+    /// no such scene): nothing is shown and the caller stays where it is.
+    /// </summary>
+    public bool ShowPanelSceneChange(IReadOnlyList<string> toShow, float waitTime, int SceneToChangeTo)
     {
-        if (!AcceptSceneChange(SceneToChangeTo)) return;
+        if (!AcceptSceneChange(SceneToChangeTo)) return false;
         ShowPanel(toShow, waitTime + SceneChangeExtraShow);
         StartCoroutine(ChangeScene(waitTime, SceneToChangeTo));
+        return true;
     }
 
-    /// <summary>Shows the single text for <see cref="showTime"/> and loads the scene after as many real seconds.</summary>
-    public void ShowPanelSceneChange(string toShow, int SceneToChangeTo)
+    /// <summary>Shows the single text for <see cref="showTime"/> and loads the scene after as many real seconds; false when refused.</summary>
+    public bool ShowPanelSceneChange(string toShow, int SceneToChangeTo)
     {
-        if (!AcceptSceneChange(SceneToChangeTo)) return;
+        if (!AcceptSceneChange(SceneToChangeTo)) return false;
         ShowPanel(toShow);
         StartCoroutine(ChangeScene(showTime, SceneToChangeTo));
+        return true;
     }
 
     public void ShowPanel()

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.UI;
+using Groundworks.Game.util;
 
 namespace Groundworks.Game.frontend;
 
@@ -18,8 +18,8 @@ public sealed class MenuHeader : Component
     {
         var coins = PreferencesManager.GetCash(Engine.Prefs);
         var score = PreferencesManager.GetScore(Engine.Prefs);
-        if (coins != shownCoins && coinsText != null) coinsText.Value = coins.ToString("N0", CultureInfo.InvariantCulture);
-        if (score != shownScore && scoreText != null) scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
+        if (coins != shownCoins && coinsText != null) coinsText.Value = NumberText.Of(coins);
+        if (score != shownScore && scoreText != null) scoreText.Value = NumberText.Of(score);
         shownCoins = coins;
         shownScore = score;
     }

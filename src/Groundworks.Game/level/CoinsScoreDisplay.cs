@@ -1,5 +1,6 @@
 using Groundworks.Platform.Core;
 using Groundworks.Platform.UI;
+using Groundworks.Game.util;
 
 namespace Groundworks.Game.level;
 
@@ -18,6 +19,6 @@ public sealed class CoinsScoreDisplay : Component
         if (text == null || (cash == _cash && score == _score)) return;
         _cash = cash;
         _score = score;
-        text.Value = $"Coins {cash}\nScore {score}";
+        text.Value = $"Coins {NumberText.Of(cash)}\nScore {NumberText.Of(score)}";
     }
 }

@@ -269,18 +269,16 @@ public sealed partial class GameControllerScript : Component
         switch (action)
         {
             case 0:
-                if (currentState != GameState.isPause) return;
+                if (currentState != GameState.isPause || !ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX)) return;
                 currentState = GameState.isLoading;
                 Engine.Clock.TimeScale = 1f;
-                ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
                 if (PreferencesManager.GetSound(Prefs)) SetVolume(1f);
                 Leave("PauseAdCallDB");
                 break;
             case 1:
-                if (currentState != GameState.isPause) return;
+                if (currentState != GameState.isPause || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
                 Engine.Clock.TimeScale = 1f;
-                ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex);
                 Leave("PauseAdCallDB");
                 break;
             case 2:
@@ -359,28 +357,28 @@ public sealed partial class GameControllerScript : Component
         {
             case 0:
                 if (currentState != GameState.isGameOver) return;
+                loadingProgress = Engine.Scenes.LoadSceneAsync(SceneIndex.STARTINGSCENEINDEX);
+                if (loadingProgress == null)
+                {
+                    Engine.Log.Warning($"{Name}: no start scene is built at index {SceneIndex.STARTINGSCENEINDEX}; staying here.");
+                    return;
+                }
                 currentState = GameState.isLoading;
                 SetActive(loadingScreen, true);
-                loadingProgress = Engine.Scenes.LoadSceneAsync(SceneIndex.STARTINGSCENEINDEX);
-                if (loadingProgress != null)
-                {
-                    loadingProgress.AllowSceneActivation = false;
-                    StartCoroutine(LoadingRoutine());
-                }
+                loadingProgress.AllowSceneActivation = false;
+                StartCoroutine(LoadingRoutine());
                 Leave("LvlFailedAdCallDB");
                 break;
             case 1:
-                if (currentState != GameState.isGameOver) return;
+                if (currentState != GameState.isGameOver || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
-                ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex);
                 Leave("LvlFailedAdCallDB");
                 break;
             case 2:
                 // Works from any state, but only once: a second press would load the menu twice.
-                if (currentState == GameState.isLoading) return;
+                if (currentState == GameState.isLoading || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX)) return;
                 currentState = GameState.isLoading;
                 RaiseDeactivateAllDelegates();
-                ChangeScene(SceneIndex.GAMESCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
                 Invoke(nameof(forceSceneActivation), 10f);
                 break;
         }
@@ -454,26 +452,22 @@ public sealed partial class GameControllerScript : Component
         switch (action)
         {
             case 0:
-                if (currentState != GameState.isLevelClear) return;
+                if (currentState != GameState.isLevelClear || !ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX)) return;
                 currentState = GameState.isLoading;
-                ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
                 Leave("LvlCompleteAdCallDB");
                 break;
             case 1:
-                if (currentState != GameState.isLevelClear) return;
+                if (currentState != GameState.isLevelClear || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
-                ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex);
                 Leave("LvlCompleteAdCallDB");
                 break;
             case 2:
                 if (currentState != GameState.isLevelClear) return;
+                var next = HasNextLevel()
+                    ? ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex + 1)
+                    : ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
+                if (!next) return;
                 currentState = GameState.isLoading;
-                // After the last level and in free roam there is no next level: the scenes after them are
-                // free roam and the shared site, neither of which is a level to go on to.
-                if (isFreeRoam || BuildIndex >= LevelCatalog.LastBuildIndex)
-                    ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
-                else
-                    ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex + 1);
                 Leave("LvlCompleteAdCallDB");
                 break;
             case 4:
@@ -519,8 +513,19 @@ public sealed partial class GameControllerScript : Component
 
     // ---- leaving -------------------------------------------------------------------------------------
 
-    private void ChangeScene(IReadOnlyList<string> texts, int buildIndex) =>
+    /// <summary>
+    /// Asks the overlay for the change; false when it refuses (one already under way, or no such scene), and then
+    /// the level stays in its dialogue rather than waiting in isLoading for a scene that never comes.
+    /// </summary>
+    private bool ChangeScene(IReadOnlyList<string> texts, int buildIndex) =>
         LoadingPanelShowHide.Instance(Engine).ShowPanelSceneChange(texts, OverlayWait, buildIndex);
+
+    /// <summary>
+    /// Whether "Next Level" has a level to go on to: none after the last level or in free roam (the scenes after
+    /// them are free roam and the shared site), nor while the next level is not built yet.
+    /// </summary>
+    private bool HasNextLevel() =>
+        !isFreeRoam && BuildIndex < LevelCatalog.LastBuildIndex && Engine.Scenes.IsRegistered(BuildIndex + 1);
 
     /// <summary>The steps every menu exit shares: drop class-level handlers, then ask for an interstitial.</summary>
     private void Leave(string interstitialFlag)

@@ -121,7 +121,8 @@ public sealed class LevelAutopilot : Component
             : cruiseKmh;
         if (MathF.Abs(heading) > 50f) want = MathF.Min(want, 8f);
         Engine.Input.SetVirtualAxis(SteerAxis, steer);
-        if (stops && distance < stopRadius)
+        // A walking-pace machine stops within a stride, so it pulls up right on a small spot (a barrow's).
+        if (stops && distance < MathF.Min(stopRadius, car.TopSpeedKmh * 0.1f))
         {
             Halt(speed);
             return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.UI;
+using Groundworks.Game.util;
 
 namespace Groundworks.Game.level;
 
@@ -43,14 +44,14 @@ public sealed class RewardCountUp : Component
             Write((int)(_reward * MathF.Min(1f, elapsed / CountSeconds)));
         }
         Write(_reward);
-        if (totalsText != null) totalsText.Value = $"Coins {_cash}   Score {_score}";
+        if (totalsText != null) totalsText.Value = $"Coins {NumberText.Of(_cash)}   Score {NumberText.Of(_score)}";
     }
 
     private void Write(int value)
     {
         if (value == ShownReward && coinsText?.Value.Length > 0) return;
         ShownReward = value;
-        if (coinsText != null) coinsText.Value = $"Coins +{value}";
-        if (scoreText != null) scoreText.Value = $"Score +{value}";
+        if (coinsText != null) coinsText.Value = $"Coins +{NumberText.Of(value)}";
+        if (scoreText != null) scoreText.Value = $"Score +{NumberText.Of(value)}";
     }
 }

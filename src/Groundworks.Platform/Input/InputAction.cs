@@ -5,7 +5,7 @@ public enum InputAction
 {
     Throttle, Brake, SteerLeft, SteerRight, Handbrake,
     Engine, CameraView, ResetVehicle, NextVehicle,
-    Horn, IndicatorLeft, IndicatorRight, Hazard, Lights, Wipers,
+    Horn, IndicatorLeft, IndicatorRight, Hazard, Lights, Wipers, Radio,
     Pause, Fullscreen, Screenshot,
     // Operating buttons in panel order; pairs are (0,1), (2,3), (4,5), (6,7), (8,9).
     Operate0, Operate1, Operate2, Operate3, Operate4, Operate5, Operate6, Operate7, Operate8, Operate9,

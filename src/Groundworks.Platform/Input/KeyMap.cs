@@ -34,6 +34,7 @@ public sealed class KeyMap
             [InputAction.Hazard] = (Key.V, Key.None, GamepadButton.DpadDown),
             [InputAction.Lights] = (Key.B, Key.None, GamepadButton.DpadUp),
             [InputAction.Wipers] = (Key.N, Key.None, null),
+            [InputAction.Radio] = (Key.R, Key.None, null),
             [InputAction.Pause] = (Key.Escape, Key.None, GamepadButton.Start),
             [InputAction.Fullscreen] = (Key.F11, Key.None, null),
             [InputAction.Screenshot] = (Key.F12, Key.None, null),
@@ -152,8 +153,8 @@ public sealed class KeyMap
     }
 
     /// <summary>
-    /// Applies stored rebindings. Only a key's exact name is taken: a number or a list of names would pass an enum
-    /// parse and bind a code no key has. A binding that is not a key is dropped from the save with one warning, so
+    /// Applies stored rebindings. Only a key's name is taken (<see cref="KeyNames"/>): a number or a list of names
+    /// would pass an enum parse and bind a code no key has. A binding that is not a key is dropped from the save with one warning, so
     /// an old or damaged save still loads with that action on its default key.
     /// </summary>
     public void Load(PreferencesStore prefs, Log log)
@@ -163,7 +164,9 @@ public sealed class KeyMap
         {
             var stored = prefs.GetString(PrefPrefix + action);
             if (stored.Length == 0) continue;
-            if (KeysByName.TryGetValue(stored, out var key)) _primary[(int)action] = key;
+            // "None" is what a rebinding that took an action's key stores for it.
+            if (stored == nameof(Key.None)) _primary[(int)action] = Key.None;
+            else if (KeyNames.TryParse(stored, out var key)) _primary[(int)action] = key;
             else
             {
                 (dropped ??= new List<string>()).Add($"{action} = \"{stored}\"");
@@ -172,7 +175,4 @@ public sealed class KeyMap
         }
         if (dropped != null) log.Warning($"Key bindings that name no key were dropped, their actions keep the default keys: {string.Join(", ", dropped)}.");
     }
-
-    private static readonly Dictionary<string, Key> KeysByName =
-        Enum.GetValues<Key>().Where(static k => k != Key.Count).ToDictionary(static k => k.ToString(), StringComparer.Ordinal);
 }

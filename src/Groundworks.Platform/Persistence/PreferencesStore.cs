@@ -28,6 +28,8 @@ public sealed class PreferencesStore
     private readonly TimeProvider _time;
     private bool _dirty;
     private TimeSpan _retryWait;
+    /// <summary>A damaged file that could not be moved aside: this run saves nothing rather than overwrite it.</summary>
+    private bool _keepDamagedFile;
     private DateTimeOffset _retryAt;
 
     private PreferencesStore(Log log, string? path, TimeProvider? time)
@@ -150,7 +152,7 @@ public sealed class PreferencesStore
     public void Save()
     {
         _dirty = false;
-        if (_path == null) return;
+        if (_path == null || _keepDamagedFile) return;
         try
         {
             AtomicFile.Write(_path, stream => PreferencesFile.Write(stream, _ints, _floats, _strings));
@@ -175,11 +177,20 @@ public sealed class PreferencesStore
         foreach (var (k, v) in file.Strings) _strings[k] = v;
         if (file.Problems.Count == 0) return;
 
-        var aside = Quarantine.MoveAside(path);
-        var kept = aside == null ? "moved aside by another game" : $"kept as {Path.GetFileName(aside)}";
+        string kept;
+        try
+        {
+            var aside = Quarantine.MoveAside(path);
+            kept = aside == null ? "moved aside by another game" : $"kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepDamagedFile = true;
+            kept = $"it cannot be moved aside ({e.Message}), so it is left as it is and nothing is saved this run";
+        }
         var problems = string.Join("; ", file.Problems.Take(3)) + (file.Problems.Count > 3 ? $"; {file.Problems.Count - 3} more" : "");
         var outcome = file.IsUnusable ? "starting from defaults" : $"its {file.EntryCount} sound entries are kept";
-        _log.Warning($"Preferences file {path} is damaged ({problems}); {kept}, {outcome}.");
+        _log.Warning($"Preferences file {path} is damaged ({problems}); {kept}; {outcome}.");
         // The sound entries are written back at once, so the next start finds a clean file.
         _dirty = file.EntryCount > 0;
     }

@@ -7,6 +7,7 @@ namespace Groundworks.Platform.Services;
 public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
 {
     private readonly List<string> _sent = new();
+    private bool _failing;
 
     public bool IsInitialized { get; private set; }
     public IReadOnlyList<string> Sent => _sent;
@@ -21,7 +22,16 @@ public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
         var line = JsonSerializer.Serialize(record);
         _sent.Add(line);
         if (dataDirectory == null) return;
-        try { File.AppendAllText(Path.Combine(dataDirectory, "analytics.jsonl"), line + "\n"); }
-        catch (IOException e) { log.Warning($"Analytics line not written: {e.Message}"); }
+        try
+        {
+            File.AppendAllText(Path.Combine(dataDirectory, "analytics.jsonl"), line + "\n");
+            _failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unwritable data directory is told once, not at every event.
+            if (!_failing) log.Warning($"Analytics lines are not being written: {e.Message}");
+            _failing = true;
+        }
     }
 }

@@ -55,8 +55,13 @@ public sealed class Sprite
         new[] { new Vector2(0.36f, 0.76f), new Vector2(0.76f, 0.2f), new Vector2(0.9f, 0.32f), new Vector2(0.44f, 0.86f) });
 
     /// <summary>A copy turned by quarter turns clockwise about the centre.</summary>
-    public static Sprite Rotated(string name, Sprite source, int quarterTurns)
+    public static Sprite Rotated(string name, Sprite source, int quarterTurns) => Turned(name, source, quarterTurns * MathF.PI / 2f);
+
+    /// <summary>A copy turned clockwise on screen by <paramref name="radians"/> about the centre of its square.</summary>
+    public static Sprite Turned(string name, Sprite source, float radians)
     {
+        var (sin, cos) = MathF.SinCos(radians);
+        var centre = new Vector2(0.5f);
         var polys = new Vector2[source.Polygons.Count][];
         for (var i = 0; i < polys.Length; i++)
         {
@@ -64,9 +69,8 @@ public sealed class Sprite
             polys[i] = new Vector2[src.Length];
             for (var j = 0; j < src.Length; j++)
             {
-                var p = src[j];
-                for (var q = 0; q < ((quarterTurns % 4) + 4) % 4; q++) p = new Vector2(1f - p.Y, p.X);
-                polys[i][j] = p;
+                var d = src[j] - centre;
+                polys[i][j] = centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
             }
         }
         return new Sprite(name, source.TexturePath, polys);

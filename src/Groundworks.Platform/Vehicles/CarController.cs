@@ -13,6 +13,12 @@ namespace Groundworks.Platform.Vehicles;
 /// <see cref="DrivingControls"/> do this for the player's vehicle, an autopilot may do it directly. Drive is
 /// automatic and gear-less: the forward pedal drives forward (and brakes while rolling backwards), the
 /// backward pedal brakes while rolling forwards and reverses once stopped.</para>
+/// <para><b>Feel.</b> The pedals ramp in: whatever the input asks, the applied pedal rises to full over
+/// <see cref="ThrottleRiseTime"/> or <see cref="BrakeRiseTime"/> and lets go at once, so a tap of a key is a touch
+/// of the pedal and an analogue trigger is followed as it is squeezed. <see cref="Acceleration"/> caps the pull at
+/// what gives that acceleration (slopes and loads taken into account, up to <see cref="MaxMotorForce"/>), so a
+/// machine's pace is a design figure, not a side effect of its engine. Steering narrows with speed
+/// (<see cref="MaxSteerAngle"/> at walking pace to <see cref="SteerAngleAtTopSpeed"/> at road speed).</para>
 /// <para><b>Engine.</b> <see cref="StartEngine"/> starts it after <see cref="EngineStartDelay"/> seconds
 /// (<see cref="EngineStarting"/> meanwhile), <see cref="StopEngine"/> stops it; <see cref="EngineRunning"/> tells.
 /// Without a running engine there is no drive and the vehicle holds itself with the parking brake.</para>
@@ -35,17 +41,24 @@ public sealed class CarController : Component, IPhysicsStepper
     private float _steerAngle;
     private float _reverseWait;
     private bool _reversing;
+    private float _throttle;
+    private float _brake;
 
     public List<CarWheel> Wheels { get; } = new();
 
     // ---- designer data ----
     /// <summary>Largest total pulling force of the driven wheels, N.</summary>
     public float MaxMotorForce { get; set; } = 20_000f;
+    /// <summary>Acceleration full throttle gives on level ground, m/s²; 0 leaves it to <see cref="MaxMotorForce"/> alone.</summary>
+    public float Acceleration { get; set; }
+    /// <summary>Seconds the throttle and the brake take from released to fully down; letting go is at once.</summary>
+    public float ThrottleRiseTime { get; set; } = 0.8f;
+    public float BrakeRiseTime { get; set; } = 0.4f;
     /// <summary>Total service-brake force, N.</summary>
     public float MaxBrakeForce { get; set; } = 40_000f;
     public float TopSpeedKmh { get; set; } = 50f;
     public float ReverseTopSpeedKmh { get; set; } = 12f;
-    /// <summary>Steering lock at walking pace and at top speed, degrees; the limit narrows in between.</summary>
+    /// <summary>Steering lock at walking pace and at top speed (or 40 km/h, if that is faster), degrees; the limit narrows in between.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
     public float SteerAngleAtTopSpeed { get; set; } = 10f;
     /// <summary>How fast the wheels turn towards the asked angle, degrees per second.</summary>
@@ -157,7 +170,8 @@ public sealed class CarController : Component, IPhysicsStepper
         var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
         var forward = Vector3.Transform(-Vector3.UnitZ, body.Rotation);
 
-        var (drive, brake, holding) = DriveRequest();
+        RampPedals(dt);
+        var (drive, brake, holding) = DriveRequest(forward);
         IsReversing = _reversing;
         var active = Driven;
         // The lamps light for the driver's braking, not for the parking hold of a switched-off truck.
@@ -178,7 +192,7 @@ public sealed class CarController : Component, IPhysicsStepper
         }
         IsGrounded = grounded;
         SkidAmount = skid;
-        UpdateEngineSound(drive);
+        UpdateEngineSound(drive > 0f ? _throttle : drive < 0f ? _brake : 0f);
         if (Enabled) PlaySounds();
     }
 
@@ -226,11 +240,11 @@ public sealed class CarController : Component, IPhysicsStepper
     /// tyres of a stopped vehicle are held where they stand when it is parked (engine off, idle, input
     /// disabled), when the handbrake is pulled, or when it has been braked (or let roll) to a stop.
     /// </summary>
-    private (float Drive, float Brake, bool Holding) DriveRequest()
+    private (float Drive, float Brake, bool Holding) DriveRequest(Vector3 forward)
     {
         var active = Driven;
-        var forwardPedal = active ? Math.Clamp(Throttle, 0f, 1f) : 0f;
-        var backPedal = active ? Math.Clamp(Brake, 0f, 1f) : 0f;
+        var forwardPedal = _throttle;
+        var backPedal = _brake;
         var v = ForwardSpeed;
         var dt = Engine.Clock.FixedDeltaTime;
         var drive = 0f;
@@ -240,14 +254,14 @@ public sealed class CarController : Component, IPhysicsStepper
         {
             _reverseWait = 0f;
             if (v < -0.5f) brake = forwardPedal * MaxBrakeForce;
-            else drive = forwardPedal * MaxMotorForce * Taper(v, TopSpeedKmh / 3.6f);
+            else drive = forwardPedal * Pull(forward.Y, v, TopSpeedKmh / 3.6f) * Taper(v, TopSpeedKmh / 3.6f);
         }
         else if (backPedal > 0f)
         {
             // Braked to a stop, the pedal holds it a moment before it changes to reverse.
             _reverseWait = v > 0.5f ? 0f : _reverseWait + dt;
             _reversing = _reverseWait >= ReverseDelay;
-            if (_reversing) drive = -backPedal * MaxMotorForce * Taper(-v, ReverseTopSpeedKmh / 3.6f);
+            if (_reversing) drive = -backPedal * Pull(-forward.Y, v, ReverseTopSpeedKmh / 3.6f) * Taper(-v, ReverseTopSpeedKmh / 3.6f);
             else brake = backPedal * MaxBrakeForce;
         }
         else _reverseWait = 0f;
@@ -265,14 +279,53 @@ public sealed class CarController : Component, IPhysicsStepper
         return (drive, brake, parked || (active && Handbrake) || stopped);
     }
 
+    /// <summary>
+    /// Moves the applied pedals up towards the asked ones at the ramp rates. Only a driven vehicle's inputs count;
+    /// an idle one lets go, so a machine handed over or parked never keeps a pedal down.
+    /// </summary>
+    private void RampPedals(float dt)
+    {
+        var active = Driven;
+        _throttle = active ? Ramp(_throttle, Math.Clamp(Throttle, 0f, 1f), ThrottleRiseTime, dt) : 0f;
+        _brake = active ? Ramp(_brake, Math.Clamp(Brake, 0f, 1f), BrakeRiseTime, dt) : 0f;
+    }
+
+    private static float Ramp(float applied, float asked, float riseTime, float dt) =>
+        asked <= applied || riseTime <= 0f ? asked : MathF.Min(asked, applied + dt / riseTime);
+
+    /// <summary>
+    /// Most force the drive gives, N: the motor's limit, or less where <see cref="Acceleration"/> asks for less,
+    /// with the share of the weight pulling back on a slope (<paramref name="climb"/>, the sine of the uphill
+    /// grade along the direction of travel) and the rolling resistance added, so it keeps its pace up a ramp.
+    /// At a crawl the whole pull is there, as in a low gear, so a bump, a kerb or a heap's flank never stalls
+    /// it; the pedal's ramp keeps that from being a jolt at the start.
+    /// </summary>
+    private float Pull(float climb, float speed, float top)
+    {
+        if (Acceleration <= 0f || Body is not { } body) return MaxMotorForce;
+        var paced = MathF.Min(MaxMotorForce, body.Mass * (Acceleration + 9.81f * (MathF.Max(0f, climb) + RollingResistance)));
+        var crawl = MathF.Min(CrawlSpeed, 0.3f * top);
+        return MathX.Lerp(MaxMotorForce, paced, MathX.Clamp01(MathF.Abs(speed) / crawl));
+    }
+
+    /// <summary>Below this speed (m/s), or 30 % of the top speed if less, the drive pulls with all it has.</summary>
+    private const float CrawlSpeed = 2f;
+
     /// <summary>Full force up to 85 % of the top speed, fading to none at it, so the speed settles there.</summary>
     private static float Taper(float speed, float top) => Math.Clamp((top - speed) / (0.15f * top), 0f, 1f);
 
+    /// <summary>
+    /// The lock narrows with speed towards <see cref="SteerAngleAtTopSpeed"/>, reached at the top speed or at
+    /// <see cref="NarrowedByKmh"/> for machines slower than that: narrowing is for road speeds, and a barrow or a
+    /// tracked machine keeps nearly its whole lock at walking pace.
+    /// </summary>
     private float SteerLimit()
     {
-        var t = MathX.Clamp01(MathF.Abs(ForwardSpeed) * 3.6f / MathF.Max(TopSpeedKmh, 1f));
+        var t = MathX.Clamp01(MathF.Abs(ForwardSpeed) * 3.6f / MathF.Max(TopSpeedKmh, NarrowedByKmh));
         return MathX.Lerp(MaxSteerAngle, SteerAngleAtTopSpeed, t);
     }
+
+    private const float NarrowedByKmh = 40f;
 
     private void SimulateWheel(Rigidbody body, CarWheel w, Vector3 up, Vector3 chassisForward, float dt, float share,
         int drivenCount, float drive, float brake, bool holding)
@@ -375,7 +428,8 @@ public sealed class CarController : Component, IPhysicsStepper
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -w.SpinAngle * MathX.Deg2Rad);
     }
 
-    private void UpdateEngineSound(float drive)
+    /// <param name="pedal">How far the pedal that drives is down, 0..1.</param>
+    private void UpdateEngineSound(float pedal)
     {
         if (!EngineRunning)
         {
@@ -384,7 +438,6 @@ public sealed class CarController : Component, IPhysicsStepper
             return;
         }
         var speedShare = MathX.Clamp01(SpeedKmh / MathF.Max(TopSpeedKmh, 1f));
-        var pedal = MathF.Abs(drive) / MathF.Max(MaxMotorForce, 1f);
         EngineRevs = MathX.Clamp01(0.15f + 0.6f * speedShare + 0.25f * pedal);
         EngineLoad = MathX.Clamp01(0.2f + 0.8f * pedal);
     }

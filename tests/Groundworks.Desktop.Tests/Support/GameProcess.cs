@@ -15,7 +15,7 @@ public sealed record GameProcess(int ExitCode, string Stdout, string Stderr)
     /// </summary>
     public static GameProcess Run(IEnumerable<string> args, bool virtualScreen = false, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(args, virtualScreen);
+        using var process = Start(args, virtualScreen, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -27,7 +27,7 @@ public sealed record GameProcess(int ExitCode, string Stdout, string Stderr)
     }
 
     /// <summary>Starts <c>groundworks ARGS</c> and leaves it running, its output redirected, for a test that stops it itself.</summary>
-    public static Process Start(IEnumerable<string> args, bool virtualScreen = false)
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(virtualScreen ? "xvfb-run" : "dotnet")
         {

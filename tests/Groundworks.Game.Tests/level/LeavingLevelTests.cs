@@ -1,6 +1,8 @@
+using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
+using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.level;
 
@@ -106,5 +108,59 @@ public class LeavingLevelTests
         host.Step(3);
 
         Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_built_level_opens_the_menu()
+    {
+        var last = LevelCatalog.ByNumber(6)!.BuildIndex;
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(last);
+        host.StartPlaying().LevelClear();
+        Assert.False(host.Engine.Scenes.IsRegistered(last + 1), "the level after it is not built yet");
+
+        host.Click("Next Level");
+        host.StepSeconds(5f);
+
+        Assert.Equal(1, host.Engine.Scenes.ActiveBuildIndex);
+    }
+
+    [Theory]
+    [InlineData(isPause, 0, 2, isGamePlay)]
+    [InlineData(isLevelClear, 0, 1, isLoading)]
+    [InlineData(isLevelClear, 2, 1, isLoading)]
+    [InlineData(isGameOver, 0, 1, isLoading)]
+    [InlineData(isGameOver, 2, 1, isLoading)]
+    public void A_refused_scene_change_leaves_the_dialogue_and_its_other_buttons_working(
+        GameControllerScript.GameState dialogue, int refused, int other, GameControllerScript.GameState after)
+    {
+        // Only the level is built: the menu, the start scene and the next level are not there to go to.
+        using var host = new HeadlessHost(TestScenes.Register(new TestLevel(4, 7)));
+        host.LoadScene(4);
+        var c = host.StartPlaying();
+        Open(c, dialogue);
+
+        Press(c, dialogue, refused);
+        Assert.Equal(dialogue, c.currentState);
+        Assert.Equal(0, host.Prefs.GetInt("PauseAdCallDB") + host.Prefs.GetInt("LvlCompleteAdCallDB") + host.Prefs.GetInt("LvlFailedAdCallDB"));
+
+        Press(c, dialogue, other);
+        Assert.Equal(after, c.currentState);
+        host.StepSeconds(4.5f);
+        if (after == isLoading) Assert.Equal(2, host.Engine.Trace.CountOf("scene:4"));
+    }
+
+    private static void Open(GameControllerScript c, GameControllerScript.GameState dialogue)
+    {
+        if (dialogue == isPause) c.pauseGame();
+        else if (dialogue == isLevelClear) c.LevelClear();
+        else c.gameOver();
+    }
+
+    private static void Press(GameControllerScript c, GameControllerScript.GameState dialogue, int action)
+    {
+        if (dialogue == isPause) c.pauseElements(action);
+        else if (dialogue == isLevelClear) c.levelClearMenu(action);
+        else c.gameOverMenu(action);
     }
 }

@@ -49,4 +49,13 @@ public sealed class LightKeysTests : IDisposable
         var horn = Assert.Single(_level.playerRef!.GetComponentsInChildren<AudioSource>(), s => s.Name == "hornSound");
         Assert.True(horn.IsPlaying);
     }
+
+    [Fact]
+    public void R_plays_the_radio_chatter_at_the_vehicle()
+    {
+        _host.Tap(Key.R);
+
+        var radio = Assert.Single(_level.playerRef!.GetComponentsInChildren<AudioSource>(), s => s.Name == "radioChatter");
+        Assert.True(radio.IsPlaying);
+    }
 }

@@ -23,9 +23,10 @@ public class SteadyFrameAllocationTests
         host.Step();
         host.Tap(Key.E);
         Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
-        // Full lock to the left keeps the pickup going round near the start, away from the level's gates.
+        // Full lock to the right keeps the pickup going round north of the start, on the open pad away from the
+        // level's gates and the fence.
         host.KeyDown(Key.W);
-        host.KeyDown(Key.A);
+        host.KeyDown(Key.D);
         host.StepSeconds(10f);
 
         Assert.Empty(AllocatingFrames(host, 300));

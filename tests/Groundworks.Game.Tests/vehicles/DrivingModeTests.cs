@@ -52,7 +52,9 @@ public class DrivingModeTests : IDisposable
     [InlineData("tilt")]
     public void Every_way_of_steering_right_with_the_accelerator_turns_the_truck_right(string how)
     {
-        _ground.Place(DriveTestGround.Start + new Vector3(20f, 0f, 0f), DriveTestGround.East);
+        // Between the slope and the ramp, where a right turn swings south across the open middle of the course
+        // rather than into the stacks by the office or the site gate.
+        _ground.Place(new Vector3(20f, 0f, DriveTestGround.NorthLegZ), DriveTestGround.East);
         var input = _ground.Engine.Input;
         var controls = Controls;
         switch (how)
@@ -92,7 +94,7 @@ public class DrivingModeTests : IDisposable
         var truck = _ground.Truck;
         Assert.Equal((1f, 1f), (controls.Steer, controls.Throttle));
         // Heading east (+X), a right turn swings the nose south (+Z).
-        Assert.True(truck.Transform.Forward.Z > 0.3f, $"{how}: heading {truck.Transform.Forward} after 4 s");
-        Assert.True(truck.SpeedKmh > 8f);
+        Assert.True(truck.Transform.Forward.Z > 0.3f, $"{how}: heading {truck.Transform.Forward} after 4 s at {truck.Transform.Position}");
+        Assert.True(truck.SpeedKmh > 8f, $"{truck.SpeedKmh} at {truck.Transform.Position}");
     }
 }

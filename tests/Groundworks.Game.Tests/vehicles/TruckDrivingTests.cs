@@ -22,7 +22,8 @@ public class TruckDrivingTests : IDisposable
         var truck = _ground.Truck;
         var fastest = 0f;
         _ground.Host.KeyDown(Key.W);
-        _ground.Drive(7f, () => false, () => fastest = MathF.Max(fastest, truck.SpeedKmh));
+        // The bump strip at the start of the straight and the gentle pace of a lorry take it this long.
+        _ground.Drive(12f, () => false, () => fastest = MathF.Max(fastest, truck.SpeedKmh));
 
         Assert.InRange(truck.SpeedKmh, truck.TopSpeedKmh - 1.5f, truck.TopSpeedKmh + 0.5f);
         Assert.True(fastest <= truck.TopSpeedKmh + 0.5f, $"peaked at {fastest} km/h");
@@ -117,7 +118,7 @@ public class TruckDrivingTests : IDisposable
         Assert.True(engine.IsPlaying);
         var idlePitch = engine.Pitch;
         _ground.Host.KeyDown(Key.W);
-        _ground.Drive(6f, () => truck.SpeedKmh > truck.TopSpeedKmh - 3f);
+        Assert.True(_ground.Drive(12f, () => truck.SpeedKmh > truck.TopSpeedKmh - 3f));
         Assert.True(engine.Pitch > idlePitch + 0.3f, $"pitch {engine.Pitch} at speed against {idlePitch} at rest");
         Assert.False(skid.IsPlaying);
 
@@ -163,7 +164,7 @@ public class TruckDrivingTests : IDisposable
         var atRest = front.SteerAngle;
         _ground.Host.KeyUp(Key.D);
         _ground.Host.KeyDown(Key.W);
-        _ground.Drive(6f, () => truck.SpeedKmh > truck.TopSpeedKmh - 1f);
+        Assert.True(_ground.Drive(12f, () => truck.SpeedKmh > truck.TopSpeedKmh - 1.5f));
         _ground.Host.KeyDown(Key.D);
         _ground.Host.StepSeconds(0.3f);
 

@@ -55,7 +55,7 @@ public class KeyMapTests
     [InlineData("5")]
     [InlineData("A,B")]
     [InlineData("Count")]
-    [InlineData("w")]
+    [InlineData("WW")]
     [InlineData(" W")]
     public void A_stored_binding_that_names_no_key_is_dropped_with_one_warning_and_the_default_kept(string stored)
     {

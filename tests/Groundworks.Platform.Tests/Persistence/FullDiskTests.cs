@@ -50,4 +50,20 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(1, _log.Count(LogLevel.Error));
         Assert.Equal(700, PreferencesStore.Open(_disk.Path, new Log()).GetInt("Cash"));
     }
+
+    [OwnFileSystemFact]
+    public void A_damaged_save_that_cannot_be_moved_aside_starts_the_game_with_one_warning_and_is_left_untouched()
+    {
+        var save = Path.Combine(_disk.Path, PreferencesStore.FileName);
+        File.WriteAllText(save, """{"ints": {"Cash": 5, "Cash": 6}}""");
+        _disk.MakeReadOnly();
+
+        var prefs = PreferencesStore.Open(_disk.Path, _log);
+        prefs.SetInt("Cash", 9);
+        prefs.Save();
+
+        Assert.Equal(9, prefs.GetInt("Cash"));
+        Assert.Equal("""{"ints": {"Cash": 5, "Cash": 6}}""", File.ReadAllText(save));
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
+    }
 }

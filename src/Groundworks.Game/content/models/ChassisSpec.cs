@@ -26,7 +26,8 @@ public sealed record ChassisSpec
     public required float Mass { get; init; }
     public required float MaxMotorForce { get; init; }
     public required float MaxBrakeForce { get; init; }
-    public required float TopSpeedKmh { get; init; }
+    /// <summary>Its pace: top speeds and acceleration, from the kind of machine it is.</summary>
+    public required DrivingSpec Driving { get; init; }
     public bool AllWheelDrive { get; init; }
     /// <summary>Height of the centre of mass above the ground.</summary>
     public required float CentreOfMassHeight { get; init; }

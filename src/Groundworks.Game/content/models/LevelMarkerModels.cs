@@ -85,15 +85,20 @@ public static class LevelMarkerModels
     }
 
     /// <summary>A fat arrow pointing forward (-Z), about 2.4 m long, its tip raised about 57 degrees.</summary>
+    /// <summary>
+    /// A flat, thick arrow one metre long lying in its XZ plane, pointing along -Z (its forward) and centred on
+    /// its origin; the face is its local up, which the arrow's mount turns toward the camera.
+    /// </summary>
     public static Mesh GuidanceArrow()
     {
+        const float length = 2.4f, middle = 0.2f;
         Vector2[] outline =
         {
             new(0f, 1.4f), new(-0.9f, 0.2f), new(-0.35f, 0.2f), new(-0.35f, -1f),
             new(0.35f, -1f), new(0.35f, 0.2f), new(0.9f, 0.2f),
         };
-        // Laid flat it would be seen edge-on from the chase camera; the tip leans up so its face shows from behind.
-        return new MeshBuilder().WithTransform(Matrix4x4.CreateRotationX(-MathF.PI / 2f + 1f)).WithColor(Palette.UiAccent)
-            .Extrude(outline, 0.25f).Build("guidance arrow");
+        for (var i = 0; i < outline.Length; i++) outline[i] = new Vector2(outline[i].X, outline[i].Y - middle) / length;
+        return new MeshBuilder().WithTransform(Matrix4x4.CreateRotationX(-MathF.PI / 2f)).WithColor(Palette.UiAccent)
+            .Extrude(outline, 0.12f).Build("guidance arrow");
     }
 }

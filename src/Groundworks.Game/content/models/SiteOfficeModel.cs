@@ -14,6 +14,17 @@ public static class SiteOfficeModel
     /// <summary>Cabin centres at floor height, relative to the office origin.</summary>
     private static readonly Vector3[] Cabins = { new(-3.1f, 0.15f, 0f), new(3.1f, 0.15f, 0f), new(-3.1f, 2.95f, 0f) };
 
+    /// <summary>
+    /// The boxes a machine runs into, office-local: the two lower cabins on their blocks, the upper cabin, and
+    /// the stair along the front to the upper cabin's landing.
+    /// </summary>
+    public static readonly (Vector3 Centre, Vector3 Size)[] Solids =
+    {
+        (new(0f, 1.45f, 0f), new(2f * CabinSize.X + 0.2f, 2.9f, CabinSize.Z + 0.1f)),
+        (new(-3.1f, 2.95f + CabinSize.Y / 2f, 0f), CabinSize + new Vector3(0.1f, 0f, 0.1f)),
+        (new(-0.6f, 1.5f, 2.0f), new(4.2f, 3.0f, 1.4f)),
+    };
+
     public static Mesh Body()
     {
         var b = new MeshBuilder();

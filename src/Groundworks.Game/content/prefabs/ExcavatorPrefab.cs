@@ -300,10 +300,11 @@ public static class ExcavatorPrefab
         var tracked = undercarriage == Undercarriage.Tracked;
         var car = new CarController
         {
-            MaxMotorForce = 90_000f, MaxBrakeForce = 180_000f, TopSpeedKmh = tracked ? 7f : 20f, ReverseTopSpeedKmh = tracked ? 5f : 8f,
+            MaxMotorForce = 90_000f, MaxBrakeForce = 180_000f,
             MaxSteerAngle = tracked ? 30f : 28f, CabViewPoint = new Vector3(-0.75f, 2.9f, -0.6f),
             GroundMask = CollisionLayers.DefaultRaycastLayers & ~(1 << CollisionLayers.Vehicle),
         };
+        (tracked ? DrivingSpec.Tracked : DrivingSpec.WheeledMachine).ApplyTo(car);
         var radius = tracked ? 0.45f : 0.55f;
         foreach (var z in new[] { -1.4f, 1.4f })
         foreach (var x in new[] { -1.05f, 1.05f })

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.vehicles;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs;
@@ -14,6 +15,13 @@ public static class PrefabParts
     {
         var obj = engine.CreateObject(name, parent);
         obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return obj;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> something a machine runs into: a static box round <paramref name="mesh"/>'s bounds.</summary>
+    public static SceneObject Solid(SceneObject obj, Mesh mesh)
+    {
+        obj.AddComponent(new BoxCollider { Center = (mesh.BoundsMin + mesh.BoundsMax) / 2f, Size = mesh.BoundsMax - mesh.BoundsMin });
         return obj;
     }
 

@@ -1,5 +1,6 @@
 using Groundworks.Game.content.models;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs;
@@ -14,6 +15,7 @@ public static class SiteOfficePrefab
         var office = PrefabParts.Drawn(engine, "Site Office", parent, Body, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Windows", office.Transform, Glass, SiteMaterials.Glass);
         office.AddComponent(new PlanarShadow());
+        foreach (var (centre, size) in SiteOfficeModel.Solids) office.AddComponent(new BoxCollider { Center = centre, Size = size });
         return office;
     }
 }

@@ -46,10 +46,11 @@ public static class WheeledChassisPrefab
         root.AddComponent(new Rigidbody { Mass = s.Mass, AngularDrag = 0.5f, Drag = 0.02f, CenterOfMass = new Vector3(0f, s.CentreOfMassHeight, 0f) });
         var car = new CarController
         {
-            MaxMotorForce = s.MaxMotorForce, MaxBrakeForce = s.MaxBrakeForce, TopSpeedKmh = s.TopSpeedKmh,
+            MaxMotorForce = s.MaxMotorForce, MaxBrakeForce = s.MaxBrakeForce,
             CabViewPoint = s.EyePoint,
             GroundMask = CollisionLayers.DefaultRaycastLayers & ~(1 << CollisionLayers.Vehicle),
         };
+        s.Driving.ApplyTo(car);
         for (var axle = 0; axle < s.AxleZ.Length; axle++)
         {
             var front = axle == 0;

@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.util;
 using Groundworks.Game.world;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 
@@ -59,7 +60,10 @@ public sealed class EnvironmentScene : SceneDefinition
         fly.LookFrom(ViewFrom, ViewAt);
     }
 
-    /// <summary>Fencing round the pad, open on the south side where the site road meets the public road.</summary>
+    /// <summary>
+    /// Fencing round the pad, solid, with the gate on the south side (where the site track meets the public road)
+    /// shut: every job is inside, and nothing drives off the site.
+    /// </summary>
     private static void BuildFence(Engine engine)
     {
         const float w = SiteLayout.FenceHalfWidth;
@@ -70,6 +74,7 @@ public sealed class EnvironmentScene : SceneDefinition
             (new(-w, 0f, -d), new(w, 0f, -d)),
             (new(w, 0f, -d), new(w, 0f, d)),
             (new(w, 0f, d), new(gate, 0f, d)),
+            (new(gate, 0f, d), new(-gate, 0f, d)),
             (new(-gate, 0f, d), new(-w, 0f, d)),
             (new(-w, 0f, d), new(-w, 0f, -d)),
         };
@@ -131,7 +136,10 @@ public sealed class EnvironmentScene : SceneDefinition
         {
             var (at, radius, height, colour) = heaps[i];
             var mesh = PileModel.Build(radius, height, colour, i + 1);
-            PrefabParts.Placed(PrefabParts.Drawn(engine, "Heap", null, mesh, SiteMaterials.Painted), at, 0f);
+            var heap = PrefabParts.Placed(PrefabParts.Drawn(engine, "Heap", null, mesh, SiteMaterials.Painted), at, 0f);
+            // Ground to the wheels, which climb its flank, and solid to everything else.
+            heap.Layer = CollisionLayers.Ground;
+            heap.AddComponent(new ConvexMeshCollider { Points = mesh.Vertices });
         }
     }
 

@@ -115,8 +115,8 @@ public sealed class PhysicsExcavatorTests
         var from = rig.Chassis.Position;
         rig.Host.StepSeconds(2f);
         // Riding parts are carried, never an anchor: the machine drives on at its pace with its arm in place.
-        Assert.True(rig.Car.SpeedKmh > 5f, $"the machine should keep driving, it reads {rig.Car.SpeedKmh} km/h");
-        Assert.True(Vector3.Distance(from, rig.Chassis.Position) > 3f);
+        Assert.True(rig.Car.SpeedKmh > 0.8f * rig.Car.TopSpeedKmh, $"the machine should keep driving, it reads {rig.Car.SpeedKmh} km/h");
+        Assert.True(Vector3.Distance(from, rig.Chassis.Position) > 0.8f * rig.Car.TopSpeedKmh / 3.6f * 2f);
         Assert.Equal(armAngle, rig.Hinge("arm").Angle, 0.5f);
 
         rig.Car.Throttle = 0f;
@@ -137,7 +137,7 @@ public sealed class PhysicsExcavatorTests
         rig.Car.StartEngineImmediately();
         rig.Car.Throttle = 1f;
         rig.Host.StepSeconds(3f);
-        Assert.True(rig.Car.SpeedKmh > 6f);
+        Assert.True(rig.Car.SpeedKmh > 0.8f * rig.Car.TopSpeedKmh);
 
         rig.Car.Throttle = 0f;
 

@@ -22,10 +22,18 @@ public static class LevelHud
 
     /// <summary>
     /// How far in from each edge the panels reach, in reference pixels: the task panel on the left, the message
-    /// and progress bar at the top, the buttons and operating panel on the right, the driving controls below.
-    /// A camera keeps what the player works with inside the rest.
+    /// and progress bar at the top, the buttons and operating panel on the right, the driving controls below,
+    /// each with 12 px to spare. A camera keeps what the player works with inside the rest.
     /// </summary>
-    public static readonly ViewInsets PanelInsets = new(Left: 560f, Top: 185f, Right: 580f, Bottom: 270f);
+    public static readonly ViewInsets PanelInsets = new(Left: 560f, Top: 186f, Right: 580f, Bottom: 272f);
+
+    /// <summary>
+    /// The part of the 3D view that no HUD block covers in play, in the canvas's reference units. Marks drawn over
+    /// the view (the guidance arrow, the edge marker) keep inside it so they never sit on a panel.
+    /// </summary>
+    public static Rect PlayArea(Rect canvas) => Rect.FromMinMax(
+        new Vector2(PanelInsets.Left, PanelInsets.Top),
+        new Vector2(MathF.Max(PanelInsets.Left, canvas.Width - PanelInsets.Right), MathF.Max(PanelInsets.Top, canvas.Height - PanelInsets.Bottom)));
 
     public static Canvas Build(Engine engine, GameControllerScript c, Action resetVehicle, Action nextCameraView)
     {

@@ -10,6 +10,7 @@ namespace Groundworks.Game.content.prefabs.menu;
 public static class SettingsPrefab
 {
     private static readonly Vector2 PanelSize = new(1560f, 900f);
+    private const float PanelTop = 136f;
     private static readonly Vector2 RowSize = new(640f, 64f);
     private static readonly string[] Schemes = ["Buttons", "Steering wheel", "Tilt"];
 
@@ -19,6 +20,8 @@ public static class SettingsPrefab
         var canvas = UiBuilder.Canvas(engine, "SettingsCanvas", 5);
         UiBuilder.Fade(canvas.Transform);
         var panel = UiBuilder.Panel(canvas.Transform, "SettingsPanel", PanelSize);
+        // Hung below the menu's header (which ends 112 px down), as the level lists are, so the two never overlap.
+        panel.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, PanelTop), PanelSize);
         // Solid enough that the menu's panels do not read through the options.
         panel.Color = theme.Panel with { A = 0.97f };
         var settings = canvas.GameObject.AddComponent<SettingsScreen>();

@@ -32,7 +32,7 @@ public static class DumpTruckPrefab
         Name = "Dump Truck", Length = 9.8f, Width = 2.7f, FrameBottom = 0.85f, FrameDepth = 0.45f,
         CabSize = new Vector3(2.5f, 1.9f, 1.9f), CabCentre = new Vector3(0f, 2.3f, -3.8f),
         AxleZ = new[] { -3.4f, 1.9f, 3.55f }, Track = 2.1f, WheelRadius = 0.72f, WheelWidth = 0.6f, SuspensionTravel = 0.3f,
-        Mass = 15000f, MaxMotorForce = 130_000f, MaxBrakeForce = 220_000f, TopSpeedKmh = 40f, AllWheelDrive = true,
+        Mass = 15000f, MaxMotorForce = 130_000f, MaxBrakeForce = 220_000f, Driving = DrivingSpec.DumpTruck, AllWheelDrive = true,
         CentreOfMassHeight = 1.05f,
     };
 

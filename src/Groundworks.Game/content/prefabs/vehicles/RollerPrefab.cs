@@ -20,7 +20,7 @@ public static class RollerPrefab
         Name = "Roller", Length = 4.5f, Width = 2.1f, FrameBottom = 0.6f, FrameDepth = 0.45f,
         CabSize = new Vector3(1.4f, 1.0f, 1.2f), CabCentre = new Vector3(0f, 1.55f, 1.0f),
         AxleZ = new[] { -1.45f, 1.5f }, Track = 1.2f, WheelRadius = DrumRadius, WheelWidth = 0.5f, SuspensionTravel = 0.15f,
-        Mass = 7000f, MaxMotorForce = 30_000f, MaxBrakeForce = 70_000f, TopSpeedKmh = 14f, CentreOfMassHeight = 0.8f,
+        Mass = 7000f, MaxMotorForce = 30_000f, MaxBrakeForce = 70_000f, Driving = DrivingSpec.Roller, CentreOfMassHeight = 0.8f,
     };
 
     private static readonly Prefab Chassis = WheeledChassisPrefab.For(Spec);

@@ -13,7 +13,7 @@ public static class SitePickupPrefab
         Name = "Site Pickup", Length = 5f, Width = 2f, FrameBottom = 0.55f, FrameDepth = 0.35f,
         CabSize = new Vector3(2f, 1.5f, 2.2f), CabCentre = new Vector3(0f, 1.65f, -0.9f),
         AxleZ = new[] { -1.6f, 1.55f }, Track = 1.7f, WheelRadius = 0.42f, WheelWidth = 0.3f, SuspensionTravel = 0.25f,
-        Mass = 2200f, MaxMotorForce = 14_000f, MaxBrakeForce = 26_000f, TopSpeedKmh = 60f, CentreOfMassHeight = 0.7f,
+        Mass = 2200f, MaxMotorForce = 14_000f, MaxBrakeForce = 26_000f, Driving = DrivingSpec.SitePickup, CentreOfMassHeight = 0.7f,
     };
 
     private static readonly Prefab Chassis = WheeledChassisPrefab.For(Spec);

@@ -94,7 +94,7 @@ public static class WheelBarrowPrefab
     {
         var car = new CarController
         {
-            MaxMotorForce = 420f, MaxBrakeForce = 900f, TopSpeedKmh = 7f, ReverseTopSpeedKmh = 4f, MaxSteerAngle = 30f,
+            MaxMotorForce = 420f, MaxBrakeForce = 900f, MaxSteerAngle = 30f,
             EngineStartDelay = 0.2f, CabViewPoint = new Vector3(0f, 1.6f, 1.6f),
             GroundMask = CollisionLayers.DefaultRaycastLayers & ~(1 << CollisionLayers.Vehicle),
         };
@@ -109,6 +109,7 @@ public static class WheelBarrowPrefab
                 Name = side < 0f ? "Leg L" : "Leg R", Mount = new Vector3(side * 0.22f, LegRoller + Travel * 0.67f, AxleZ + 0.85f),
                 Radius = LegRoller, SuspensionTravel = Travel, Driven = true, Handbraked = true,
             });
+        DrivingSpec.Barrow.ApplyTo(car);
         return car;
     }
 }

@@ -52,7 +52,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         BuildTaskPanel(hud.Transform, c);
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
-        HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<MeshRenderer>()!);
+        GuidanceEdgeMarkerPrefab.Build(hud, arrow);
+        HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         foreach (var water in plan.Water) BuildWater(engine, water);
@@ -172,8 +173,10 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     private static lookAtArrow BuildArrow(Engine engine)
     {
         var arrow = GuidanceArrowPrefab.Create(engine, null);
+        // The mount comes after the look-at, so it lifts the arrow once it has turned to its target.
+        var look = arrow.AddComponent<lookAtArrow>();
         arrow.AddComponent<GuidanceArrowMount>();
-        return arrow.AddComponent<lookAtArrow>();
+        return look;
     }
 
     /// <summary>
