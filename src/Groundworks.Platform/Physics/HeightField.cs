@@ -148,6 +148,10 @@ public sealed class HeightField
         return false;
     }
 
+    /// <summary>How far past a triangle's edge, as a share of it, a ray still hits: a wheel running along a grid line
+    /// must find the ground whichever side of the line the rounding puts it.</summary>
+    private const float EdgeSlack = 1e-5f;
+
     /// <summary>Möller–Trumbore, from the top side only, as the physics' own triangles are hit.</summary>
     private static bool HitTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 origin, Vector3 dir, out float t, out Vector3 normal)
     {
@@ -161,10 +165,10 @@ public sealed class HeightField
         var inv = 1f / det;
         var s = origin - a;
         var u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f) return false;
+        if (u < -EdgeSlack || u > 1f + EdgeSlack) return false;
         var q = Vector3.Cross(s, e1);
         var v = Vector3.Dot(dir, q) * inv;
-        if (v < 0f || u + v > 1f) return false;
+        if (v < -EdgeSlack || u + v > 1f + EdgeSlack) return false;
         t = Vector3.Dot(e2, q) * inv;
         if (t < 0f) return false;
         normal = Vector3.Normalize(Vector3.Cross(e1, e2));

@@ -51,6 +51,27 @@ public class HeightFieldTests
     }
 
     [Fact]
+    public void A_ray_straight_down_a_grid_line_far_from_the_origin_finds_the_ground()
+    {
+        // A site-sized grid: a wheel running along a line between its cells (a barrow's, along x = -10) must not
+        // fall through the seam, whichever side of the line the rounding puts the ray.
+        var w = new PhysicsTestWorld();
+        var field = new HeightField(-600f, -600f, 10f, 120, 120, static (_, _) => 0f);
+        w.Engine.CreateObject("site").AddComponent(new HeightFieldCollider { Field = field, X0 = 0, Z0 = 0, X1 = 120, Z1 = 120 });
+        w.Steps(1);
+        var missed = new List<Vector3>();
+        for (var i = 0; i < 400; i++)
+        {
+            var along = 12.3f + i * 0.0071f;
+            // Straight down, or tilted by a hair either way, as a wheel on a chassis that is not quite level.
+            var tilt = (i % 3 - 1) * 1e-6f;
+            foreach (var at in new[] { new Vector3(-10f, 0.27f, along), new Vector3(along, 0.27f, -10f) })
+                if (!w.Physics.Raycast(at, new Vector3(tilt, -1f, tilt), out _, 0.3f)) missed.Add(at);
+        }
+        Assert.Empty(missed);
+    }
+
+    [Fact]
     public void The_grid_answers_for_its_height_at_a_point_and_misses_off_its_square_or_past_the_ray()
     {
         var (w, field) = Ground(Vector3.Zero);
