@@ -6,9 +6,9 @@ namespace Groundworks.Bench;
 public readonly record struct FrameFigure(double Milliseconds, double BytesPerFrame);
 
 /// <summary>
-/// Two frame loops measured in one window, taking turns in blocks so a drift in machine speed hits both; each
+/// Frame loops measured in one window, taking turns in blocks so a drift in machine speed hits them all; each
 /// side's figure is the median of its block means. Each block starts with one untimed frame, so switching
-/// between the two sides is charged to neither.
+/// between sides is charged to none.
 /// </summary>
 public static class AlternatingBlocks
 {
@@ -16,18 +16,18 @@ public static class AlternatingBlocks
 
     public static (FrameFigure A, FrameFigure B) Compare(Action a, Action b)
     {
-        Block(a, WarmupFrames);
-        Block(b, WarmupFrames);
-        var aBlocks = new List<FrameFigure>();
-        var bBlocks = new List<FrameFigure>();
-        for (var i = 0; i < Blocks; i++)
-        {
-            aBlocks.Add(Block(a, FramesPerBlock));
-            bBlocks.Add(Block(b, FramesPerBlock));
-        }
-        return (Median(aBlocks), Median(bBlocks));
+        var figures = Compare([a, b]);
+        return (figures[0], figures[1]);
     }
 
+    public static FrameFigure[] Compare(IReadOnlyList<Action> sides)
+    {
+        foreach (var side in sides) Block(side, WarmupFrames);
+        var blocks = sides.Select(_ => new List<FrameFigure>()).ToArray();
+        for (var i = 0; i < Blocks; i++)
+            for (var s = 0; s < sides.Count; s++) blocks[s].Add(Block(sides[s], FramesPerBlock));
+        return blocks.Select(Median).ToArray();
+    }
     private static FrameFigure Block(Action frame, int frames)
     {
         frame();

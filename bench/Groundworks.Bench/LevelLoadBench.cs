@@ -16,7 +16,6 @@ namespace Groundworks.Bench;
 /// </summary>
 public static class LevelLoadBench
 {
-    private const float FrameSeconds = 1f / 60f;
     private const int MaxFrames = 600;
 
     public static void Run(int repeats)
@@ -59,7 +58,7 @@ public static class LevelLoadBench
     private static void Settle(Engine engine, List<IDesktopLayer> layers, int buildIndex)
     {
         engine.Scenes.LoadScene(buildIndex);
-        for (var i = 0; i < 30; i++) Frame(engine, layers);
+        for (var i = 0; i < 30; i++) DesktopFrame.Run(engine, layers);
     }
 
     private static double Load(Engine engine, List<IDesktopLayer> layers, int buildIndex)
@@ -68,25 +67,15 @@ public static class LevelLoadBench
         engine.Scenes.LoadScene(buildIndex);
         for (var i = 0; i < MaxFrames; i++)
         {
-            Frame(engine, layers);
+            DesktopFrame.Run(engine, layers);
             if (engine.Scenes.ActiveBuildIndex != buildIndex || engine.Scenes.IsPending || !SiteIsLoaded(engine)) continue;
             // The site's colliders are built at the next physics step; two frames always hold one.
-            Frame(engine, layers);
-            Frame(engine, layers);
+            DesktopFrame.Run(engine, layers);
+            DesktopFrame.Run(engine, layers);
             return clock.Elapsed.TotalMilliseconds;
         }
         throw new InvalidOperationException($"level scene {buildIndex} did not finish loading in {MaxFrames} frames");
     }
 
     private static bool SiteIsLoaded(Engine engine) => engine.Scenes.GetSceneByBuildIndex(SceneIndex.ENVIRONMENTINDEX) is { IsLoaded: true };
-
-    private static void Frame(Engine engine, List<IDesktopLayer> layers)
-    {
-        foreach (var layer in layers) layer.BeforeTick(engine);
-        engine.Tick(FrameSeconds);
-        foreach (var layer in layers) layer.AfterTick(engine);
-        Raylib.BeginDrawing();
-        foreach (var layer in layers) layer.Draw(engine);
-        Raylib.EndDrawing();
-    }
 }

@@ -40,7 +40,8 @@ public static class LevelRunBench
         }
     }
 
-    private static List<LevelInfo> Built()
+    /// <summary>The catalogue's levels that are built into the game.</summary>
+    internal static List<LevelInfo> Built()
     {
         using var host = new HeadlessHost(GameContent.Register);
         return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).ToList();

@@ -3,13 +3,15 @@ using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.UI;
 using Groundworks.Game;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 using Raylib_cs;
 
 namespace Groundworks.Bench;
 
 /// <summary>
-/// Frame cost of a real scene in the window, uncapped, through its first view: the bare 3D scene against the
-/// same scene under a HUD of <see cref="BenchHud.WidgetCount"/> widgets, in one run; then the resident memory.
+/// Frame cost of a real scene in the window, uncapped, through its first view: the bare 3D scene at each shadow
+/// quality, and at high shadows under a HUD of <see cref="BenchHud.WidgetCount"/> widgets, taking turns in one
+/// run; then the resident memory.
 /// </summary>
 public static class SceneFrameBench
 {
@@ -33,8 +35,9 @@ public static class SceneFrameBench
             ui.Load(engine);
             var frame = 0;
 
-            void Frame(bool withHud)
+            void Frame(ShadowQuality shadows, bool withHud)
             {
+                engine.Display.Shadows = shadows;
                 if (hud.Root.ActiveSelf != withHud) hud.Root.SetActive(withHud);
                 hud.Animate(frame++);
                 engine.Tick(1f / 60f);
@@ -45,10 +48,17 @@ public static class SceneFrameBench
                 Raylib.EndDrawing();
             }
 
-            var (bare, withHud) = AlternatingBlocks.Compare(() => Frame(false), () => Frame(true));
-            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped: {Describe(bare)}, {scene.DrawnLastFrame} objects drawn");
-            Console.WriteLine($"same scene under a HUD of {BenchHud.WidgetCount} widgets: {Describe(withHud)}, " +
-                $"the HUD adds {withHud.Milliseconds - bare.Milliseconds:F2} ms ({withHud.Milliseconds / bare.Milliseconds:F3}x)");
+            var figures = AlternatingBlocks.Compare([
+                () => Frame(ShadowQuality.Off, false), () => Frame(ShadowQuality.Low, false),
+                () => Frame(ShadowQuality.High, false), () => Frame(ShadowQuality.High, true),
+            ]);
+            var (off, low, high, withHud) = (figures[0], figures[1], figures[2], figures[3]);
+            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped, {scene.DrawnLastFrame} objects drawn, {scene.CastersLastFrame} casting shadows:");
+            Console.WriteLine($"  shadows off:  {Describe(off)}");
+            Console.WriteLine($"  shadows low:  {Describe(low)}, {low.Milliseconds / off.Milliseconds:F3}x of off");
+            Console.WriteLine($"  shadows high: {Describe(high)}, {high.Milliseconds / off.Milliseconds:F3}x of off");
+            Console.WriteLine($"same scene (shadows high) under a HUD of {BenchHud.WidgetCount} widgets: {Describe(withHud)}, " +
+                $"the HUD adds {withHud.Milliseconds - high.Milliseconds:F2} ms ({withHud.Milliseconds / high.Milliseconds:F3}x)");
             using var process = Process.GetCurrentProcess();
             Console.WriteLine($"resident memory: {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
         }

@@ -97,18 +97,26 @@ public sealed class CommandLineTests
         Assert.Equal((fitW, fitH), WindowSize.Fit((w, h), (screenW, screenH)));
     }
 
-    [Fact]
-    public void A_window_larger_than_the_screen_opens_at_the_screen_size_with_one_warning()
+    [Theory]
+    [InlineData("16384x16384", null)]
+    // A size chosen in the settings on a larger screen.
+    [InlineData(null, "2560x1440")]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_size(string? size, string? stored)
     {
         using var data = new TempDirectory();
         var shot = data.File("shot.png");
+        if (stored != null) File.WriteAllText(data.File("prefs.json"), $$$"""{"version": 1, "strings": {"settings.windowSize": "{{{stored}}}"}}""");
+        string[] sizeArgs = size == null ? [] : ["--size", size];
 
-        var run = GameProcess.Run(["--scene", "90", "--seconds", "1", "--size", "16384x16384", "--screenshot", shot, "--data-dir", data.Path], virtualScreen: true);
+        var run = GameProcess.Run(["--scene", "90", "--seconds", "1", .. sizeArgs, "--screenshot", shot, "--data-dir", data.Path], virtualScreen: true);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-        Assert.Contains("16384x16384", Assert.Single(run.StderrLines, l => l.Contains("WARNING")));
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Asked for on the command line, the shrinking is said once.
+        var warnings = run.StderrLines.Where(l => l.Contains("WARNING")).ToArray();
+        if (size != null) Assert.Contains(size, Assert.Single(warnings));
+        else Assert.Empty(warnings);
     }
 
     [Fact]

@@ -96,6 +96,20 @@ public sealed class DataDirectoryTests
     }
 
     [Fact]
+    public async Task Four_games_started_together_on_a_damaged_save_each_start_or_refuse_in_one_line_and_keep_it_aside_once()
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File("prefs.json"), "{ damaged");
+
+        var runs = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ =>
+            Task.Run(() => GameProcess.Run(["--headless", "--scene", "39", "--seconds", "2", "--data-dir", data.Path]))));
+
+        Assert.All(runs, r => Assert.True(r.ExitCode == 0 || (r.ExitCode == 2 && r.StderrLines.Length == 1), r.Stderr));
+        Assert.Contains(runs, r => r.ExitCode == 0);
+        Assert.Equal("{ damaged", File.ReadAllText(Assert.Single(Directory.GetFiles(data.Path, "prefs.json.bad-*"))));
+    }
+
+    [Fact]
     public void An_unwritable_save_is_reported_once_and_the_game_plays_on()
     {
         using var data = new TempDirectory();

@@ -38,7 +38,8 @@ public sealed class CommandLineOptions
           --seed N           seed of the game's random numbers (default 1)
           --help             this text
 
-        exit codes: 0 clean run, 1 an unhandled error happened (listed in the report's errors), 2 bad arguments
+        exit codes: 0 clean run, 1 an unhandled error happened (listed in the report's errors) or a window was
+        asked for with no display to open it on, 2 bad arguments
         """;
 
     public string? DataDirectory { get; private set; }

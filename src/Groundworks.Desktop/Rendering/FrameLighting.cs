@@ -12,20 +12,15 @@ public readonly record struct FrameLighting(
     /// <summary>Light straight down at noon when a scene has no sun.</summary>
     private static readonly Vector3 NoSunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
 
-    /// <summary>How much of the sky ambient the ground bounces back onto downward faces.</summary>
-    private const float GroundBounce = 0.55f;
-
     public static FrameLighting Gather(Engine engine, RenderSettings settings)
     {
         var sun = FindSun(engine);
         var direction = sun?.Transform.Forward ?? NoSunDirection;
         var sunColor = sun == null ? Vector3.One : sun.Color.ToRgb() * sun.Intensity;
-        // The ambient colour is a tint (its brightest channel counts as 1); the intensity says how strong it is.
-        var tint = settings.Ambient.ToRgb();
-        var peak = MathF.Max(tint.X, MathF.Max(tint.Y, tint.Z));
-        var sky = (peak > 0f ? tint / peak : Vector3.One) * settings.AmbientIntensity;
+        var sky = settings.AmbientSky.ToRgb() * settings.AmbientIntensity;
+        var ground = settings.AmbientGround.ToRgb() * settings.AmbientIntensity;
         var fog = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
-        return new FrameLighting(Vector3.Normalize(direction), sunColor, sky, sky * GroundBounce, settings.FogColor.ToRgb(), fog,
+        return new FrameLighting(Vector3.Normalize(direction), sunColor, sky, ground, settings.FogColor.ToRgb(), fog,
             settings.SkyTop.ToRgb(), settings.SkyHorizon.ToRgb());
     }
 

@@ -12,7 +12,7 @@ public sealed class LightingShader : IDisposable
     private readonly ShaderMaterial _program = new("lit");
     private readonly int _emission, _unlit, _stripeFrequency, _stripeColor, _stripeOffset, _outlinePass, _outlineColor,
         _outlineWidth, _boundsCentre, _viewportSize, _sunDirection, _sunColor, _skyAmbient, _groundAmbient,
-        _viewPosition, _fogColor, _fogRange;
+        _viewPosition, _fogColor, _fogRange, _lightViewProjection, _shadowParams;
 
     public LightingShader()
     {
@@ -33,7 +33,16 @@ public sealed class LightingShader : IDisposable
         _viewPosition = _program.Location("viewPosition");
         _fogColor = _program.Location("fogColor");
         _fogRange = _program.Location("fogRange");
+        _lightViewProjection = _program.Location("lightViewProjection");
+        _shadowParams = _program.Location("shadowParams");
+        _program.BindMap(ShadowMapSlot, "shadowMap");
     }
+
+    /// <summary>The material map slot the shadow map rides in, so raylib binds it for every mesh drawn.</summary>
+    private const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
+
+    /// <summary>How far receivers are pushed along their normals before the lookup, in shadow-map texels.</summary>
+    private const float NormalOffsetTexels = 2f;
 
     private MaterialLook _last;
     private bool _hasLast;
@@ -52,6 +61,21 @@ public sealed class LightingShader : IDisposable
         Set(_outlinePass, 0f);
         Set(_outlineWidth, 0f);
         _hasLast = false;
+    }
+
+    /// <summary>Receives shadows from <paramref name="map"/> this frame, or none when it is null.</summary>
+    public void SetShadows(SunShadowMap? map)
+    {
+        if (map == null)
+        {
+            _program.SetMap(ShadowMapSlot, default);
+            Set(_shadowParams, Vector4.Zero);
+            return;
+        }
+        _program.SetMap(ShadowMapSlot, map.Texture);
+        Raylib.SetShaderValueMatrix(_program.Shader, _lightViewProjection, Matrix4x4.Transpose(map.ViewProjection));
+        var distance = map.Profile.Distance;
+        Set(_shadowParams, new Vector4(map.Profile.Taps, map.TexelSize * NormalOffsetTexels, distance * 0.8f, distance));
     }
 
     public void SetMaterial(PlatformMaterial material)

@@ -144,6 +144,7 @@ public sealed class ScenePictures : IDesktopLayer
     private Raylib_cs.Image? Render(Engine engine, SceneView view)
     {
         var side = new Engine(new EngineOptions { Headless = true, Display = new DisplayInfo(Width, Height), Seed = engine.Options.Seed });
+        side.Display.Shadows = engine.Display.Shadows;
         try
         {
             // Every scene is known, so a level can add the environment it stands on.

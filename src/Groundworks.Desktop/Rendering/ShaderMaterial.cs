@@ -23,6 +23,13 @@ public sealed unsafe class ShaderMaterial : IDisposable
 
     public int Location(string uniform) => Raylib.GetShaderLocation(_material.Shader, uniform);
 
+    /// <summary>Makes raylib bind the texture of map <paramref name="slot"/> to the sampler <paramref name="uniform"/> at each draw.</summary>
+    public void BindMap(MaterialMapIndex slot, string uniform) =>
+        _material.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)slot] = Location(uniform);
+
+    /// <summary>The texture of map <paramref name="slot"/>; a default (id 0) texture binds nothing.</summary>
+    public void SetMap(MaterialMapIndex slot, Texture2D texture) => _material.Maps[(int)slot].Texture = texture;
+
     /// <summary>The colour the next draw passes to the shader as colDiffuse.</summary>
     public void SetDiffuse(Color color) => _material.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
 

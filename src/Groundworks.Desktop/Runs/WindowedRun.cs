@@ -14,6 +14,8 @@ public static class WindowedRun
     /// <summary>Longest real frame fed to the engine, so a stall (window drag, breakpoint) is not replayed at once.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
+    private const int IconSize = 64;
+
     /// <summary>Plays the session in a window on a screen of <paramref name="screen"/> pixels (0 where not known).</summary>
     public static void Run(GameSession session, (int Width, int Height) screen)
     {
@@ -22,6 +24,7 @@ public static class WindowedRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         OpenWindow(session, screen);
+        SetIcon();
         var layers = DesktopLayers.Create();
         try
         {
@@ -82,18 +85,38 @@ public static class WindowedRun
         var asked = (session.Options.Width, session.Options.Height);
         var size = WindowSize.Fit(asked, screen);
         Raylib.InitWindow(size.Width, size.Height, "Groundworks");
-        var monitor = Raylib.GetCurrentMonitor();
-        var fitted = WindowSize.Fit(size, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        var fitted = WindowSize.Fit(size, MonitorSize());
         if (fitted != size) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted != asked)
             session.Log.Warning($"--size {asked.Width}x{asked.Height} is larger than the screen; the window opens at {fitted.Width}x{fitted.Height}.");
     }
 
-    /// <summary>Settings ask for the window through the display; the window follows here, between frames.</summary>
+    /// <summary>The window shows the same icon as the release's menu entry; the window keeps its own copy.</summary>
+    private static void SetIcon()
+    {
+        var icon = GameIcon.Draw(IconSize);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    private static (int Width, int Height) MonitorSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>
+    /// Settings ask for the window through the display; the window follows here, between frames, within the monitor
+    /// (a stored size may come from a larger screen).
+    /// </summary>
     private static void ApplyWindowRequest(Platform.Core.Engine engine, Platform.Core.WindowRequest request)
     {
         if (request.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        if (!request.Fullscreen) Raylib.SetWindowSize(request.Width, request.Height);
+        if (!request.Fullscreen)
+        {
+            var size = WindowSize.Fit((request.Width, request.Height), MonitorSize());
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
         engine.Display.Fullscreen = Raylib.IsWindowFullscreen();
         engine.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

@@ -5,13 +5,16 @@ using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content;
 
-/// <summary>The light of the construction site: a warm sun low in the south-west, sky ambient and soft fog.</summary>
+/// <summary>
+/// The light of the construction site: a warm sun low in the south-west, ambient from the sky above and bounced
+/// off the gravel below (so a face the sun misses keeps its colour), and soft fog.
+/// </summary>
 public static class SiteLighting
 {
     public const float SunElevation = 40f;
     /// <summary>Compass bearing the sun stands at, degrees clockwise from north (north is -Z, east is +X).</summary>
     public const float SunBearing = 225f;
-    public const float AmbientIntensity = 0.35f;
+    public const float AmbientIntensity = 0.42f;
     public const float FogStart = 120f;
     public const float FogEnd = 600f;
     public const float FarClip = 1000f;
@@ -30,7 +33,8 @@ public static class SiteLighting
 
     public static void Apply(RenderSettings settings)
     {
-        settings.Ambient = Color.Lerp(Color.White, Palette.SkyTop, 0.5f);
+        settings.AmbientSky = Palette.SkyTop;
+        settings.AmbientGround = Palette.Gravel;
         settings.AmbientIntensity = AmbientIntensity;
         settings.Fog = true;
         settings.FogColor = Palette.SkyHorizon;

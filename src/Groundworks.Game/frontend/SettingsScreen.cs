@@ -1,12 +1,13 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.frontend;
 
 /// <summary>
-/// The settings dialogue: sound, master volume, driving-control scheme, window mode and the key bindings, where
+/// The settings dialogue: sound, master volume, driving-control scheme, window mode, shadow quality and the key bindings, where
 /// a binding is changed by pressing the new key; a key another action already uses is refused with a message.
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -18,6 +19,8 @@ public sealed class SettingsScreen : Component
     public IReadOnlyList<Toggle> schemeToggles = Array.Empty<Toggle>();
     public Toggle? fullscreenToggle;
     public Button? windowSizeButton;
+    /// <summary>One toggle per <see cref="ShadowQuality"/>, in its order: off, low, high.</summary>
+    public IReadOnlyList<Toggle> shadowToggles = Array.Empty<Toggle>();
     public IReadOnlyList<(InputAction Action, Button Button)> bindingButtons = Array.Empty<(InputAction, Button)>();
     public Text? messageText;
     public Selectable? firstSelected;
@@ -73,6 +76,12 @@ public sealed class SettingsScreen : Component
 
     public void SetFullscreen(bool on) => GameSettings.SetFullscreen(Engine, on);
 
+    public void SelectShadows(ShadowQuality quality)
+    {
+        GameSettings.SetShadows(Engine, quality);
+        Refresh();
+    }
+
     public void NextWindowSize()
     {
         GameSettings.SetWindowSize(Engine, (GameSettings.WindowSizeIndex(Engine) + 1) % GameSettings.WindowSizes.Count);
@@ -127,6 +136,8 @@ public sealed class SettingsScreen : Component
         var scheme = PreferencesManager.GetControlSelection(Engine.Prefs);
         for (var i = 0; i < schemeToggles.Count; i++) schemeToggles[i].SetIsOnWithoutNotify(i == scheme);
         fullscreenToggle?.SetIsOnWithoutNotify(GameSettings.Fullscreen(Engine));
+        var shadows = (int)GameSettings.Shadows(Engine);
+        for (var i = 0; i < shadowToggles.Count; i++) shadowToggles[i].SetIsOnWithoutNotify(i == shadows);
         if (windowSizeButton?.Label is { } size)
         {
             var (w, h) = GameSettings.WindowSizes[GameSettings.WindowSizeIndex(Engine)];

@@ -1,3 +1,5 @@
+using Groundworks.Platform.Rendering;
+
 namespace Groundworks.Platform.Core;
 
 /// <summary>A window mode the game asks for; the desktop applies it at the start of its next frame.</summary>
@@ -9,6 +11,9 @@ public sealed class DisplayInfo(int width, int height)
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
     public bool Fullscreen { get; set; }
+
+    /// <summary>The sun shadows the window draws; it reads this every frame, so a change shows at once.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
     /// <summary>The latest window change asked for and not yet applied.</summary>
     public WindowRequest? PendingRequest { get; private set; }

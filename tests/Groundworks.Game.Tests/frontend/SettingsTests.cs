@@ -1,5 +1,10 @@
 using Groundworks.Game.frontend;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Logging;
+using Groundworks.Platform.Persistence;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.Tests.frontend;
 
@@ -51,5 +56,48 @@ public sealed class SettingsTests
         Assert.Equal(0.4f, settings.volumeSlider!.Value);
         Assert.Equal([false, false, true], settings.schemeToggles.Select(t => t.IsOn));
         Assert.True(settings.fullscreenToggle!.IsOn);
+    }
+
+    [Theory]
+    [InlineData(0, ShadowQuality.Off)]
+    [InlineData(1, ShadowQuality.Low)]
+    [InlineData(2, ShadowQuality.High)]
+    public void The_shadow_choice_reaches_the_window_at_once_and_is_kept_for_the_next_start(int toggle, ShadowQuality quality)
+    {
+        using var host = FrontEndHost.AtMenu();
+        var settings = host.Named<SettingsScreen>("SettingsCanvas");
+        settings.Open();
+        // Start from another choice, so the one under test is a change.
+        settings.shadowToggles[(toggle + 1) % 3].IsOn = true;
+
+        settings.shadowToggles[toggle].IsOn = true;
+
+        Assert.Equal(quality, host.Engine.Display.Shadows);
+        Assert.Equal((int)quality, host.Prefs.GetInt(GameSettings.ShadowsKey));
+        Assert.Equal(1, settings.shadowToggles.Count(t => t.IsOn));
+
+        var log = new Log(toStderr: false);
+        var saved = PreferencesStore.InMemory(log);
+        saved.SetInt(GameSettings.ShadowsKey, host.Prefs.GetInt(GameSettings.ShadowsKey));
+        using var next = new HeadlessHost(GameContent.Register, new EngineOptions { Log = log, Prefs = saved });
+        Assert.Equal(quality, next.Engine.Display.Shadows);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void No_stored_shadow_choice_or_a_damaged_one_draws_high_shadows(int? stored)
+    {
+        var log = new Log(toStderr: false);
+        var prefs = PreferencesStore.InMemory(log);
+        if (stored is { } value) prefs.SetInt(GameSettings.ShadowsKey, value);
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Log = log, Prefs = prefs });
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        var settings = host.Named<SettingsScreen>("SettingsCanvas");
+        settings.Open();
+
+        Assert.Equal(ShadowQuality.High, host.Engine.Display.Shadows);
+        Assert.Equal([false, false, true], settings.shadowToggles.Select(t => t.IsOn));
     }
 }

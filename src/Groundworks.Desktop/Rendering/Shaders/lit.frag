@@ -4,6 +4,7 @@ in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
 in vec2 fragTexCoord;
+in vec3 fragShadow;
 
 uniform vec4 colDiffuse;
 uniform vec3 emission;
@@ -21,8 +22,26 @@ uniform vec3 groundAmbient;  // ambient bounced from below
 uniform vec3 viewPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;       // start, end in metres; end <= start turns fog off
+uniform sampler2DShadow shadowMap;
+uniform vec4 shadowParams;   // taps (0: no shadows), normal offset, fade start, fade end (metres from the eye)
 
 out vec4 finalColor;
+
+// How much of the sun reaches this point: 1 in the open, 0 in full shadow, softened by the filtered taps and
+// faded back to 1 towards the far edge of the fitted map.
+float sunlight(float distanceToEye)
+{
+    if (shadowParams.x < 0.5 || distanceToEye >= shadowParams.w) return 1.0;
+    if (any(lessThan(fragShadow, vec3(0.0))) || any(greaterThan(fragShadow, vec3(1.0)))) return 1.0;
+    float lit;
+    if (shadowParams.x < 1.5) lit = texture(shadowMap, fragShadow);
+    else
+    {
+        vec2 o = 0.5 / vec2(textureSize(shadowMap, 0));
+        lit = 0.5 * (texture(shadowMap, fragShadow + vec3(-o.x, -o.y, 0.0)) + texture(shadowMap, fragShadow + vec3(o.x, o.y, 0.0)));
+    }
+    return mix(lit, 1.0, clamp((distanceToEye - shadowParams.z) / (shadowParams.w - shadowParams.z), 0.0, 1.0));
+}
 
 void main()
 {
@@ -37,9 +56,12 @@ void main()
 
     vec3 n = normalize(fragNormal);
     vec3 colour = base.rgb;
+    float distanceToEye = distance(fragPosition, viewPosition);
     if (unlit < 0.5)
     {
         float sun = max(dot(n, -sunDirection), 0.0);
+        if (sun > 0.0) sun *= sunlight(distanceToEye);
+        // Hemisphere ambient: sky-coloured from above, ground-coloured from below, so no face goes black.
         vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
         colour = base.rgb * (ambient + sunColor * sun);
     }
@@ -47,7 +69,7 @@ void main()
 
     if (fogRange.y > fogRange.x)
     {
-        float fog = clamp((distance(fragPosition, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+        float fog = clamp((distanceToEye - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
         colour = mix(colour, fogColor, fog);
     }
     finalColor = vec4(colour, base.a);

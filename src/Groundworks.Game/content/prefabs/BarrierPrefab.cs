@@ -13,7 +13,6 @@ public static class BarrierPrefab
     {
         var barrier = PrefabParts.Drawn(engine, "Barrier", parent, Legs, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Board", barrier.Transform, Board, SiteMaterials.BarrierBoard);
-        barrier.AddComponent(new PlanarShadow());
         return barrier;
     }
 }

@@ -11,7 +11,6 @@ public static class ConePrefab
     public static SceneObject Create(Engine engine, Transform? parent)
     {
         var cone = PrefabParts.Drawn(engine, "Cone", parent, Mesh, SiteMaterials.Painted);
-        cone.AddComponent(new PlanarShadow());
         return cone;
     }
 }

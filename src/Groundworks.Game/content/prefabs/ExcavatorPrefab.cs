@@ -292,6 +292,11 @@ public static class ExcavatorPrefab
     private static void AddDrive(Engine engine, SceneObject root, Undercarriage undercarriage)
     {
         root.Layer = CollisionLayers.Vehicle;
+        root.AddComponent(new ContactShadow
+        {
+            Size = new Vector2((ExcavatorModel.TrackGauge + ExcavatorModel.TrackWidth) * 1.15f, ExcavatorModel.TrackLength * 1.12f),
+            Offset = new Vector3(0f, 0.06f, 0f),
+        });
         var frame = engine.CreateObject("Undercarriage Collider", root.Transform);
         frame.Layer = CollisionLayers.Vehicle;
         frame.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);

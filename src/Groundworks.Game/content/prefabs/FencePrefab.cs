@@ -23,7 +23,6 @@ public static class FencePrefab
         {
             var fence = PrefabParts.Drawn(engine, "Fence", parent, frame, SiteMaterials.Painted);
             PrefabParts.Drawn(engine, "Wire", fence.Transform, infill, SiteMaterials.FenceWire);
-            fence.AddComponent(new PlanarShadow());
             var height = FenceModel.PanelHeight + 0.2f;
             fence.AddComponent(new BoxCollider { Center = new Vector3(length / 2f, height / 2f, 0f), Size = new Vector3(length, height, SolidDepth) });
             return fence;

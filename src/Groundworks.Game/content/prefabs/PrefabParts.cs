@@ -18,6 +18,17 @@ public static class PrefabParts
         return obj;
     }
 
+    /// <summary>
+    /// Ground an object stands on (terrain, road, yard): it receives shadows but casts none, since it would only
+    /// shadow itself and costs the shadow map a pass over its whole area.
+    /// </summary>
+    public static SceneObject Surface(Engine engine, string name, Transform? parent, Mesh mesh)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = SiteMaterials.Painted, CastShadow = false });
+        return obj;
+    }
+
     /// <summary>Makes <paramref name="obj"/> something a machine runs into: a static box round <paramref name="mesh"/>'s bounds.</summary>
     public static SceneObject Solid(SceneObject obj, Mesh mesh)
     {

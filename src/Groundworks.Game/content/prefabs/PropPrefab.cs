@@ -9,7 +9,6 @@ public static class PropPrefab
     public static Prefab Solid(string name, Mesh mesh) => (engine, parent) =>
     {
         var prop = PrefabParts.Drawn(engine, name, parent, mesh, SiteMaterials.Painted);
-        prop.AddComponent(new PlanarShadow());
         return PrefabParts.Solid(prop, mesh);
     };
 }

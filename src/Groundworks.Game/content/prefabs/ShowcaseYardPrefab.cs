@@ -26,8 +26,8 @@ public static class ShowcaseYardPrefab
     public static SceneObject Create(Engine engine, Transform? parent)
     {
         var root = engine.CreateObject("ShowcaseYard", parent);
-        PrefabParts.Drawn(engine, "Grass", root.Transform, Ground, SiteMaterials.Painted);
-        PrefabParts.Placed(PrefabParts.Drawn(engine, "Yard", root.Transform, Yard, SiteMaterials.Painted), new Vector3(0f, 0.02f, 0f), 0f);
+        PrefabParts.Surface(engine, "Grass", root.Transform, Ground);
+        PrefabParts.Placed(PrefabParts.Surface(engine, "Yard", root.Transform, Yard), new Vector3(0f, 0.02f, 0f), 0f);
         PrefabParts.Placed(SiteOfficePrefab.Create(engine, root.Transform), new Vector3(-14f, 0f, -14f), 20f);
         PrefabParts.Placed(PrefabParts.Drawn(engine, "Heap", root.Transform, PileModel.Build(6f, 3f, Palette.Dirt, 7), SiteMaterials.Painted), new Vector3(16f, 0f, -15f), 0f);
         PrefabParts.Placed(PrefabParts.Drawn(engine, "Heap", root.Transform, PileModel.Build(4f, 2f, Palette.Sand, 8), SiteMaterials.Painted), new Vector3(22f, 0f, -4f), 0f);

@@ -14,7 +14,6 @@ public static class SiteOfficePrefab
     {
         var office = PrefabParts.Drawn(engine, "Site Office", parent, Body, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Windows", office.Transform, Glass, SiteMaterials.Glass);
-        office.AddComponent(new PlanarShadow());
         foreach (var (centre, size) in SiteOfficeModel.Solids) office.AddComponent(new BoxCollider { Center = centre, Size = size });
         return office;
     }

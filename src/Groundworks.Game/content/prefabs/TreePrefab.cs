@@ -19,7 +19,6 @@ public static class TreePrefab
     /// <summary>Trees stand on slopes, where a flattened shadow would float or sink: a soft blob lies under the crown.</summary>
     private static SceneObject Shaded(SceneObject tree, float crown)
     {
-        tree.AddComponent(new BlobShadow { Size = new Vector2(crown, crown), Offset = new Vector3(0f, 0.25f, 0f), Opacity = 0.35f });
         return tree;
     }
 }

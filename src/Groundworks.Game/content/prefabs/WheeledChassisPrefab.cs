@@ -33,6 +33,7 @@ public static class WheeledChassisPrefab
         root.Layer = CollisionLayers.Vehicle;
         PrefabParts.Drawn(engine, "Body", root.Transform, body, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
+        root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
 
         var frame = engine.CreateObject("Frame Collider", root.Transform);
         frame.Layer = CollisionLayers.Vehicle;

@@ -40,8 +40,8 @@ public sealed class EnvironmentScene : SceneDefinition
         SiteLighting.Apply(scene.RenderSettings);
         SiteLighting.CreateSun(engine);
         var terrain = engine.CreateObject("Terrain");
-        foreach (var chunk in TerrainChunks) PrefabParts.Drawn(engine, "Ground", terrain.Transform, chunk, SiteMaterials.Painted);
-        PrefabParts.Placed(PrefabParts.Drawn(engine, "Road", null, RoadMesh, SiteMaterials.Painted), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
+        foreach (var chunk in TerrainChunks) PrefabParts.Surface(engine, "Ground", terrain.Transform, chunk);
+        PrefabParts.Placed(PrefabParts.Surface(engine, "Road", null, RoadMesh), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
         BuildFence(engine);
         PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-38f, 0f, 44f), 0f);
         BuildGate(engine);
@@ -109,7 +109,7 @@ public sealed class EnvironmentScene : SceneDefinition
     private static void BuildYard(Engine engine)
     {
         var trackZ = (SiteLayout.RoadZ + SiteLayout.FenceHalfDepth) / 2f;
-        PrefabParts.Placed(PrefabParts.Drawn(engine, "Site Track", null, TrackMesh, SiteMaterials.Painted), new Vector3(0f, 0f, trackZ), 0f);
+        PrefabParts.Placed(PrefabParts.Surface(engine, "Site Track", null, TrackMesh), new Vector3(0f, 0f, trackZ), 0f);
         (Prefab Prefab, Vector3 At, float Yaw)[] props =
         {
             (Container, new(-69f, 0f, 24f), 90f), (BlueContainer, new(-69f, 0f, 14f), 90f), (Container, new(-69f, 2.59f, 19f), 90f),

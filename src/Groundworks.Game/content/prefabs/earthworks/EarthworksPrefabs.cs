@@ -49,6 +49,7 @@ public static class EarthworksPrefabs
     {
         var pile = PrefabParts.Drawn(engine, "Spoil Pile", parent, EarthworksModels.Soil(1.8f, 1.1f, seed), SiteMaterials.Painted);
         pile.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 1.0f, 3.2f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
+        pile.AddComponent(new ContactShadow { Size = new Vector2(4.4f, 4.4f), Opacity = 0.35f });
         return pile;
     }
 

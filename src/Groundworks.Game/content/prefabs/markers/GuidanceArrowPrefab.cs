@@ -13,5 +13,11 @@ public static class GuidanceArrowPrefab
         Emission = Palette.UiAccent.WithAlpha(1f) * 0.35f,
     };
 
-    public static SceneObject Create(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Guidance Arrow", parent, Mesh, Glow);
+    public static SceneObject Create(Engine engine, Transform? parent)
+    {
+        var arrow = PrefabParts.Drawn(engine, "Guidance Arrow", parent, Mesh, Glow);
+        // It hovers as a sign for the player, not a thing on the site: a shadow would put it in the world.
+        arrow.GetComponent<MeshRenderer>()!.CastShadow = false;
+        return arrow;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.prefabs.menu;
@@ -13,6 +14,8 @@ public static class SettingsPrefab
     private const float PanelTop = 136f;
     private static readonly Vector2 RowSize = new(640f, 64f);
     private static readonly string[] Schemes = ["Buttons", "Steering wheel", "Tilt"];
+    /// <summary>The shadow qualities' captions, in the order of <see cref="ShadowQuality"/>.</summary>
+    private static readonly string[] ShadowCaptions = ["Off", "Low", "High"];
 
     public static SettingsScreen Create(Engine engine, MainMenuScriptv2 menu)
     {
@@ -31,7 +34,7 @@ public static class SettingsPrefab
         var title = UiBuilder.Text(panel.Transform, "Title", "Settings", theme.TitleSize, new Vector2(600f, 72f), TextAnchor.MiddleLeft);
         title.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 28f), new Vector2(600f, 72f));
 
-        var options = UiBuilder.Layout(panel.Transform, "Options", LayoutAxis.Vertical, new Vector2(680f, 640f), 22f);
+        var options = UiBuilder.Layout(panel.Transform, "Options", LayoutAxis.Vertical, new Vector2(680f, 640f), 18f);
         options.GetComponent<RectTransform>()!.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 124f), new Vector2(680f, 640f));
 
         var sound = UiBuilder.Toggle(options.Transform, "SoundToggle", "Sound", true, new Vector2(680f, 60f));
@@ -46,18 +49,7 @@ public static class SettingsPrefab
         settings.volumeSlider = volume;
 
         Caption(options.Transform, "SchemeCaption", "Driving controls");
-        var schemeRow = UiBuilder.Layout(options.Transform, "Schemes", LayoutAxis.Horizontal, new Vector2(680f, 60f), 16f);
-        var group = schemeRow.GameObject.AddComponent<ToggleGroup>();
-        var toggles = new List<Toggle>();
-        for (var i = 0; i < Schemes.Length; i++)
-        {
-            var scheme = i;
-            var toggle = UiBuilder.Toggle(schemeRow.Transform, $"Scheme{i}", Schemes[i], i == 0, new Vector2(i == 1 ? 272f : 180f, 60f));
-            group.Add(toggle);
-            toggle.ValueChanged += on => { if (on) settings.SelectScheme(scheme); };
-            toggles.Add(toggle);
-        }
-        settings.schemeToggles = toggles;
+        settings.schemeToggles = ChoiceRow(options.Transform, "Schemes", "Scheme", Schemes, i => i == 1 ? 272f : 180f, settings.SelectScheme);
 
         var fullscreen = UiBuilder.Toggle(options.Transform, "FullscreenToggle", "Fullscreen", false, new Vector2(680f, 60f));
         fullscreen.ValueChanged += settings.SetFullscreen;
@@ -66,6 +58,9 @@ public static class SettingsPrefab
         var size = UiBuilder.Button(options.Transform, "WindowSizeButton", "Window", new Vector2(420f, 72f));
         size.Clicked += settings.NextWindowSize;
         settings.windowSizeButton = size;
+
+        Caption(options.Transform, "ShadowsCaption", "Shadows");
+        settings.shadowToggles = ChoiceRow(options.Transform, "Shadows", "Shadows", ShadowCaptions, _ => 180f, i => settings.SelectShadows((ShadowQuality)i));
 
         BindingTable(panel.Transform, settings);
 
@@ -111,6 +106,23 @@ public static class SettingsPrefab
         var reset = UiBuilder.Button(panel, "ResetKeys", "Reset keys", new Vector2(300f, 72f));
         reset.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-48f, 680f), new Vector2(300f, 72f));
         reset.Clicked += settings.ResetBindings;
+    }
+
+    /// <summary>A row of toggles of which exactly one is on; turning one on calls <paramref name="choose"/> with its index.</summary>
+    private static List<Toggle> ChoiceRow(Transform parent, string name, string prefix, string[] captions, Func<int, float> width, Action<int> choose)
+    {
+        var row = UiBuilder.Layout(parent, name, LayoutAxis.Horizontal, new Vector2(680f, 60f), 16f);
+        var group = row.GameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var index = i;
+            var toggle = UiBuilder.Toggle(row.Transform, $"{prefix}{i}", captions[i], i == 0, new Vector2(width(i), 60f));
+            group.Add(toggle);
+            toggle.ValueChanged += on => { if (on) choose(index); };
+            toggles.Add(toggle);
+        }
+        return toggles;
     }
 
     private static void Caption(Transform parent, string name, string caption)
