@@ -23,6 +23,7 @@ public sealed class SceneLayer : IDesktopLayer
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _casters = new();
     private readonly List<ContactShadow> _contacts = new();
+    private readonly ParticleLayer _particles = new();
     private MeshCache? _meshes;
     private LightingShader? _shader;
     private SkyDome? _sky;
@@ -42,6 +43,7 @@ public sealed class SceneLayer : IDesktopLayer
         _meshes = new MeshCache();
         _shader = new LightingShader();
         _sky = new SkyDome();
+        _particles.Load();
         _contactDisc = ContactDisc();
         _contactMaterial = new Material("contact shadow", Color.White) { Unlit = true };
     }
@@ -91,15 +93,17 @@ public sealed class SceneLayer : IDesktopLayer
 
         Raylib.ClearBackground((pose.ClearColor ?? settings.SkyHorizon).ToNative());
         Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(position, position + forward, up,
+        var camera3D = new Camera3D(position, position + forward, up,
             pose.Orthographic ? pose.OrthographicSize * 2f : pose.FieldOfView,
-            pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective));
+            pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
         if (pose.ClearColor == null) _sky!.Draw(light, position, far);
         _shader!.SetFrame(light, position, new Vector2(width, height));
         _shader.SetShadows(shadows);
         DrawOpaque();
         DrawContactShadows();
         DrawTransparent();
+        _particles.Draw(engine, camera3D);
         Raylib.EndMode3D();
 
         if (_frame % EvictEveryFrames == 0) _meshes!.Evict(_frame);
@@ -251,6 +255,7 @@ public sealed class SceneLayer : IDesktopLayer
     {
         _shadowMap?.Dispose();
         _sky?.Dispose();
+        _particles.Dispose();
         _shader?.Dispose();
         _meshes?.Dispose();
     }

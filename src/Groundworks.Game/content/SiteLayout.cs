@@ -27,4 +27,20 @@ public static class SiteLayout
     /// <summary>Half extent of the terrain; beyond the fog's end it is never seen.</summary>
     public const float TerrainHalfSize = 600f;
     public const float TerrainCell = 10f;
+
+    /// <summary>
+    /// Plots of the pad that levels dig (the trench and the bank, the river's channel): each a finer height
+    /// grid in place of the terrain's cells there, so their edges lie on the terrain's grid lines.
+    /// </summary>
+    public static readonly DigPlotArea[] DigPlots =
+    {
+        new(10f, -40f, 30f, -20f, 0.25f),
+        new(-10f, -10f, 40f, 10f, 0.5f),
+    };
+}
+
+/// <summary>A dug plot's extent on the site (metres, north-west corner first) and the size of its cells.</summary>
+public readonly record struct DigPlotArea(float X0, float Z0, float X1, float Z1, float Cell)
+{
+    public bool Contains(float x, float z) => x > X0 && x < X1 && z > Z0 && z < Z1;
 }

@@ -12,6 +12,15 @@ public static class MathX
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
+    /// <summary>The shortest turn from one angle to another, degrees in [-180, 180].</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

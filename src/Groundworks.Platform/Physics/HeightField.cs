@@ -15,7 +15,8 @@ public sealed class HeightField
     /// <summary>The enabled collider that makes each cell solid, or null.</summary>
     internal readonly HeightFieldCollider?[] Owners;
 
-    public HeightField(float originX, float originZ, float cellSize, int cellsX, int cellsZ, Func<float, float, float> height)
+    /// <param name="open">Cells (by index) left out of the ground, where something else (a finer grid) stands in; none when null.</param>
+    public HeightField(float originX, float originZ, float cellSize, int cellsX, int cellsZ, Func<float, float, float> height, Func<int, int, bool>? open = null)
     {
         if (cellsX < 1 || cellsZ < 1 || !(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), "A height field needs at least one cell of a positive size.");
         OriginX = originX;
@@ -28,7 +29,17 @@ public sealed class HeightField
         for (var iz = 0; iz <= cellsZ; iz++)
             _heights[Node(ix, iz)] = height(NodeX(ix), NodeZ(iz));
         Owners = new HeightFieldCollider?[cellsX * cellsZ];
+        _open = new bool[cellsX * cellsZ];
+        if (open == null) return;
+        for (var ix = 0; ix < cellsX; ix++)
+        for (var iz = 0; iz < cellsZ; iz++)
+            _open[Cell(ix, iz)] = open(ix, iz);
     }
+
+    private readonly bool[] _open;
+
+    /// <summary>Whether the cell is left out of the ground: no collider makes it solid and rays pass through it.</summary>
+    public bool IsOpen(int ix, int iz) => _open[Cell(ix, iz)];
 
     public float OriginX { get; }
     public float OriginZ { get; }
@@ -50,7 +61,7 @@ public sealed class HeightField
             Owners[Cell(cx, cz)]?.GroundChanged();
     }
 
-    /// <summary>The height of the ground surface at (x, z), on the cell's triangles; null off the grid.</summary>
+    /// <summary>The height of the ground surface at (x, z), on the cell's triangles; null off the grid or over an open cell.</summary>
     public float? Height(float x, float z)
     {
         var u = (x - OriginX) / CellSize;
@@ -58,6 +69,7 @@ public sealed class HeightField
         if (!(u >= 0f && v >= 0f && u <= CellsX && v <= CellsZ)) return null;
         var ix = Math.Min((int)u, CellsX - 1);
         var iz = Math.Min((int)v, CellsZ - 1);
+        if (IsOpen(ix, iz)) return null;
         var fu = u - ix;
         var fv = v - iz;
         var h00 = NodeHeight(ix, iz);

@@ -36,7 +36,7 @@ public sealed class HeightFieldCollider : Collider
         for (var iz = Math.Max(0, Z0); iz < Math.Min(_field.CellsZ, Z1); iz++)
         {
             ref var owner = ref _field.Owners[_field.Cell(ix, iz)];
-            if (claim) owner = this;
+            if (claim) owner = _field.IsOpen(ix, iz) ? null : this;
             else if (owner == this) owner = null;
         }
     }
@@ -58,12 +58,14 @@ public sealed class HeightFieldCollider : Collider
         for (var ix = x0; ix < x1; ix++)
         for (var iz = z0; iz < z1; iz++)
         {
+            if (field.IsOpen(ix, iz)) continue;
             // The same two triangles, wound the same way, as a drawn grid of quads.
             int a = V(ix, iz + 1), b = V(ix + 1, iz + 1), c = V(ix + 1, iz), d = V(ix, iz);
             indices[n++] = a; indices[n++] = b; indices[n++] = c;
             indices[n++] = a; indices[n++] = c; indices[n++] = d;
         }
-        var mesh = new TriangleMesh(verts, indices, ignoreDegenerated: true);
+        if (n == 0) yield break;
+        var mesh = new TriangleMesh(verts, indices.AsSpan(0, n), ignoreDegenerated: true);
         foreach (var shape in TriangleShape.CreateAllShapes(mesh)) yield return shape;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
-using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Platform.Vehicles;
@@ -21,12 +20,6 @@ namespace Groundworks.Platform.Vehicles;
 /// </summary>
 public sealed class ChaseCamera : Component
 {
-    private const float WorkMinDistance = 6f;
-    private const float WorkMaxDistance = 70f;
-    /// <summary>How far the camera keeps off a surface it was pulled in front of, metres.</summary>
-    private const float Standoff = 0.3f;
-    private const float GroundClearance = 0.5f;
-
     private Transform? _target;
     private bool _snap = true;
     private float _yaw;
@@ -34,11 +27,8 @@ public sealed class ChaseCamera : Component
     private float _orbitPitch;
     private ChaseView _view = ChaseView.Chase;
     private Camera? _lens;
-    private readonly Vector3[] _framed = new Vector3[4];
-    private readonly List<RaycastHit> _hits = new();
-    private float _workYaw;
-    private float _workSide = 1f;
-    private Transform? _sidedFor;
+    private readonly WorkView _work = new();
+    private readonly CameraClearance _clearance = new();
 
     /// <summary>The followed object; a machine with a tool puts the camera in its work view.</summary>
     public Transform? Target
@@ -48,7 +38,7 @@ public sealed class ChaseCamera : Component
         {
             _target = value;
             _snap = true;
-            _sidedFor = null;
+            _work.Reset();
             if (WorkViews()?.Tool != null) _view = ChaseView.Work;
             else if (_view == ChaseView.Work) _view = ChaseView.Chase;
         }
@@ -66,9 +56,9 @@ public sealed class ChaseCamera : Component
     /// <summary>Degrees of orbit per pixel of mouse movement.</summary>
     public float OrbitSensitivity { get; set; } = 0.25f;
     /// <summary>The edges of the picture the HUD covers; the work view frames its targets inside the rest.</summary>
-    public ViewInsets HudInsets { get; set; }
+    public ViewInsets HudInsets { get => _work.HudInsets; set => _work.HudInsets = value; }
     /// <summary>Layers the camera keeps clear of; the target's own parts never count.</summary>
-    public int ObstacleMask { get; set; } = CollisionLayers.Mask(CollisionLayers.Default, CollisionLayers.Ground, CollisionLayers.Vehicle);
+    public int ObstacleMask { get => _clearance.ObstacleMask; set => _clearance.ObstacleMask = value; }
 
     public void NextView()
     {
@@ -87,7 +77,7 @@ public sealed class ChaseCamera : Component
         var follow = _snap ? 1f : 1f - MathF.Exp(-Damping * dt);
         var flat = new Vector3(_target.Forward.X, 0f, _target.Forward.Z);
         var targetYaw = flat.LengthSquared() > 1e-6f ? MathF.Atan2(-flat.X, -flat.Z) * MathX.Rad2Deg : _yaw;
-        _yaw = _snap ? targetYaw : _yaw + DeltaAngle(_yaw, targetYaw) * follow;
+        _yaw = _snap ? targetYaw : _yaw + MathX.DeltaAngle(_yaw, targetYaw) * follow;
 
         var work = WorkViews();
         if (work?.Tool is { } tool && View == ChaseView.Work)
@@ -121,9 +111,9 @@ public sealed class ChaseCamera : Component
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (_yaw + _orbitYaw) * MathX.Deg2Rad);
         var back = Vector3.Transform(Vector3.UnitZ, turn);
         var desired = _target.Position + back * distance + Vector3.UnitY * (height + _orbitPitch * 0.1f * distance);
-        desired = KeepClear(lookAt, desired);
+        desired = _clearance.Apply(Engine, _target, lookAt, desired);
         var position = _snap ? desired : Vector3.Lerp(Transform.Position, desired, follow);
-        position = KeepClear(lookAt, position);
+        position = _clearance.Apply(Engine, _target, lookAt, position);
         Transform.Position = position;
         Transform.LookAt(lookAt, View == ChaseView.Top ? Vector3.Transform(-Vector3.UnitZ, turn) : Vector3.UnitY);
         _snap = false;
@@ -138,78 +128,17 @@ public sealed class ChaseCamera : Component
         _snap = false;
     }
 
-    /// <summary>
-    /// Three quarters behind the machine as it faces its work, looking down, stood back just far enough for the
-    /// machine, the tool, the work point and the receiver to show inside the clear part of the picture.
-    /// </summary>
     private void WorkView(WorkViewPoints work, Transform tool, float follow)
     {
-        var pivot = (work.GearFrame ?? _target!).Position;
-        var count = 0;
-        _framed[count++] = pivot + Vector3.UnitY * 2f;
-        _framed[count++] = tool.Position;
-        if (Live(work.WorkPoint) is { } point) _framed[count++] = point.Position;
-        if (Live(work.Receiver) is { } receiver) _framed[count++] = receiver.Position;
-        var points = _framed.AsSpan(0, count);
-
-        var ahead = Ahead(points, pivot);
-        var facing = MathF.Atan2(-ahead.X, -ahead.Z) * MathX.Rad2Deg;
-        var job = Live(work.WorkPoint) ?? Live(work.Receiver);
-        if (_sidedFor != job || _snap)
-        {
-            // The side that spreads the targets widest across the picture, chosen once per job so it never flips.
-            _workSide = Spread(points, Looking(facing + work.SideAngle, work.Pitch)) >= Spread(points, Looking(facing - work.SideAngle, work.Pitch)) ? 1f : -1f;
-            _sidedFor = job;
-        }
-        var yaw = facing + _workSide * work.SideAngle;
-        _workYaw = _snap ? yaw : _workYaw + DeltaAngle(_workYaw, yaw) * follow;
-        var forward = Looking(_workYaw, work.Pitch);
-
         _lens ??= GameObject.GetComponent<Camera>();
-        var display = Engine.Display;
-        var aspect = display.Height > 0 ? display.Width / (float)display.Height : 16f / 9f;
-        var desired = WorkFraming.Fit(points, work.Margin, forward, _lens?.FieldOfView ?? 60f, aspect,
-            HudInsets.ClearArea(display.Width, display.Height), WorkMinDistance, WorkMaxDistance);
-        var from = pivot + Vector3.UnitY * (LookHeight + 1f);
-        desired = KeepClear(from, desired);
+        var (desired, forward) = _work.Frame(Engine, _target!, work, tool, _lens, follow);
+        var from = (work.GearFrame ?? _target!).Position + Vector3.UnitY * (LookHeight + 1f);
+        desired = _clearance.Apply(Engine, _target!, from, desired);
         var position = _snap ? desired : Vector3.Lerp(Transform.Position, desired, follow);
-        position = KeepClear(from, position);
+        position = _clearance.Apply(Engine, _target!, from, position);
         Transform.Position = position;
         Transform.LookAt(position + forward);
         _snap = false;
-    }
-
-    private static Transform? Live(Transform? t) => t == null || t.GameObject.IsDestroyed ? null : t;
-
-    /// <summary>The level direction from the machine towards its targets, or the way the machine faces without any.</summary>
-    private Vector3 Ahead(ReadOnlySpan<Vector3> points, Vector3 pivot)
-    {
-        var towards = Vector3.Zero;
-        for (var i = 2; i < points.Length; i++) towards += points[i] - pivot;
-        towards.Y = 0f;
-        if (towards.LengthSquared() < 1f) towards = new Vector3(_target!.Forward.X, 0f, _target.Forward.Z);
-        return towards.LengthSquared() > 1e-6f ? Vector3.Normalize(towards) : -Vector3.UnitZ;
-    }
-
-    /// <summary>A viewing direction by heading (degrees, as the chase yaw) and downward pitch.</summary>
-    private static Vector3 Looking(float yaw, float pitch)
-    {
-        var y = yaw * MathX.Deg2Rad;
-        var p = pitch * MathX.Deg2Rad;
-        return new Vector3(-MathF.Sin(y) * MathF.Cos(p), -MathF.Sin(p), -MathF.Cos(y) * MathF.Cos(p));
-    }
-
-    private static float Spread(ReadOnlySpan<Vector3> points, Vector3 forward)
-    {
-        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
-        float min = float.MaxValue, max = float.MinValue;
-        for (var i = 0; i < points.Length; i++)
-        {
-            var x = Vector3.Dot(points[i], right);
-            min = MathF.Min(min, x);
-            max = MathF.Max(max, x);
-        }
-        return max - min;
     }
 
     private void Orbit(float dt)
@@ -221,43 +150,7 @@ public sealed class ChaseCamera : Component
             return;
         }
         var back = 1f - MathF.Exp(-2f * dt);
-        _orbitYaw += DeltaAngle(_orbitYaw, 0f) * back;
+        _orbitYaw += MathX.DeltaAngle(_orbitYaw, 0f) * back;
         _orbitPitch += (0f - _orbitPitch) * back;
-    }
-
-    /// <summary>
-    /// Pulls the camera in front of the nearest thing between it and <paramref name="from"/> that is not part of
-    /// the target, and lifts it above the ground.
-    /// </summary>
-    private Vector3 KeepClear(Vector3 from, Vector3 camera)
-    {
-        var physics = PhysicsWorld.Of(Engine);
-        var root = _target!.Root;
-        var toCamera = camera - from;
-        var length = toCamera.Length();
-        if (length > 1e-4f)
-        {
-            physics.RaycastAll(from, toCamera, _hits, length + Standoff, ObstacleMask);
-            for (var i = 0; i < _hits.Count; i++)
-            {
-                if (_hits[i].Collider.Transform.Root == root) continue;
-                camera = from + toCamera / length * MathF.Max(0f, _hits[i].Distance - Standoff);
-                break;
-            }
-        }
-        var above = camera + Vector3.UnitY * 50f;
-        // Machines are left to the ray above: a camera looking down on one is not in the ground.
-        var groundMask = ObstacleMask & ~(1 << CollisionLayers.Vehicle);
-        if (physics.Raycast(above, -Vector3.UnitY, out var ground, 50f + GroundClearance, groundMask) && camera.Y < ground.Point.Y + GroundClearance)
-            camera.Y = ground.Point.Y + GroundClearance;
-        return camera;
-    }
-
-    private static float DeltaAngle(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        if (d < -180f) d += 360f;
-        return d;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.scenes;
 using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
@@ -137,7 +138,14 @@ public class DrivingLevelTests
         c.playerRef!.Transform.SetPositionAndRotation(new Vector3(15f, 0.1f, 8f), Quaternion.Identity);
         host.Engine.Input.SetVirtualAxis("throttle", 1f);
 
-        Assert.True(host.StepUntil(() => c.currentState == isGameOver, 20f));
+        var lastY = float.MaxValue;
+        Assert.True(host.StepUntil(() =>
+        {
+            if (c.currentState == isGamePlay) lastY = c.playerRef.Transform.Position.Y;
+            return c.currentState == isGameOver;
+        }, 20f));
+        // The roller has gone under the river's surface before the level fails.
+        Assert.True(lastY < -RiverPrefab.SurfaceDrop, $"the roller was at y {lastY:0.00} when the level failed");
         Assert.True(host.Active("GameOverDialogue"));
         Assert.Equal(1, host.Engine.Trace.CountOf("OnLevelFailed"));
         Assert.False(host.Seen(Message) || host.Seen(Arrow), "nothing of play shows round the dialogue");

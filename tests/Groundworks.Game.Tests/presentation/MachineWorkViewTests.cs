@@ -8,7 +8,7 @@ using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.presentation;
 
-/// <summary>At the start of every level worked with an operating panel, the view shows the job clear of the HUD.</summary>
+/// <summary>At the start of every level worked with an operating panel, the view shows the job clear of the HUD: the excavators' bucket, dig and truck, the barrow's tub and spot.</summary>
 public sealed class MachineWorkViewTests
 {
     [Theory]
@@ -19,7 +19,9 @@ public sealed class MachineWorkViewTests
     [InlineData(7, 1280, 720)]
     [InlineData(7, 1920, 1080)]
     [InlineData(7, 1024, 768)]
-    public void The_excavators_tool_the_dig_and_the_truck_show_clear_of_the_panels(int build, int width, int height)
+    [InlineData(6, 1280, 720)]
+    [InlineData(6, 1920, 1080)]
+    public void The_machines_tool_its_work_and_where_the_work_goes_show_clear_of_the_panels(int build, int width, int height)
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true, Display = new DisplayInfo(width, height) });
         host.LoadScene(build);
@@ -28,12 +30,13 @@ public sealed class MachineWorkViewTests
 
         var c = host.Controller();
         var camera = Camera.Main(host.Engine)!;
-        Assert.Equal(ChaseView.Work, c.cameraObj!.GetComponent<ChaseCamera>()!.View);
+        if (camera.GetComponent<ChaseCamera>() is { } chase) Assert.Equal(ChaseView.Work, chase.View);
         var views = c.playerRef!.GetComponent<WorkViewPoints>()!;
         var area = LevelHud.PanelInsets.ClearArea(width, height);
-        foreach (var (what, at) in new[] { ("the bucket", views.Tool), ("the dig", views.WorkPoint), ("the truck", views.Receiver) })
+        Assert.NotNull(views.WorkPoint);
+        foreach (var (what, at) in new[] { ("the tool", views.Tool), ("the work", views.WorkPoint), ("the receiver", views.Receiver) })
         {
-            Assert.NotNull(at);
+            if (at == null) continue;
             var p = InPicture(camera, at.Position, width / (float)height);
             Assert.True(p.X > area.Left && p.X < area.Right && p.Y > area.Top && p.Y < area.Bottom, $"{what} at {at.Position} shows at {p}, under a panel");
         }

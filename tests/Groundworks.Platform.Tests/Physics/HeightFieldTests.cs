@@ -85,6 +85,31 @@ public class HeightFieldTests
     }
 
     [Fact]
+    public void An_open_cell_lets_rays_and_bodies_through_to_what_stands_in_for_it()
+    {
+        var w = new PhysicsTestWorld();
+        // Flat ground of 2 m cells with cell (5, 5), x and z from 0 to 2, left open over a slab a metre down.
+        var field = new HeightField(-10f, -10f, 2f, 10, 10, static (_, _) => 0f, static (ix, iz) => ix == 5 && iz == 5);
+        w.Engine.CreateObject("ground").AddComponent(new HeightFieldCollider { Field = field, X0 = 0, Z0 = 0, X1 = 10, Z1 = 10 });
+        var slab = w.Engine.CreateObject("slab");
+        slab.Transform.Position = new Vector3(1f, -1.5f, 1f);
+        slab.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
+        var ball = w.Engine.CreateObject("ball");
+        ball.Transform.Position = new Vector3(1f, 1f, 1f);
+        ball.AddComponent(new SphereCollider { Radius = 0.4f });
+        var body = ball.AddComponent(new Rigidbody());
+        w.Steps(1);
+
+        Assert.True(w.Physics.Raycast(new Vector3(1.6f, 5f, 0.4f), -Vector3.UnitY, out var through));
+        Assert.Equal("slab", through.Collider.Name);
+        Assert.Null(field.Height(1f, 1f));
+        Assert.True(w.Physics.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, out var beside));
+        Assert.Equal("ground", beside.Collider.Name);
+        w.Seconds(2f);
+        Assert.Equal(-0.6f, body.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_box_rests_on_the_ground_and_rides_up_with_a_raised_node()
     {
         var (w, field) = Ground(Vector3.Zero);

@@ -4,12 +4,11 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Game.content.models;
 
 /// <summary>
-/// The ground works the dig levels show: a trench section pegged out with paint and stakes, the same section
-/// dug (dark earth with its spoil berm), a ring painted round the place to dig, and loose soil in a bucket or a bed.
+/// The ground works the dig levels show: a trench section pegged out with paint and stakes, a ring painted round
+/// the place to dig, loose soil in a bucket or a bed, and the culvert.
 /// </summary>
 public static class EarthworksModels
 {
-    private static readonly Platform.MathUtil.Color DugEarth = Palette.Dirt * 0.55f;
     private static readonly Platform.MathUtil.Color Stake = Palette.Timber;
 
     /// <summary>A section <paramref name="length"/> long along Z, marked out with two painted lines and a stake at each corner.</summary>
@@ -23,18 +22,6 @@ public static class EarthworksModels
                 b.WithColor(Stake).Box(new Vector3(0.06f, 0.6f, 0.06f), new Vector3(side * (width / 2f + 0.1f), 0.3f, end * length / 2f));
         }
         return b.Build("pegged trench");
-    }
-
-    /// <summary>The section dug: a dark floor between lighter walls, with the spoil banked along the east side.</summary>
-    public static Mesh DugTrench(float length, float width)
-    {
-        var b = new MeshBuilder();
-        b.WithColor(DugEarth).Box(new Vector3(width * 0.6f, 0.03f, length), new Vector3(0f, 0.03f, 0f));
-        foreach (var side in new[] { -1f, 1f })
-            b.WithColor(DugEarth * 1.35f).Box(new Vector3(width * 0.2f, 0.05f, length), new Vector3(side * width * 0.4f, 0.035f, 0f));
-        b.WithColor(Palette.Dirt).Box(new Vector3(0.9f, 0.35f, length * 0.9f), new Vector3(width * 0.5f + 0.7f, 0.17f, 0f));
-        b.WithColor(Palette.Dirt * 0.9f).Box(new Vector3(0.5f, 0.25f, length * 0.7f), new Vector3(width * 0.5f + 0.7f, 0.45f, 0f));
-        return b.Build("dug trench");
     }
 
     /// <summary>A painted ring on the ground with a flagged stake: dig here.</summary>
@@ -78,7 +65,7 @@ public static class EarthworksModels
     public static Mesh Culvert(float length)
     {
         var b = new MeshBuilder();
-        b.WithColor(DugEarth).Box(new Vector3(length + 2f, 0.03f, 3.2f), new Vector3(0f, 0.03f, 0f));
+        b.WithColor(GroundColours.DugEarth).Box(new Vector3(length + 2f, 0.03f, 3.2f), new Vector3(0f, 0.03f, 0f));
         b.WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, CulvertPipeRadius, 0f))
             .WithColor(Palette.Concrete).Cylinder(CulvertPipeRadius, length, 14);
         b.ResetTransform();

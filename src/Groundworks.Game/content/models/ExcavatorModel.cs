@@ -74,6 +74,9 @@ public static class ExcavatorModel
         return mb.Build("wheeled chassis");
     }
 
+    /// <summary>The top of the exhaust pipe on the house, where the puffs leave.</summary>
+    public static readonly Vector3 ExhaustTop = new(0.95f, 2.05f, 1.1f);
+
     /// <summary>The house: deck, counterweight, cab with its frame, engine hood and exhaust.</summary>
     public static Mesh House() => new MeshBuilder()
         .WithColor(Palette.MachineBody)
@@ -87,7 +90,7 @@ public static class ExcavatorModel
         .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-1.2f, 1.65f, -0.02f))
         .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-0.3f, 1.65f, -0.02f))
         .Box(new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0.35f, 0.75f, -1.3f))
-        .Rod(new Vector3(0.95f, 1.3f, 1.1f), new Vector3(0.95f, 2.0f, 1.1f), 0.07f, 8)
+        .Rod(new Vector3(0.95f, 1.3f, 1.1f), ExhaustTop - new Vector3(0f, 0.05f, 0f), 0.07f, 8)
         .Box(new Vector3(2.62f, 0.1f, 3.02f), new Vector3(0f, 0.12f, 0.15f))
         .Build("excavator house");
 

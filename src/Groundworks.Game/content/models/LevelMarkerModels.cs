@@ -5,7 +5,7 @@ namespace Groundworks.Game.content.models;
 
 /// <summary>
 /// The markings a driving job is laid out with: checkpoint gates of striped posts under a banner, parking-bay
-/// lines with a sign and corner markers, a destination pad with flags, the river, and the guidance arrow.
+/// lines with a sign and corner markers, a destination pad with flags, and the guidance arrow.
 /// </summary>
 public static class LevelMarkerModels
 {
@@ -72,16 +72,6 @@ public static class LevelMarkerModels
             b.WithColor(Palette.Cone).Box(new Vector3(0.05f, 0.6f, 0.9f), at + new Vector3(0f, 2.65f, 0.45f));
         }
         return b.Build("destination pad");
-    }
-
-    /// <summary>A river strip along Z with a gravel bank on each side.</summary>
-    public static Mesh River(float width, float length)
-    {
-        var b = new MeshBuilder();
-        b.WithColor(Palette.Water).Box(new Vector3(width, 0.04f, length), new Vector3(0f, 0.03f, 0f));
-        foreach (var side in new[] { -1f, 1f })
-            b.WithColor(Palette.Dirt).Box(new Vector3(1.2f, 0.25f, length), new Vector3(side * (width / 2f + 0.6f), 0.12f, 0f));
-        return b.Build("river");
     }
 
     /// <summary>A fat arrow pointing forward (-Z), about 2.4 m long, its tip raised about 57 degrees.</summary>

@@ -10,7 +10,8 @@ namespace Groundworks.Game.content.models;
 /// The ground of the site: a flat gravel pad and road strip among rolling grass hills. <see cref="Height"/> is the
 /// one height function; the mesh samples it on a grid of <see cref="SiteLayout.TerrainCell"/> metres, each cell
 /// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so the height field on the same grid
-/// (<see cref="BuildHeightField"/>) matches what is drawn.
+/// (<see cref="BuildHeightField"/>) matches what is drawn. The cells of the dig plots
+/// (<see cref="SiteLayout.DigPlots"/>) are left out of both: their finer grids are drawn and collided in their place.
 /// </summary>
 public static class SiteTerrain
 {
@@ -63,9 +64,9 @@ public static class SiteTerrain
         return ranges;
     }
 
-    /// <summary>The ground as heights on the same grid, in world coordinates: the site's solid ground and what wheels stand on.</summary>
+    /// <summary>The ground as heights on the same grid, in world coordinates, the dig plots' cells left open: the site's solid ground and what wheels stand on.</summary>
     public static HeightField BuildHeightField() =>
-        new(-SiteLayout.TerrainHalfSize, -SiteLayout.TerrainHalfSize, SiteLayout.TerrainCell, Cells, Cells, Height);
+        new(-SiteLayout.TerrainHalfSize, -SiteLayout.TerrainHalfSize, SiteLayout.TerrainCell, Cells, Cells, Height, InDigPlotCell);
 
     /// <summary>The cells [x0, x1) × [z0, z1) of the grid as one mesh.</summary>
     public static Mesh Build(int x0, int z0, int x1, int z1)
@@ -82,6 +83,7 @@ public static class SiteTerrain
         for (var ix = x0; ix < x1; ix++)
         for (var iz = z0; iz < z1; iz++)
         {
+            if (InDigPlotCell(ix, iz)) continue;
             var a = P(ix, iz + 1);
             var b = P(ix + 1, iz + 1);
             var c = P(ix + 1, iz);
@@ -95,11 +97,30 @@ public static class SiteTerrain
         return builder.Build($"terrain {x0},{z0}");
     }
 
-    /// <summary>Gravel on the pad, grass beyond it that darkens up the hills.</summary>
+    private static bool InDigPlotCell(int ix, int iz)
+    {
+        var half = SiteLayout.TerrainHalfSize;
+        var cell = SiteLayout.TerrainCell;
+        return InDigPlot(-half + cell * (ix + 0.5f), -half + cell * (iz + 0.5f));
+    }
+
+    /// <summary>Whether the cell centred at (x, z) is a dug plot's, drawn and collided by the plot instead.</summary>
+    public static bool InDigPlot(float x, float z)
+    {
+        foreach (var plot in SiteLayout.DigPlots)
+            if (plot.Contains(x, z)) return true;
+        return false;
+    }
+
+    /// <summary>Gravel on the pad, grass beyond it that darkens up the hills; the first cells out mix the two.</summary>
     private static Color GroundColour(Vector3 centre)
     {
         var outsidePad = MathF.Max(MathF.Abs(centre.X) - SiteLayout.PadHalfWidth, MathF.Abs(centre.Z) - SiteLayout.PadHalfDepth);
-        if (outsidePad < 0f) return Palette.Gravel;
-        return Color.Lerp(Palette.Grass, Palette.Foliage, MathX.Clamp01(centre.Y / 40f));
+        var gravel = GroundColours.Gravel(centre.X, centre.Z);
+        if (outsidePad < 0f) return gravel;
+        var grass = GroundColours.Grass(centre.X, centre.Z, centre.Y);
+        // Gravel spills over the pad's edge for a cell or two, ragged by noise, before the grass takes over.
+        var spill = MathX.Clamp01(1.4f - outsidePad / SiteLayout.TerrainCell + (GroundColours.Noise(centre.X * 0.1f, centre.Z * 0.1f, 3) - 0.5f));
+        return Color.Lerp(grass, gravel, spill * 0.7f);
     }
 }

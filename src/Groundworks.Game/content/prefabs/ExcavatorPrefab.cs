@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
@@ -200,6 +201,7 @@ public static class ExcavatorPrefab
 
         AddCylinders(engine, root, body, arm, foreArm, bucket);
         AddDrive(engine, root, undercarriage);
+        MachineEffectsPrefab.Fit(engine, root, body.Transform, ExcavatorModel.ExhaustTop);
         AddViews(engine, root, body, body, bucket);
         return new Machine(root, body, arm, foreArm, bucket, tracks, OutlineMaterial());
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -81,6 +82,11 @@ public static class WheeledChassisPrefab
             lights.Lamps.Add(l.GetComponent<MeshRenderer>()!);
         }
         root.AddComponent(lights);
+        // A stack up the back of the cab on the right, where the exhaust leaves.
+        var stackFoot = s.CabCentre + new Vector3(s.CabSize.X * 0.42f, -s.CabSize.Y * 0.1f, s.CabSize.Z / 2f + 0.1f);
+        var stack = PrefabParts.Drawn(engine, "Exhaust Stack", root.Transform, StackMesh, SiteMaterials.Painted);
+        stack.Transform.LocalPosition = stackFoot;
+        MachineEffectsPrefab.Fit(engine, root, root.Transform, stackFoot + new Vector3(0f, StackHeight + 0.05f, 0f));
         VehicleLightsPrefab.Fit(engine, root, new VehicleLightsPrefab.Layout(s.Width / 2f, -s.Length / 2f, s.Length / 2f,
             s.FrameBottom + 0.45f, s.CabCentre + new Vector3(0f, s.CabSize.Y * 0.05f, -s.CabSize.Z / 2f - 0.04f), s.CabSize.X));
         return root;
@@ -92,6 +98,10 @@ public static class WheeledChassisPrefab
         holder.Transform.LocalPosition = at;
         return holder.AddComponent(new AudioSource { Clip = clip, Loop = true, SpatialBlend = 1f, MinDistance = 12f, MaxDistance = 150f });
     }
+
+    private const float StackHeight = 1.1f;
+    private static readonly Mesh StackMesh = new MeshBuilder().WithColor(Palette.MachineDetail)
+        .WithTransform(System.Numerics.Matrix4x4.CreateTranslation(0f, StackHeight / 2f, 0f)).Cylinder(0.06f, StackHeight, 10).Build("exhaust stack");
 
     private static readonly Material BrakeLamp = new("brake lamp", Platform.MathUtil.Color.FromHex("#7A1010"));
 }

@@ -3,6 +3,7 @@ using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.util;
 using Groundworks.Game.world;
+using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -41,6 +42,7 @@ public sealed class EnvironmentScene : SceneDefinition
         SiteLighting.CreateSun(engine);
         var terrain = engine.CreateObject("Terrain");
         foreach (var chunk in TerrainChunks) PrefabParts.Surface(engine, "Ground", terrain.Transform, chunk);
+        BuildDigPlots(engine);
         PrefabParts.Placed(PrefabParts.Surface(engine, "Road", null, RoadMesh), new Vector3(0f, 0f, SiteLayout.RoadZ), 0f);
         BuildFence(engine);
         PrefabParts.Placed(SiteOfficePrefab.Create(engine, null), new Vector3(-38f, 0f, 44f), 0f);
@@ -58,6 +60,17 @@ public sealed class EnvironmentScene : SceneDefinition
         viewer.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip });
         var fly = viewer.AddComponent(new FreeFlyCamera { groundHeight = SiteTerrain.Height });
         fly.LookFrom(ViewFrom, ViewAt);
+    }
+
+    /// <summary>The plots the levels dig, flat until a level shapes them.</summary>
+    private static void BuildDigPlots(Engine engine)
+    {
+        var plots = engine.CreateObject("Dig Plots");
+        foreach (var area in SiteLayout.DigPlots)
+            engine.CreateObject("Dig Plot", plots.Transform).AddComponent(new GroundPlot
+            {
+                From = new Vector2(area.X0, area.Z0), To = new Vector2(area.X1, area.Z1), Cell = area.Cell,
+            });
     }
 
     /// <summary>

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs.earthworks;
 
-/// <summary>The dig levels' pieces: trench sections, dig points, and loose soil for buckets and beds.</summary>
+/// <summary>The dig levels' pieces: trench sections and the ground they take out, dig points, and loose soil for buckets and beds.</summary>
 public static class EarthworksPrefabs
 {
     public const float TrenchLength = 3.2f;
@@ -15,14 +17,27 @@ public static class EarthworksPrefabs
     public static readonly Vector3 DigPointSize = new(2.4f, 2.2f, 2.4f);
 
     private static readonly Mesh Pegged = EarthworksModels.PeggedTrench(TrenchLength, TrenchWidth);
-    private static readonly Mesh Dug = EarthworksModels.DugTrench(TrenchLength, TrenchWidth);
     private static readonly Mesh Ring = EarthworksModels.DigRing(1.1f);
     private static readonly Mesh BucketSoil = EarthworksModels.Soil(0.45f, 0.35f, 3);
     private static readonly Mesh BedSoil = EarthworksModels.Soil(0.8f, 0.55f, 5);
 
     public static SceneObject PeggedTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Pegged Trench", parent, Pegged, SiteMaterials.Painted);
 
-    public static SceneObject DugTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Dug Trench", parent, Dug, SiteMaterials.Painted);
+    public const float TrenchDepth = 0.9f;
+    /// <summary>How far a trench's walls ease from its floor up to the painted lines.</summary>
+    private const float TrenchWall = 0.3f;
+
+    /// <summary>The ground one dug section takes out: its floor the pegged length, its walls rising to the paint.</summary>
+    public static GroundStamp TrenchCut(Vector3 at, float yawDegrees) =>
+        GroundStamp.Cut(at, yawDegrees * MathX.Deg2Rad, TrenchLength / 2f, TrenchWidth / 2f - TrenchWall, TrenchWall, TrenchDepth);
+
+    /// <summary>The section's spoil, banked in a low ridge along its east side.</summary>
+    public static GroundStamp SpoilBerm(Vector3 at, float yawDegrees)
+    {
+        var yaw = yawDegrees * MathX.Deg2Rad;
+        var side = Vector3.Transform(new Vector3(TrenchWidth / 2f + 0.75f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        return GroundStamp.Heap(at + side, yaw, TrenchLength / 2f - TrenchWall, 0.15f, 0.6f, 0.45f);
+    }
 
     /// <summary>A trigger the bucket is lowered into, with its painted ring (hidden until the point is current).</summary>
     public static (SceneObject Point, SceneObject Ring) DigPoint(Engine engine, Transform? parent)

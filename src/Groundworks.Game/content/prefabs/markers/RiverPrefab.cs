@@ -1,17 +1,50 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.world;
+using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.prefabs.markers;
 
-/// <summary>A stretch of river along Z, <paramref name="width"/> wide, whose water is one trigger volume.</summary>
+/// <summary>
+/// A stretch of river along Z, its water <c>width</c> wide: a channel dug into the site's ground with the
+/// water standing below its banks, a surface that moves, and water that splashes, draws in and holds back what
+/// falls in, and fails the level once the player's vehicle has gone under.
+/// </summary>
 public static class RiverPrefab
 {
+    /// <summary>The water stands this far below the banks' tops.</summary>
+    public const float SurfaceDrop = 0.5f;
+    /// <summary>The channel's bed, below the ground round it.</summary>
+    public const float Depth = 3f;
+    /// <summary>How far the channel's walls reach from the bed's edge to the banks' tops.</summary>
+    public const float WallRun = 2.5f;
+
+    private static readonly Material Water = new("river water", Palette.Water.WithAlpha(0.82f));
+
     public static Prefab Create(float width, float length) => (engine, parent) =>
     {
-        var river = PrefabParts.Drawn(engine, "River", parent, LevelMarkerModels.River(width, length), SiteMaterials.Painted);
-        river.AddComponent(new BoxCollider { Size = new Vector3(width, 2f, length), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
+        var river = engine.CreateObject("River", parent);
+        // The walls meet the water's surface about three quarters of the way up their run.
+        var bedEdge = 0.75f * WallRun;
+        river.AddComponent(new GroundShaper
+        {
+            stamps = { GroundStamp.Cut(Vector3.Zero, 0f, length / 2f - bedEdge, width / 2f - bedEdge, WallRun, Depth) },
+        });
+
+        var surface = engine.CreateObject("Surface", river.Transform);
+        surface.Transform.LocalPosition = new Vector3(0f, -SurfaceDrop, 0f);
+        var motion = surface.AddComponent(new RiverSurface());
+        // A little wider than the water, so the sheet's edges tuck under the banks.
+        motion.sheet = PrefabParts.Drawn(engine, "Water Sheet", surface.Transform, RiverModel.Sheet(width + 0.6f, length + 0.6f), Water).Transform;
+        motion.crests = PrefabParts.Drawn(engine, "Crests", surface.Transform, RiverModel.Crests(width, length), SiteMaterials.Painted).Transform;
+
+        // The water's trigger fills the channel from below its bed up to the surface.
+        var below = Depth - SurfaceDrop + 0.5f;
+        river.AddComponent(new BoxCollider { Size = new Vector3(width, below, length), Center = new Vector3(0f, -SurfaceDrop - below / 2f, 0f), IsTrigger = true });
+        river.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop, halfLength = length / 2f - bedEdge });
         return river;
     };
 }

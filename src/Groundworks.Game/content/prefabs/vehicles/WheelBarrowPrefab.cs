@@ -71,6 +71,8 @@ public static class WheelBarrowPrefab
         var pile = engine.CreateObject(PileName, body.Transform);
         pile.Transform.LocalRotation = PileRest;
         for (var i = 0; i < Loads.Length; i++) PrefabParts.Drawn(engine, $"{LoadName} {i}", pile.Transform, Loads[i], SiteMaterials.Painted);
+        // The tub is the tool its work view keeps in sight; close and nearly behind, as a barrow is pushed.
+        root.AddComponent(new WorkViewPoints { Tool = body.Transform, Pitch = 30f, SideAngle = 15f, Margin = 1.2f });
 
         var tub = engine.CreateObject("Cab Collider", root.Transform);
         tub.Layer = CollisionLayers.Vehicle;

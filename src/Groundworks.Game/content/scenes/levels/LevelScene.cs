@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.events;
@@ -9,6 +10,7 @@ using Groundworks.Game.presentation;
 using Groundworks.Game.world;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Effects;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -58,6 +60,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
+        var dust = engine.CreateObject("Dig Dust");
+        dust.AddComponent(new DigDust { emitter = dust.AddComponent(new ParticleEmitter { Look = EffectLooks.Dust, Radius = 0.5f }) });
         var autopilot = engine.CreateObject("Autopilot");
         foreach (var op in plan.Operators) autopilot.AddComponent(op());
         autopilot.AddComponent(plan.Autopilot());
@@ -91,7 +95,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var follow = engine.CreateObject("Follow Camera");
         follow.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = SiteLighting.FarClip, Depth = 1f });
         // Close behind the barrow, aimed at its tub rather than its feet, so the way ahead and the goal stay in view.
-        follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight });
+        follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight, HudInsets = LevelHud.PanelInsets });
         follow.SetActive(false);
         c.mixerAndWheelBarrowCamera = follow;
     }
@@ -208,6 +212,5 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     {
         var river = RiverPrefab.Create(water.Width, water.Length)(engine, null);
         water.Place.Apply(river.Transform);
-        river.AddComponent<waterCollider>();
     }
 }

@@ -50,7 +50,7 @@ public static class RoadLevels
             new DestinationGoal("Take the lorry to the quarry gate.", new(new Vector3(-38f, 0f, 2f), West)),
             new HandOverAreaGoal("Bring the roller to the start of the new road. Mind the river!", new(new Vector3(32f, 0f, 9f), East)),
         },
-        Water: new[] { new WaterArea(new(new Vector3(15f, 0f, 1f), West), 4f, 30f) },
+        Water: new[] { new WaterArea(new(new Vector3(15f, 0f, 1f), West), 10f, 30f) },
         ResetPoints: new Placement[]
         {
             new(new Vector3(50f, 0.1f, 36f), West), new(new Vector3(6f, 0.1f, 27f), West + 20f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
@@ -8,6 +9,7 @@ using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.wheelbarrow;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
 
@@ -48,6 +50,8 @@ public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) :
         report.eventToCall.Add(() => c.TaskCompleted(Task));
 
         var start = root.AddComponent(new onEnableEvent());
+        // The barrow's work view keeps this trip's spot in the picture.
+        start.eventToCall.Add(() => barrow.GetComponent<WorkViewPoints>()?.Frame(spot.Transform, null));
         // A later trip starts with the barrow filled again (the loading itself is not part of the job).
         if (trip > 0) start.eventToCall.Add(() => Fill(objects));
         // The emptying opens this trip's next objective itself, and after the last trip hands over instead.

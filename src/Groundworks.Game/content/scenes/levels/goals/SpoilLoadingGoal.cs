@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.presentation;
@@ -61,6 +62,8 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         receiver.AddComponent(new BoxCollider { Size = BedSize, IsTrigger = true });
         var bedHeap = EarthworksPrefabs.BedLoad(engine, receiver.Transform);
         bedHeap.Transform.LocalPosition = new Vector3(0f, -BedSize.Y / 2f, 0f);
+        // Dust where each bucketful lands in the bed, shown by the receiver for a moment after every drop.
+        dig.excavatorParticleSystem = DustCloudPrefab.Create(engine, receiver.Transform, 0.9f);
         receiver.AddComponent(new excavatorCrushOperation { totalNumberOfCollisionCounts = Loads, imageToShowProgress = c.fillImage, backgroundImage = c.fillBase });
 
         // Loaded, the truck carries its own load: the heap gives way to it, the task is ticked and the truck is handed over.

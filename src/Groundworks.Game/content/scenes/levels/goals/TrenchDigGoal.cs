@@ -3,6 +3,7 @@ using Groundworks.Game.events;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles.excavator;
+using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Vehicles;
 
@@ -39,16 +40,18 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
         {
             var pegged = EarthworksPrefabs.PeggedTrench(engine, root.Transform);
             section.Apply(pegged.Transform);
-            var dug = EarthworksPrefabs.DugTrench(engine, root.Transform);
-            section.Apply(dug.Transform);
-            dug.SetActive(false);
             var (point, ring) = EarthworksPrefabs.DigPoint(engine, root.Transform);
             section.Apply(point.Transform);
             var pick = point.AddComponent(new excavatorPickUpV2 { _controller = excavator, excavatorCupObject = cup, ActivationObjects = { ring } });
             pick.onPickup.Add(() =>
             {
                 pegged.SetActive(false);
-                dug.SetActive(true);
+                // The count is the bucket's; the ground shows it: the section is dug out, its spoil banked beside it.
+                SiteGround.Of(engine).Shape(root, section.At, plot =>
+                {
+                    plot.Apply(EarthworksPrefabs.TrenchCut(section.At, section.Yaw));
+                    plot.Apply(EarthworksPrefabs.SpoilBerm(section.At, section.Yaw));
+                });
                 PointArrowAt(engine, drop.Transform);
                 var at = points.IndexOf(pick) + 1;
                 if (at < points.Count) views?.Frame(points[at]!.Transform, drop.Transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.level;

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Game.tasks.excavator;
+using Groundworks.Game.world.ground;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using static Groundworks.Game.level.GameControllerScript.GameState;
+
+namespace Groundworks.Game.Tests.world.ground;
+
+/// <summary>Level 3's trench, dug by the autopilot: each section the bucket takes out is a trench in the ground, drawn and collided.</summary>
+public sealed class TrenchGroundTests
+{
+    [Fact]
+    public void Each_scooped_section_is_a_trench_in_the_ground_and_its_collider()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.TrenchLine.Number)!.BuildIndex);
+        var c = host.Find<GameControllerScript>()!;
+        var sections = ((TrenchDigGoal)RoadLevels.TrenchLine.Goals[0]).Sections.Select(s => s.At).ToArray();
+        var ground = SiteGround.Of(host.Engine);
+        host.StepSeconds(1f);
+        Assert.All(sections, at => Assert.Equal(0f, ground.Height(at.X, at.Z)));
+
+        // The bucket counts the sections; the ground never runs ahead of it.
+        var dugAhead = false;
+        var scooped = 0;
+        foreach (var point in host.Engine.FindObjectsOfType<excavatorPickUpV2>(includeInactive: true)) point.onPickup.Add(() => scooped++);
+        Assert.True(host.StepUntil(() =>
+        {
+            var dug = sections.Count(at => ground.Height(at.X, at.Z) < -0.5f);
+            dugAhead |= dug > scooped;
+            return c.currentState == isLevelClear;
+        }, 240f));
+
+        Assert.False(dugAhead);
+        Assert.Equal(sections.Length, scooped);
+        var physics = PhysicsWorld.Of(host.Engine);
+        foreach (var at in sections)
+        {
+            Assert.Equal(-EarthworksPrefabs.TrenchDepth, ground.Height(at.X, at.Z), 2);
+            Assert.True(physics.Raycast(at + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
+            Assert.True(hit.Point.Y < -EarthworksPrefabs.TrenchDepth + 0.05f, $"the trench's floor collides at {hit.Point.Y:0.00}");
+        }
+    }
+}
