@@ -110,15 +110,13 @@ public sealed class HeightField
         var nextZ = dir.Z == 0f ? float.PositiveInfinity : (NodeZ(iz + (stepZ > 0 ? 1 : 0)) - origin.Z) / dir.Z;
         var deltaX = dir.X == 0f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.X);
         var deltaZ = dir.Z == 0f ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Z);
+        var enter = t0;
         while (true)
         {
-            var cellOwner = Owners[Cell(ix, iz)];
-            if (cellOwner != null && accepts(cellOwner) && HitCell(ix, iz, origin, dir, t1, out distance, out normal))
-            {
-                owner = cellOwner;
-                return true;
-            }
+            var exit = MathF.Min(MathF.Min(nextX, nextZ), t1);
+            if (HitNear(ix, iz, origin, dir, enter, exit, t1, accepts, out distance, out normal, out owner)) return true;
             if (MathF.Min(nextX, nextZ) > t1) return false;
+            enter = exit;
             if (nextX < nextZ)
             {
                 ix += stepX;
@@ -132,6 +130,41 @@ public sealed class HeightField
                 if (iz < 0 || iz >= CellsZ) return false;
             }
         }
+    }
+
+    /// <summary>How close to a cell's side, metres, the ray must pass for the cell beyond it to be tried too.</summary>
+    private const float SeamReach = 1e-3f;
+
+    /// <summary>
+    /// The nearest hit in the cell the ray crosses between <paramref name="enter"/> and <paramref name="exit"/>, or
+    /// in a neighbour whose side the ray runs along: a wheel on the line between two cells finds the ground of
+    /// either, whichever the rounding puts it in, and an open cell's neighbour still holds it up at the seam.
+    /// </summary>
+    private bool HitNear(int ix, int iz, Vector3 origin, Vector3 dir, float enter, float exit, float maxDistance,
+        Func<HeightFieldCollider, bool> accepts, out float distance, out Vector3 normal, out HeightFieldCollider? owner)
+    {
+        var xa = origin.X + dir.X * enter;
+        var xb = origin.X + dir.X * exit;
+        var za = origin.Z + dir.Z * enter;
+        var zb = origin.Z + dir.Z * exit;
+        var west = MathF.Min(xa, xb) - NodeX(ix) < SeamReach ? -1 : 0;
+        var east = NodeX(ix + 1) - MathF.Max(xa, xb) < SeamReach ? 1 : 0;
+        var south = MathF.Min(za, zb) - NodeZ(iz) < SeamReach ? -1 : 0;
+        var north = NodeZ(iz + 1) - MathF.Max(za, zb) < SeamReach ? 1 : 0;
+        distance = float.PositiveInfinity;
+        normal = default;
+        owner = null;
+        for (var cx = Math.Max(0, ix + west); cx <= Math.Min(CellsX - 1, ix + east); cx++)
+        for (var cz = Math.Max(0, iz + south); cz <= Math.Min(CellsZ - 1, iz + north); cz++)
+        {
+            var cellOwner = Owners[Cell(cx, cz)];
+            if (cellOwner == null || !accepts(cellOwner) || !HitCell(cx, cz, origin, dir, MathF.Min(maxDistance, distance), out var d, out var n)) continue;
+            if (d >= distance) continue;
+            distance = d;
+            normal = n;
+            owner = cellOwner;
+        }
+        return owner != null;
     }
 
     private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)

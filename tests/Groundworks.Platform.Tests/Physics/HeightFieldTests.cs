@@ -105,6 +105,13 @@ public class HeightFieldTests
         Assert.Null(field.Height(1f, 1f));
         Assert.True(w.Physics.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, out var beside));
         Assert.Equal("ground", beside.Collider.Name);
+        // On the seam between the open cell and a solid one the solid cell's edge holds, whichever side rounding
+        // puts the ray (the stand-in's own edge may not).
+        foreach (var tilt in new[] { -1e-6f, 0f, 1e-6f })
+        {
+            Assert.True(w.Physics.Raycast(new Vector3(0f, 0.25f, 0.7f), new Vector3(tilt, -1f, 0f), out var seam, 0.3f), $"nothing under the seam, tilt {tilt}");
+            Assert.Equal("ground", seam.Collider.Name);
+        }
         w.Seconds(2f);
         Assert.Equal(-0.6f, body.Position.Y, 1);
     }
