@@ -17,7 +17,8 @@ public sealed class WorkView
     private readonly Vector3[] _framed = new Vector3[4];
     private float _yaw;
     private float _side = 1f;
-    private Transform? _sidedFor;
+    private WorkViewPoints? _sidedFor;
+    private bool _sidedWithJob;
 
     /// <summary>The edges of the picture the HUD covers.</summary>
     public ViewInsets HudInsets { get; set; }
@@ -41,13 +42,15 @@ public sealed class WorkView
 
         var ahead = Ahead(points, pivot, target);
         var facing = MathF.Atan2(-ahead.X, -ahead.Z) * MathX.Rad2Deg;
-        var job = Live(work.WorkPoint) ?? Live(work.Receiver);
         var snap = follow >= 1f;
-        if (_sidedFor != job || snap)
+        var hasJob = count > 2;
+        if (_sidedFor != work || _sidedWithJob != hasJob)
         {
-            // The side that spreads the targets widest across the picture, chosen once per job so it never flips.
+            // The side that spreads the targets widest across the picture, chosen once the machine has a job and
+            // kept while its targets move on, so the view never swings round to the other side mid-job.
             _side = Spread(points, Looking(facing + work.SideAngle, work.Pitch)) >= Spread(points, Looking(facing - work.SideAngle, work.Pitch)) ? 1f : -1f;
-            _sidedFor = job;
+            _sidedFor = work;
+            _sidedWithJob = hasJob;
         }
         var yaw = facing + _side * work.SideAngle;
         _yaw = snap ? yaw : _yaw + MathX.DeltaAngle(_yaw, yaw) * follow;

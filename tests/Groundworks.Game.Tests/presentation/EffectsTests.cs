@@ -1,5 +1,8 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs.effects;
+using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.frontend;
+using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.Tests.support;
@@ -98,5 +101,24 @@ public sealed class EffectsTests
         Assert.True(host.StepUntil(() => scooped, 60f), "the autopilot scoops the first section");
         host.Step();
         Assert.True(CountNear(host, at, 3f) >= 10, "a puff of dust where the bucket bit");
+    }
+
+    [Fact]
+    public void The_roller_driven_into_the_river_throws_up_spray_where_it_breaks_the_surface()
+    {
+        using var host = Level(2, autoplay: true);
+        var c = host.Controller();
+        Assert.True(host.StepUntil(() => c.ControllerCounter == 1, 40f), "the roller is handed over");
+        host.Find<LevelAutopilot>()!.Enabled = false;
+        c.playerRef!.Transform.SetPositionAndRotation(new Vector3(15f, 0.1f, 8f), Quaternion.Identity);
+        host.Engine.Input.SetVirtualAxis("throttle", 1f);
+
+        var spray = EffectLooks.Splash.StartColor;
+        Assert.True(host.StepUntil(() =>
+        {
+            foreach (var p in ParticlePool.Of(host.Engine).Live)
+                if (p.StartColor == spray && MathF.Abs(p.Position.Y + RiverPrefab.SurfaceDrop) < 3f) return true;
+            return false;
+        }, 15f), "spray where the roller went in");
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -40,6 +42,23 @@ public sealed class MachineWorkViewTests
             var p = InPicture(camera, at.Position, width / (float)height);
             Assert.True(p.X > area.Left && p.X < area.Right && p.Y > area.Top && p.Y < area.Bottom, $"{what} at {at.Position} shows at {p}, under a panel");
         }
+    }
+
+    [Fact]
+    public void Digging_the_trench_section_by_section_the_view_keeps_to_its_side()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true, Autoplay = true, Display = new DisplayInfo(1280, 720) });
+        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.TrenchLine.Number)!.BuildIndex);
+        host.StepSeconds(4f);
+        var camera = host.Controller().cameraObj!.Transform;
+        var start = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var least = 1f;
+        for (var second = 0; second < 50; second++)
+        {
+            host.StepSeconds(1f);
+            least = MathF.Min(least, Vector3.Dot(start, Vector3.Normalize(camera.Forward with { Y = 0f })));
+        }
+        Assert.True(least > 0.85f, $"the view turned away from where it started by {MathF.Acos(least) * 180f / MathF.PI:0} degrees");
     }
 
     /// <summary>Where a point falls in the picture, as fractions of its width and height from the top left.</summary>

@@ -43,8 +43,8 @@ public static class GroundPlotModel
             var centre = (a + b + c + d) / 4f;
             var ground = GroundColours.Disturbed(surface(centre.X, centre.Z), centre.Y - grid.Base, centre.X, centre.Z);
             var seed = ix * 7919 + iz * 104729;
-            Face(v, n, colours, ref k, a, b, c, ground * StableHash.Range(seed, 0.96f, 1.04f));
-            Face(v, n, colours, ref k, a, c, d, ground * StableHash.Range(seed + 1, 0.96f, 1.04f));
+            Face(v, n, colours, ref k, a, b, c, ground * StableHash.Range(seed, 0.98f, 1.02f));
+            Face(v, n, colours, ref k, a, c, d, ground * StableHash.Range(seed + 1, 0.98f, 1.02f));
         }
         mesh.SetData(v, n, mesh.Indices);
     }

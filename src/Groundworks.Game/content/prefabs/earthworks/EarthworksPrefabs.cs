@@ -88,10 +88,14 @@ public static class EarthworksPrefabs
 
     private static readonly Mesh ClodMesh = EarthworksModels.Soil(0.45f, 0.4f, 9);
 
-    /// <summary>A bank of earth to cut, with a trigger over it that the bucket is lowered into.</summary>
+    /// <summary>
+    /// A bank of earth to cut, raised in the ground itself (about 5 m across, 8 m long, 2.2 m high), with a
+    /// trigger over it that the bucket is lowered into. The ground follows the bank's scale as scoops take it down.
+    /// </summary>
     public static SceneObject Bank(Engine engine, Transform? parent)
     {
-        var bank = PrefabParts.Drawn(engine, "Bank", parent, BankMesh, SiteMaterials.Painted);
+        var bank = engine.CreateObject("Bank", parent);
+        bank.AddComponent(new GroundHeap { halfLength = 1.9f, halfWidth = 0.6f, run = 2f, height = 2.2f });
         bank.AddComponent(new BoxCollider { Size = new Vector3(4f, 2.4f, 5f), Center = new Vector3(0f, 0.8f, 0f), IsTrigger = true });
         return bank;
     }
@@ -99,7 +103,6 @@ public static class EarthworksPrefabs
     /// <summary>The fill: a low heap of the same earth that the truck's load brings up to level.</summary>
     public static SceneObject Fill(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Fill", parent, FillMesh, SiteMaterials.Painted);
 
-    private static readonly Mesh BankMesh = ModelKit.Baked(EarthworksModels.Soil(2.6f, 2.2f, 17), Matrix4x4.CreateScale(1f, 1f, 1.5f));
     private static readonly Mesh FillMesh = EarthworksModels.Soil(3.2f, 1.6f, 23);
 
     public const float CulvertLength = 12f;

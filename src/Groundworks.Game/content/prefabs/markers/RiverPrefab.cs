@@ -1,8 +1,11 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.effects;
+using Groundworks.Game.presentation;
 using Groundworks.Game.world;
 using Groundworks.Game.world.ground;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Effects;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 
@@ -44,7 +47,9 @@ public static class RiverPrefab
         // The water's trigger fills the channel from below its bed up to the surface.
         var below = Depth - SurfaceDrop + 0.5f;
         river.AddComponent(new BoxCollider { Size = new Vector3(width, below, length), Center = new Vector3(0f, -SurfaceDrop - below / 2f, 0f), IsTrigger = true });
-        river.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop, halfLength = length / 2f - bedEdge });
+        var water = river.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop, halfLength = length / 2f - bedEdge });
+        var spray = engine.CreateObject("Splash", river.Transform).AddComponent(new ParticleEmitter { Look = EffectLooks.Splash, Radius = 0.8f });
+        river.AddComponent(new WaterSplash { water = water, emitter = spray });
         return river;
     };
 }

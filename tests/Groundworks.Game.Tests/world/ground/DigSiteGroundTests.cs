@@ -13,8 +13,8 @@ using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.world.ground;
 
-/// <summary>Level 3's trench, dug by the autopilot: each section the bucket takes out is a trench in the ground, drawn and collided.</summary>
-public sealed class TrenchGroundTests
+/// <summary>The dig levels played by their autopilots: what the bucket takes out is taken out of the ground, drawn and collided.</summary>
+public sealed class DigSiteGroundTests
 {
     [Fact]
     public void Each_scooped_section_is_a_trench_in_the_ground_and_its_collider()
@@ -47,5 +47,35 @@ public sealed class TrenchGroundTests
             Assert.True(physics.Raycast(at + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
             Assert.True(hit.Point.Y < -EarthworksPrefabs.TrenchDepth + 0.05f, $"the trench's floor collides at {hit.Point.Y:0.00}");
         }
+    }
+
+    [Fact]
+    public void The_bank_stands_in_the_ground_and_each_scoop_cuts_it_down_as_the_bank_counts()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.CutAndFill.Number)!.BuildIndex);
+        var c = host.Find<GameControllerScript>()!;
+        var bank = ((BankCutGoal)RoadLevels.CutAndFill.Goals[0]).Bank.At;
+        var ground = SiteGround.Of(host.Engine);
+        host.StepSeconds(1f);
+        var full = ground.Height(bank.X, bank.Z);
+        Assert.Equal(2.2f, full, 1);
+
+        var pick = host.Find<excavatorPilePick>()!;
+        var heights = new List<float>();
+        var scoops = 0;
+        pick.onPickEvent.Add(() => scoops++);
+        Assert.True(host.StepUntil(() =>
+        {
+            var h = ground.Height(bank.X, bank.Z);
+            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
+            return c.currentState == isLevelClear;
+        }, 240f));
+
+        // One step down a scoop, each to the bank's height then; nothing else moved the ground.
+        Assert.Equal(scoops + 1, heights.Count);
+        Assert.Equal(full * pick.Transform.LocalScale.Y, heights[^1], 2);
+        Assert.True(PhysicsWorld.Of(host.Engine).Raycast(bank + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
+        Assert.Equal(heights[^1], hit.Point.Y, 1);
     }
 }
