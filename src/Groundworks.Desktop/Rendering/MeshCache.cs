@@ -2,7 +2,10 @@ using PlatformMesh = Groundworks.Platform.Rendering.Mesh;
 
 namespace Groundworks.Desktop.Rendering;
 
-/// <summary>Uploads each platform mesh once, again when its version changes, and drops meshes no longer drawn.</summary>
+/// <summary>
+/// Uploads each platform mesh once, again when its version changes (in place when its size is unchanged), and
+/// drops meshes no longer drawn.
+/// </summary>
 public sealed class MeshCache : IDisposable
 {
     /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
@@ -17,9 +20,13 @@ public sealed class MeshCache : IDisposable
     {
         if (!_uploaded.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
         {
-            gpu?.Dispose();
-            gpu = new GpuMesh(mesh);
-            _uploaded[mesh] = gpu;
+            if (gpu != null && gpu.Fits(mesh)) gpu.Refresh(mesh);
+            else
+            {
+                gpu?.Dispose();
+                gpu = new GpuMesh(mesh);
+                _uploaded[mesh] = gpu;
+            }
         }
         gpu.LastUsedFrame = frame;
         return gpu;

@@ -12,7 +12,7 @@ public static class GroundColours
     /// <summary>Earth freshly dug: darker and damper than the dirt heaped from it.</summary>
     public static readonly Color DugEarth = Palette.Dirt * 0.62f;
     /// <summary>Gravel driven flat where the machines work.</summary>
-    public static readonly Color Compacted = Palette.Gravel * 0.86f;
+    public static readonly Color Compacted = Palette.Gravel * 0.9f;
 
     /// <summary>The site's gravel at (x, z): loose stone with worn, compacted patches.</summary>
     public static Color Gravel(float x, float z)
@@ -38,7 +38,7 @@ public static class GroundColours
 
     /// <summary>A brightness factor about 1: broad patches and a finer grain.</summary>
     private static float Vary(float x, float z) =>
-        0.9f + 0.13f * Noise(x * 0.045f, z * 0.045f, 1) + 0.07f * Noise(x * 0.4f, z * 0.4f, 2);
+        0.95f + 0.07f * Noise(x * 0.045f, z * 0.045f, 1) + 0.04f * Noise(x * 0.4f, z * 0.4f, 2);
 
     /// <summary>Smooth value noise in [0, 1] over integer lattice points hashed with <paramref name="seed"/>.</summary>
     public static float Noise(float x, float z, int seed)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.presentation;
 using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Platform.Audio;
@@ -73,6 +74,7 @@ public static class WheeledChassisPrefab
         car.EngineSound = Sound(engine, root, "Engine Sound", AudioSystem.Of(engine).Bank.EngineHum, new Vector3(0f, s.FrameCentreY, s.CabCentre.Z));
         car.SkidSound = Sound(engine, root, "Skid Sound", AudioSystem.Of(engine).Bank.TyreSkid, Vector3.Zero);
         root.AddComponent(car);
+        root.AddComponent(new TyreMarks { car = car, width = s.WheelWidth * 0.9f });
 
         var lights = new BrakeLights();
         foreach (var side in new[] { -1f, 1f })
