@@ -15,9 +15,6 @@ namespace Groundworks.Game.level;
 /// </summary>
 public sealed class LevelAutopilot : Component
 {
-    private const string SteerAxis = "steer";
-    private const string ThrottleAxis = "throttle";
-    private const string BrakeAxis = "brake";
     /// <summary>Below this speed (km/h) a vehicle counts as standing and the pedals are let go.</summary>
     private const float StandingKmh = 1.5f;
 
@@ -73,9 +70,9 @@ public sealed class LevelAutopilot : Component
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
     protected override void OnDisable()
     {
-        Engine.Input.ClearVirtualAxis(SteerAxis);
-        Engine.Input.ClearVirtualAxis(ThrottleAxis);
-        Engine.Input.ClearVirtualAxis(BrakeAxis);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Steer);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Throttle);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Brake);
     }
 
     private void PressEngineKey()
@@ -120,15 +117,15 @@ public sealed class LevelAutopilot : Component
             ? MathX.Lerp(arrivalKmh * 0.5f, arrivalKmh, distance / slowRadius)
             : cruiseKmh;
         if (MathF.Abs(heading) > 50f) want = MathF.Min(want, 8f);
-        Engine.Input.SetVirtualAxis(SteerAxis, steer);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, steer);
         // A walking-pace machine stops within a stride, so it pulls up right on a small spot (a barrow's).
         if (stops && distance < MathF.Min(stopRadius, car.TopSpeedKmh * 0.1f))
         {
             Halt(speed);
             return;
         }
-        Engine.Input.SetVirtualAxis(ThrottleAxis, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
-        Engine.Input.SetVirtualAxis(BrakeAxis, speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
     }
 
     /// <summary>
@@ -138,23 +135,23 @@ public sealed class LevelAutopilot : Component
     /// </summary>
     private void Halt(float speedKmh)
     {
-        Engine.Input.SetVirtualAxis(ThrottleAxis, speedKmh < -StandingKmh ? 1f : 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, speedKmh > StandingKmh ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, speedKmh < -StandingKmh ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, speedKmh > StandingKmh ? 1f : 0f);
     }
 
     /// <summary>Hands off the pedals while a machine works: a stopped vehicle holds where it stands, and a held brake would reverse it.</summary>
     private void HoldStill()
     {
-        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
-        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, 0f);
     }
 
     private void Coast()
     {
-        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
-        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
     }
 
     /// <summary>Parking bays, hand-over areas and tipping areas want the vehicle to stand in them; other goals are driven through.</summary>

@@ -45,8 +45,10 @@ public sealed class SlowOrbitCamera : Component
         Aim();
     }
 
+    /// <summary>Headless nothing is drawn, so the camera holds its framing.</summary>
     protected override void LateUpdate()
     {
+        if (!Engine.Options.RunsViews) return;
         elapsed += Engine.Clock.UnscaledDeltaTime;
         Aim();
     }

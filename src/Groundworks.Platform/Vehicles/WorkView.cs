@@ -14,9 +14,14 @@ public sealed class WorkView
 {
     private const float MinDistance = 6f;
     private const float MaxDistance = 70f;
+    /// <summary>Turns tried each way from straight behind, up to the machine's side angle.</summary>
+    private const int Turns = 6;
+    /// <summary>Metres of clearance between machine and targets a degree of turn from behind is worth.</summary>
+    private const float BehindPreference = 0.02f;
     private readonly Vector3[] _framed = new Vector3[4];
+    private readonly float[] _margins = new float[4];
     private float _yaw;
-    private float _side = 1f;
+    private float _turn;
     private WorkViewPoints? _sidedFor;
     private bool _sidedWithJob;
 
@@ -34,10 +39,10 @@ public sealed class WorkView
     {
         var pivot = (work.GearFrame ?? target).Position;
         var count = 0;
-        _framed[count++] = pivot + Vector3.UnitY * 2f;
-        _framed[count++] = tool.Position;
-        if (Live(work.WorkPoint) is { } point) _framed[count++] = point.Position;
-        if (Live(work.Receiver) is { } receiver) _framed[count++] = receiver.Position;
+        Add(ref count, pivot + Vector3.UnitY * 2f, work.Margin);
+        Add(ref count, tool.Position, work.Margin);
+        if (Live(work.WorkPoint) is { } point) Add(ref count, point.Position, work.Margin);
+        if (Live(work.Receiver) is { } receiver) Add(ref count, receiver.Position, work.ReceiverMargin);
         var points = _framed.AsSpan(0, count);
 
         var ahead = Ahead(points, pivot, target);
@@ -46,21 +51,36 @@ public sealed class WorkView
         var hasJob = count > 2;
         if (_sidedFor != work || _sidedWithJob != hasJob)
         {
-            // The side that spreads the targets widest across the picture, chosen once the machine has a job and
-            // kept while its targets move on, so the view never swings round to the other side mid-job.
-            _side = Spread(points, Looking(facing + work.SideAngle, work.Pitch)) >= Spread(points, Looking(facing - work.SideAngle, work.Pitch)) ? 1f : -1f;
+            // The turn from which the targets stand furthest aside of the machine, so it hides none of them, a
+            // little in favour of straight behind; chosen once the machine has a job and kept while its targets
+            // move on, so the view never swings round mid-job.
+            var best = float.MinValue;
+            for (var k = -Turns; k <= Turns; k++)
+            {
+                var turn = work.SideAngle * k / Turns;
+                var score = Apart(points, Looking(facing + turn, work.Pitch)) - BehindPreference * MathF.Abs(turn);
+                if (score <= best) continue;
+                best = score;
+                _turn = turn;
+            }
             _sidedFor = work;
             _sidedWithJob = hasJob;
         }
-        var yaw = facing + _side * work.SideAngle;
+        var yaw = facing + _turn;
         _yaw = snap ? yaw : _yaw + MathX.DeltaAngle(_yaw, yaw) * follow;
         var forward = Looking(_yaw, work.Pitch);
 
         var display = engine.Display;
         var aspect = display.Height > 0 ? display.Width / (float)display.Height : 16f / 9f;
-        var position = WorkFraming.Fit(points, work.Margin, forward, lens?.FieldOfView ?? 60f, aspect,
+        var position = WorkFraming.Fit(points, _margins.AsSpan(0, count), forward, lens?.FieldOfView ?? 60f, aspect,
             HudInsets.ClearArea(display.Width, display.Height), MinDistance, MaxDistance);
         return (position, forward);
+    }
+
+    private void Add(ref int count, Vector3 point, float margin)
+    {
+        _framed[count] = point;
+        _margins[count++] = margin;
     }
 
     private static Transform? Live(Transform? t) => t == null || t.GameObject.IsDestroyed ? null : t;
@@ -83,16 +103,13 @@ public sealed class WorkView
         return new Vector3(-MathF.Sin(y) * MathF.Cos(p), -MathF.Sin(p), -MathF.Cos(y) * MathF.Cos(p));
     }
 
-    private static float Spread(ReadOnlySpan<Vector3> points, Vector3 forward)
+    /// <summary>How far across the picture the nearest target stands from the machine (the first point), metres.</summary>
+    private static float Apart(ReadOnlySpan<Vector3> points, Vector3 forward)
     {
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
-        float min = float.MaxValue, max = float.MinValue;
-        for (var i = 0; i < points.Length; i++)
-        {
-            var x = Vector3.Dot(points[i], right);
-            min = MathF.Min(min, x);
-            max = MathF.Max(max, x);
-        }
-        return max - min;
+        var machine = Vector3.Dot(points[0], right);
+        var nearest = float.MaxValue;
+        for (var i = 2; i < points.Length; i++) nearest = MathF.Min(nearest, MathF.Abs(Vector3.Dot(points[i], right) - machine));
+        return nearest;
     }
 }

@@ -21,11 +21,16 @@ public sealed class WorkViewPoints : Component
     /// <summary>Where the work goes: the truck's bed, the drop spot.</summary>
     public Transform? Receiver { get; set; }
     /// <summary>How far the work view looks down, degrees.</summary>
-    public float Pitch { get; set; } = 38f;
-    /// <summary>How far round from straight behind the machine the work view stands, degrees.</summary>
-    public float SideAngle { get; set; } = 40f;
+    public float Pitch { get; set; } = 42f;
+    /// <summary>
+    /// How far round from straight behind the machine the work view may stand, degrees: it takes the turn from
+    /// which the machine hides none of its targets.
+    /// </summary>
+    public float SideAngle { get; set; } = 90f;
     /// <summary>Metres round each framed point that stay in the picture too (half a truck, a bucket's swing).</summary>
     public float Margin { get; set; } = 3.5f;
+    /// <summary>Metres round the receiver that stay in the picture: a whole truck round its bed.</summary>
+    public float ReceiverMargin { get; set; } = 5f;
 
     /// <summary>Gives the work view its targets; either may be null.</summary>
     public void Frame(Transform? workPoint, Transform? receiver)

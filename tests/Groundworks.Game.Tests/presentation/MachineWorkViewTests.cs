@@ -5,6 +5,7 @@ using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Vehicles;
 
@@ -41,6 +42,12 @@ public sealed class MachineWorkViewTests
             if (at == null) continue;
             var p = InPicture(camera, at.Position, width / (float)height);
             Assert.True(p.X > area.Left && p.X < area.Right && p.Y > area.Top && p.Y < area.Bottom, $"{what} at {at.Position} shows at {p}, under a panel");
+            if (at == views.Tool) continue;
+            // Nor does the machine itself (the tool at work aside) stand in front of its work or of where the work goes.
+            var hits = new List<RaycastHit>();
+            PhysicsWorld.Of(host.Engine).RaycastAll(camera.Transform.Position, at.Position - camera.Transform.Position, hits, Vector3.Distance(at.Position, camera.Transform.Position));
+            var hiding = hits.Where(h => h.Collider.Transform.Root == c.playerRef.Transform && !Under(h.Collider.Transform, views.Tool!)).Select(h => h.Collider.GameObject.Name);
+            Assert.True(!hiding.Any(), $"{what} is behind {string.Join(", ", hiding)}");
         }
     }
 
@@ -59,6 +66,13 @@ public sealed class MachineWorkViewTests
             least = MathF.Min(least, Vector3.Dot(start, Vector3.Normalize(camera.Forward with { Y = 0f })));
         }
         Assert.True(least > 0.85f, $"the view turned away from where it started by {MathF.Acos(least) * 180f / MathF.PI:0} degrees");
+    }
+
+    private static bool Under(Transform? part, Transform tool)
+    {
+        for (; part != null; part = part.Parent)
+            if (part == tool) return true;
+        return false;
     }
 
     /// <summary>Where a point falls in the picture, as fractions of its width and height from the top left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.presentation;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.Tests.presentation;
 
@@ -12,7 +13,7 @@ public sealed class SlowOrbitCameraTests
     [InlineData(0f, 20f, 40f)]
     public void The_camera_keeps_looking_at_its_point_and_sways_within_its_swing(float swing, float seconds, float largest)
     {
-        using var host = new HeadlessHost(GameContent.Register) { FrameSeconds = 0.05f };
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true }) { FrameSeconds = 0.05f };
         var camera = host.Engine.CreateObject("Camera").AddComponent<SlowOrbitCamera>();
         camera.degreesPerSecond = 2f;
         camera.swingDegrees = swing;

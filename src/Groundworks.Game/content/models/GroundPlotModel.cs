@@ -7,26 +7,26 @@ using Groundworks.Game.util;
 namespace Groundworks.Game.content.models;
 
 /// <summary>
-/// The meshes of one tile of a dug plot: drawn, flat-shaded with each face its own shade of the ground's
-/// colours; and collided, two triangles while the tile lies flat, a pair a cell once it is dug or heaped.
+/// The meshes of one tile of a dug plot: drawn, the solid ground with any loose spoil on it, flat-shaded with
+/// each face its own shade of the ground's colours; and collided (the solid ground only), two triangles while the tile lies flat, a pair a cell once it is dug or heaped.
 /// A drawn tile keeps its arrays, so building it again after a dig allocates nothing.
 /// </summary>
 public static class GroundPlotModel
 {
     /// <summary>A drawn tile's mesh, sized for the tile and filled from the grid.</summary>
-    public static Mesh Drawn(HeightGrid grid, int tx, int tz, Func<float, float, Color> surface)
+    public static Mesh Drawn(HeightGrid grid, HeightGrid loose, int tx, int tz, Func<float, float, Color> surface)
     {
         var (x0, z0, x1, z1) = grid.TileCellsOf(tx, tz);
         var vertices = (x1 - x0) * (z1 - z0) * 6;
         var indices = new int[vertices];
         for (var i = 0; i < vertices; i++) indices[i] = i;
         var mesh = new Mesh($"dug plot {tx},{tz}", new Vector3[vertices], new Vector3[vertices], indices) { Colors = new Color[vertices] };
-        Redraw(mesh, grid, tx, tz, surface);
+        Redraw(mesh, grid, loose, tx, tz, surface);
         return mesh;
     }
 
     /// <summary>Writes the tile's current heights into its drawn mesh, in place.</summary>
-    public static void Redraw(Mesh mesh, HeightGrid grid, int tx, int tz, Func<float, float, Color> surface)
+    public static void Redraw(Mesh mesh, HeightGrid grid, HeightGrid loose, int tx, int tz, Func<float, float, Color> surface)
     {
         var (x0, z0, x1, z1) = grid.TileCellsOf(tx, tz);
         var v = mesh.Vertices;
@@ -36,10 +36,10 @@ public static class GroundPlotModel
         for (var iz = z0; iz < z1; iz++)
         for (var ix = x0; ix < x1; ix++)
         {
-            var a = grid.Vertex(ix, iz + 1);
-            var b = grid.Vertex(ix + 1, iz + 1);
-            var c = grid.Vertex(ix + 1, iz);
-            var d = grid.Vertex(ix, iz);
+            var a = Top(grid, loose, ix, iz + 1);
+            var b = Top(grid, loose, ix + 1, iz + 1);
+            var c = Top(grid, loose, ix + 1, iz);
+            var d = Top(grid, loose, ix, iz);
             var centre = (a + b + c + d) / 4f;
             var ground = GroundColours.Disturbed(surface(centre.X, centre.Z), centre.Y - grid.Base, centre.X, centre.Z);
             var seed = ix * 7919 + iz * 104729;
@@ -48,6 +48,9 @@ public static class GroundPlotModel
         }
         mesh.SetData(v, n, mesh.Indices);
     }
+
+    private static Vector3 Top(HeightGrid grid, HeightGrid loose, int ix, int iz) =>
+        grid.Vertex(ix, iz) + new Vector3(0f, loose[ix, iz] - loose.Base, 0f);
 
     private static void Face(Vector3[] v, Vector3[] n, Color[] colours, ref int k, Vector3 a, Vector3 b, Vector3 c, Color colour)
     {

@@ -15,6 +15,8 @@ public sealed class GroundHeap : Component
     public float halfWidth;
     public float run;
     public float height;
+    /// <summary>Loose spoil, drawn but not solid (the physics bucket digs into it), rather than a bank of the ground itself.</summary>
+    public bool loose;
 
     private Vector3 _shapedAt = new(float.NaN);
 
@@ -25,9 +27,15 @@ public sealed class GroundHeap : Component
         if (Transform.LocalScale != _shapedAt) Follow();
     }
 
-    private void Follow()
+    /// <summary>A heap its task put away (scooped to nothing) is gone from the ground too.</summary>
+    protected override void OnDisable()
     {
-        var s = Transform.LocalScale;
+        if (!float.IsNaN(_shapedAt.X)) Follow(gone: true);
+    }
+
+    private void Follow(bool gone = false)
+    {
+        var s = gone ? Vector3.Zero : Transform.LocalScale;
         _shapedAt = s;
         var at = Transform.Position;
         var back = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
@@ -38,6 +46,12 @@ public sealed class GroundHeap : Component
         // Level the mound's whole place, then raise it as big as it is now: the cut-off earth is gone.
         SiteGround.Of(Engine).Shape(GameObject, at, plot =>
         {
+            if (loose)
+            {
+                plot.ApplyLoose(full);
+                plot.ApplyLoose(now);
+                return;
+            }
             plot.Apply(full);
             plot.Apply(now);
         });

@@ -78,4 +78,29 @@ public sealed class DigSiteGroundTests
         Assert.True(PhysicsWorld.Of(host.Engine).Raycast(bank + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
         Assert.Equal(heights[^1], hit.Point.Y, 1);
     }
+
+    [Fact]
+    public void The_spoil_heaps_lie_loose_on_the_ground_and_go_down_scoop_by_scoop()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.HaulTheSpoil.Number)!.BuildIndex);
+        var c = host.Find<GameControllerScript>()!;
+        var heaps = ((SpoilLoadingGoal)RoadLevels.HaulTheSpoil.Goals[0]).Heaps.Select(h => h.At).ToArray();
+        var ground = SiteGround.Of(host.Engine);
+        host.StepSeconds(1f);
+        foreach (var at in heaps)
+        {
+            Assert.Equal(1.1f, ground.PlotAt(at.X, at.Z)!.SpoilDepth(at.X, at.Z), 2);
+            Assert.Equal(0f, ground.Height(at.X, at.Z));
+        }
+
+        Assert.True(host.StepUntil(() => c.currentState == isLevelClear, 240f));
+
+        // Four buckets: the first heap's three took it away, the second gave one.
+        var plot = ground.PlotAt(heaps[0].X, heaps[0].Z)!;
+        Assert.Equal(0f, plot.SpoilDepth(heaps[0].X, heaps[0].Z));
+        Assert.Equal(1.1f * (1f - excavatorCrushOperation.ScoopShrink), plot.SpoilDepth(heaps[1].X, heaps[1].Z), 2);
+        // Loose spoil is never solid: the physics bucket digs into it.
+        Assert.All(heaps, at => Assert.Equal(0f, ground.Height(at.X, at.Z)));
+    }
 }

@@ -59,10 +59,11 @@ public static class EarthworksPrefabs
     /// <summary>A bucketful of soil tipped into a bed.</summary>
     public static SceneObject BedLoad(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Bed Load", parent, BedSoil, SiteMaterials.Painted);
 
-    /// <summary>A source pile for the physics excavator: a heap with a low trigger that only the bucket reaches.</summary>
-    public static SceneObject SpoilPile(Engine engine, Transform? parent, int seed)
+    /// <summary>A source pile for the physics excavator: loose spoil heaped on the ground, with a low trigger that only the bucket reaches.</summary>
+    public static SceneObject SpoilPile(Engine engine, Transform? parent)
     {
-        var pile = PrefabParts.Drawn(engine, "Spoil Pile", parent, EarthworksModels.Soil(1.8f, 1.1f, seed), SiteMaterials.Painted);
+        var pile = engine.CreateObject("Spoil Pile", parent);
+        pile.AddComponent(new GroundHeap { halfLength = 0.3f, halfWidth = 0.3f, run = 1.5f, height = 1.1f, loose = true });
         pile.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 1.0f, 3.2f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
         pile.AddComponent(new ContactShadow { Size = new Vector2(4.4f, 4.4f), Opacity = 0.35f });
         return pile;

@@ -50,7 +50,7 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         var heaps = new List<SceneObject>();
         for (var i = 0; i < Heaps.Count; i++)
         {
-            var heap = EarthworksPrefabs.SpoilPile(engine, root.Transform, i + 11);
+            var heap = EarthworksPrefabs.SpoilPile(engine, root.Transform);
             Heaps[i].Apply(heap.Transform);
             heap.AddComponent(new excavatorCrushOperation());
             heaps.Add(heap);

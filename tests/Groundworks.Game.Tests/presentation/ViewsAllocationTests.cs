@@ -1,0 +1,54 @@
+using Groundworks.Game.level;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Effects;
+using Groundworks.Platform.Input;
+using static Groundworks.Game.level.GameControllerScript.GameState;
+
+namespace Groundworks.Game.Tests.presentation;
+
+/// <summary>
+/// What only shows (the cameras, the guidance arrow and its edge marker, exhaust and dust particles) allocates
+/// nothing on a steady frame: the same drive with the views on allocates, frame by frame, no more than with
+/// them off (physics repeats exactly, so the two runs meet the same events).
+/// </summary>
+public sealed class ViewsAllocationTests
+{
+    [Fact]
+    public void Circling_the_pickup_with_the_views_on_allocates_nothing_more_than_with_them_off()
+    {
+        // A first drive of each kind, so what is made once per process is not counted against a frame.
+        Circle(views: true);
+        Circle(views: false);
+        var withViews = Circle(views: true);
+        var without = Circle(views: false);
+
+        var extra = new List<(int Frame, long Bytes)>();
+        for (var frame = 0; frame < withViews.Length; frame++)
+            if (withViews[frame] > without[frame]) extra.Add((frame, withViews[frame] - without[frame]));
+        Assert.Empty(extra);
+    }
+
+    private static long[] Circle(bool views)
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = views });
+        host.LoadScene(2);
+        host.Step();
+        host.Tap(Key.E);
+        Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
+        // Full lock keeps the pickup going round near the start, the first gate coming in and out of view.
+        host.KeyDown(Key.W);
+        host.KeyDown(Key.D);
+        host.StepSeconds(10f);
+        Assert.Equal(views, ParticlePool.Of(host.Engine).Count > 0);
+
+        var bytes = new long[300];
+        for (var frame = 0; frame < bytes.Length; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+}
