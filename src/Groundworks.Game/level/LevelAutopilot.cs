@@ -11,7 +11,7 @@ namespace Groundworks.Game.level;
 /// level waits for the start, then steers, throttles and brakes through the driving axes toward whatever the
 /// guidance arrow points at, stopping inside a parking bay or hand-over area and waiting there. It leaves the
 /// level on the level-clear dialogue. Machines with operating panels are worked by the <see cref="IMachineOperator"/>s
-/// beside it on its object. Without autoplay it removes itself.
+/// beside it on its object, and machines that need their own way of driving by its <see cref="IVehicleDriver"/>s. Without autoplay it removes itself.
 /// </summary>
 public sealed class LevelAutopilot : Component
 {
@@ -29,6 +29,7 @@ public sealed class LevelAutopilot : Component
     private lookAtArrow? _arrow;
     private bool _engineKeyDown;
     private readonly List<IMachineOperator> _operators = new();
+    private readonly List<IVehicleDriver> _drivers = new();
 
     protected override void Start()
     {
@@ -40,6 +41,7 @@ public sealed class LevelAutopilot : Component
         _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
         foreach (var op in GameObject.GetComponents<IMachineOperator>()) _operators.Add(op);
+        foreach (var driver in GameObject.GetComponents<IVehicleDriver>()) _drivers.Add(driver);
     }
 
     protected override void Update()
@@ -59,7 +61,7 @@ public sealed class LevelAutopilot : Component
                 break;
             case GameControllerScript.GameState.isGamePlay:
                 if (Operate()) HoldStill();
-                else Drive();
+                else if (!DriveByDriver()) Drive();
                 break;
             default:
                 Coast();
@@ -92,6 +94,14 @@ public sealed class LevelAutopilot : Component
     {
         for (var i = 0; i < _operators.Count; i++)
             if (_operators[i].Operate(_controller!)) return true;
+        return false;
+    }
+
+    /// <summary>A driver on this object that knows the vehicle in hand drives it instead.</summary>
+    private bool DriveByDriver()
+    {
+        for (var i = 0; i < _drivers.Count; i++)
+            if (_drivers[i].Drive(_controller!)) return true;
         return false;
     }
 
