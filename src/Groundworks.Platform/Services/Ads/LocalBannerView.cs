@@ -7,7 +7,7 @@ public sealed class LocalBannerView(LocalAdNetwork network, string unitId, Banne
     : LocalAdUnit(network, unitId), IBannerView
 {
     private SceneObject? _placeholder;
-    private bool _shown = true;
+    private bool _shown;
 
     public BannerSize Size => size;
     public AdPosition Position => position;

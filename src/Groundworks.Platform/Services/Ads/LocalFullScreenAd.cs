@@ -63,7 +63,8 @@ public sealed class LocalFullScreenAd(LocalAdNetwork network, string unitId, AdO
         Post(() => Dismissed?.Invoke());
     }
 
-    protected override void OnDestroyed() => RemoveOverlay();
+    // An ad on screen stays until the player closes it, as a presented ad outlives its owner's reference.
+    protected override void OnDestroyed() { }
 
     private void RemoveOverlay()
     {
