@@ -11,13 +11,10 @@ namespace Groundworks.Game.level;
 /// level waits for the start, then steers, throttles and brakes through the driving axes toward whatever the
 /// guidance arrow points at, stopping inside a parking bay or hand-over area and waiting there. It leaves the
 /// level on the level-clear dialogue. Machines with operating panels are worked by the <see cref="IMachineOperator"/>s
-/// beside it on its object. Without autoplay it removes itself.
+/// beside it on its object, and machines that need their own way of driving by its <see cref="IVehicleDriver"/>s. Without autoplay it removes itself.
 /// </summary>
 public sealed class LevelAutopilot : Component
 {
-    private const string SteerAxis = "steer";
-    private const string ThrottleAxis = "throttle";
-    private const string BrakeAxis = "brake";
     /// <summary>Below this speed (km/h) a vehicle counts as standing and the pedals are let go.</summary>
     private const float StandingKmh = 1.5f;
 
@@ -32,6 +29,7 @@ public sealed class LevelAutopilot : Component
     private lookAtArrow? _arrow;
     private bool _engineKeyDown;
     private readonly List<IMachineOperator> _operators = new();
+    private readonly List<IVehicleDriver> _drivers = new();
 
     protected override void Start()
     {
@@ -43,6 +41,7 @@ public sealed class LevelAutopilot : Component
         _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
         foreach (var op in GameObject.GetComponents<IMachineOperator>()) _operators.Add(op);
+        foreach (var driver in GameObject.GetComponents<IVehicleDriver>()) _drivers.Add(driver);
     }
 
     protected override void Update()
@@ -62,7 +61,7 @@ public sealed class LevelAutopilot : Component
                 break;
             case GameControllerScript.GameState.isGamePlay:
                 if (Operate()) HoldStill();
-                else Drive();
+                else if (!DriveByDriver()) Drive();
                 break;
             default:
                 Coast();
@@ -73,9 +72,9 @@ public sealed class LevelAutopilot : Component
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
     protected override void OnDisable()
     {
-        Engine.Input.ClearVirtualAxis(SteerAxis);
-        Engine.Input.ClearVirtualAxis(ThrottleAxis);
-        Engine.Input.ClearVirtualAxis(BrakeAxis);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Steer);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Throttle);
+        Engine.Input.ClearVirtualAxis(VirtualAxis.Brake);
     }
 
     private void PressEngineKey()
@@ -95,6 +94,14 @@ public sealed class LevelAutopilot : Component
     {
         for (var i = 0; i < _operators.Count; i++)
             if (_operators[i].Operate(_controller!)) return true;
+        return false;
+    }
+
+    /// <summary>A driver on this object that knows the vehicle in hand drives it instead.</summary>
+    private bool DriveByDriver()
+    {
+        for (var i = 0; i < _drivers.Count; i++)
+            if (_drivers[i].Drive(_controller!)) return true;
         return false;
     }
 
@@ -120,15 +127,15 @@ public sealed class LevelAutopilot : Component
             ? MathX.Lerp(arrivalKmh * 0.5f, arrivalKmh, distance / slowRadius)
             : cruiseKmh;
         if (MathF.Abs(heading) > 50f) want = MathF.Min(want, 8f);
-        Engine.Input.SetVirtualAxis(SteerAxis, steer);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, steer);
         // A walking-pace machine stops within a stride, so it pulls up right on a small spot (a barrow's).
         if (stops && distance < MathF.Min(stopRadius, car.TopSpeedKmh * 0.1f))
         {
             Halt(speed);
             return;
         }
-        Engine.Input.SetVirtualAxis(ThrottleAxis, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
-        Engine.Input.SetVirtualAxis(BrakeAxis, speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, speed > want + 3f ? Math.Clamp((speed - want - 3f) * 0.25f, 0f, 1f) : 0f);
     }
 
     /// <summary>
@@ -138,23 +145,23 @@ public sealed class LevelAutopilot : Component
     /// </summary>
     private void Halt(float speedKmh)
     {
-        Engine.Input.SetVirtualAxis(ThrottleAxis, speedKmh < -StandingKmh ? 1f : 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, speedKmh > StandingKmh ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, speedKmh < -StandingKmh ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, speedKmh > StandingKmh ? 1f : 0f);
     }
 
     /// <summary>Hands off the pedals while a machine works: a stopped vehicle holds where it stands, and a held brake would reverse it.</summary>
     private void HoldStill()
     {
-        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
-        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, 0f);
     }
 
     private void Coast()
     {
-        Engine.Input.SetVirtualAxis(SteerAxis, 0f);
-        Engine.Input.SetVirtualAxis(ThrottleAxis, 0f);
-        Engine.Input.SetVirtualAxis(BrakeAxis, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, 0f);
+        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, _controller?.currentState == GameControllerScript.GameState.isGamePlay ? 1f : 0f);
     }
 
     /// <summary>Parking bays, hand-over areas and tipping areas want the vehicle to stand in them; other goals are driven through.</summary>

@@ -50,9 +50,9 @@ public sealed class CourseAutopilot : Component
         var steer = Math.Clamp(-heading / MathF.Max(Car.MaxSteerAngle, 1f), -1f, 1f);
         var want = Course[_index].SpeedKmh;
         var speed = Car.ForwardSpeed * 3.6f;
-        input.SetVirtualAxis("steer", steer);
-        input.SetVirtualAxis("throttle", Math.Clamp((want - speed) * 0.25f, 0f, 1f));
-        input.SetVirtualAxis("brake", speed > want + 4f ? Math.Clamp((speed - want - 4f) * 0.2f, 0f, 1f) : 0f);
+        input.SetVirtualAxis(VirtualAxis.Steer, steer);
+        input.SetVirtualAxis(VirtualAxis.Throttle, Math.Clamp((want - speed) * 0.25f, 0f, 1f));
+        input.SetVirtualAxis(VirtualAxis.Brake, speed > want + 4f ? Math.Clamp((speed - want - 4f) * 0.2f, 0f, 1f) : 0f);
     }
 
     protected override void OnDisable()

@@ -113,8 +113,9 @@ public class LeavingLevelTests
     [Fact]
     public void Next_level_after_the_last_built_level_opens_the_menu()
     {
-        var last = LevelCatalog.ByNumber(6)!.BuildIndex;
         using var host = new HeadlessHost(GameContent.Register);
+        // A built level whose next level is not built yet.
+        var last = LevelCatalog.All.Last(l => LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number) && !LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number + 1)).BuildIndex;
         host.LoadScene(last);
         host.StartPlaying().LevelClear();
         Assert.False(host.Engine.Scenes.IsRegistered(last + 1), "the level after it is not built yet");

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.loads;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.vehicles.forklift;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.content.scenes.levels;
+
+/// <summary>The levels of the house-construction mode, each a small table of differences on the one level template.</summary>
+public static class HouseLevels
+{
+    private const float West = 90f;
+    private const float East = -90f;
+    private const float North = 0f;
+
+    /// <summary>Where the delivery lorry stands in the west yard, facing north, and the site store's bays by the containers.</summary>
+    private static readonly Placement Lorry = new(new Vector3(-46f, 0f, 22f), North);
+    private const float StoreX = -62.5f;
+
+    /// <summary>A pallet on the lorry's deck, at <paramref name="along"/> metres behind its middle, facing the forklift on its west side.</summary>
+    private static Placement OnDeck(float along) =>
+        new(new Vector3(Lorry.At.X - 0.6f, FlatbedLorryPrefab.DeckTop + 0.02f, Lorry.At.Z + FlatbedLorryPrefab.DeckCentreZ + along), East);
+
+    /// <summary>Level 7: three pallets off the delivery lorry and into the bays of the site store.</summary>
+    public static readonly LevelPlan PalletDay = new(
+        Number: 7,
+        Vehicles: new[] { new VehiclePlacement(ForkLiftDropGoal.ForkLiftNumber, ForkLiftPrefab.Direct, new(new Vector3(-54f, 0.1f, 30f), North)) { Panel = ForkLiftPrefab.DirectPanel } },
+        Goals: new LevelGoal[]
+        {
+            new ForkLiftDropGoal("Take the pallet of bricks off the lorry: raise the forks to the deck and drive into the pallet.",
+                ForkLoadPrefabs.Kind.Bricks, OnDeck(-1.6f), new(new Vector3(StoreX, 0f, 16f), West), Task: 0),
+            new ForkLiftDropGoal("Now the cement bags: into the next bay of the store.",
+                ForkLoadPrefabs.Kind.CementBags, OnDeck(0f), new(new Vector3(StoreX, 0f, 19f), West), Task: 1),
+            new ForkLiftDropGoal("Last, the crate: set it down in the far bay.",
+                ForkLoadPrefabs.Kind.Crate, OnDeck(1.6f), new(new Vector3(StoreX, 0f, 22f), West), Task: 2),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-54f, 0.1f, 30f), North), new(new Vector3(-54f, 0.1f, 18f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
+        Dressing = static engine => engine.Instantiate(FlatbedLorryPrefab.Create, Lorry.At, Lorry.Rotation),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { PalletDay };
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.effects;
+using Groundworks.Game.content.prefabs.loads;
+using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.events;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks.forklift;
+using Groundworks.Game.vehicles.forklift;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// One load moved with the direct-moving forklift (vehicle 4): the load waits where it stands (on the ground or a
+/// lorry's deck) and becomes the one to lift when the goal begins; the forks take it, the forklift is held until
+/// the forks are raised to the top, and lowered into the marked drop zone the load is set down there. The zone
+/// reports the task a moment later; the next goal opens, or after the last one the level hands over or clears.
+/// </summary>
+public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kind, Placement Load, Placement Drop, int Task) : LevelGoal(Objective)
+{
+    public const int ForkLiftNumber = 4;
+    /// <summary>Seconds between a set-down and the task being reported: the dust settles first.</summary>
+    public const float ReportDelay = 1f;
+    /// <summary>How high the zone's trigger reaches: the load goes in only once the forks come down.</summary>
+    public const float ZoneHeight = 0.9f;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var c = level.Controller;
+        var forklift = c.controllers[ForkLiftNumber];
+        var controls = forklift?.FindChild(ForkLiftPrefab.OperationName);
+        var forks = controls?.GetComponent<forkLiftUnrealistic>();
+        var pick = forklift?.GetComponentInChildren<forkLiftPickUp>();
+        if (forklift == null || forks == null || pick == null)
+        {
+            engine.Log.Warning($"{root.Name}: the drop goal needs the direct-moving forklift as vehicle {ForkLiftNumber}.");
+            return null;
+        }
+        c.controllersScripts[ForkLiftNumber] = controls;
+        forks.drivingButtons = c.controls.Count > 7 ? c.controls[7] : null;
+
+        // The load stands in the site from the start, where the scene put it; only its goal makes it the one to lift.
+        var load = ForkLoadPrefabs.Create(engine, null, Kind);
+        Load.Apply(load.Transform);
+
+        var zone = DestinationPadPrefab.Create(engine, root.Transform);
+        zone.Name = "Drop Zone";
+        zone.Transform.LocalScale = new Vector3(0.3f, 1f, 0.3f);
+        Drop.Apply(zone.Transform);
+        Replace(zone.GetComponent<BoxCollider>()!);
+        // The zone's first child marks the set-down: on the ground at the zone's middle, square to it.
+        engine.CreateObject("Set-down Spot", zone.Transform).Transform.SetAsFirstSibling();
+        var drop = zone.AddComponent(new forkLiftToDrop { taskCompleteEventDelay = ReportDelay });
+        // Dust rises the moment the load lands.
+        var dust = DustCloudPrefab.Create(engine, zone.Transform, 0.8f);
+        zone.AddComponent(new triggerEnterExit { tagToDetect = ForkLoads.Tag }).triggerEnterEvent.Add(() => dust.SetActive(true));
+
+        var views = forklift.GetComponent<WorkViewPoints>();
+        var taken = false;
+        pick.onPickup.Add(() =>
+        {
+            if (!root.ActiveInHierarchy || taken) return;
+            taken = true;
+            PointArrowAt(engine, zone.Transform);
+            views?.Frame(null, zone.Transform);
+        });
+        drop.taskCompleteEvent.Add(() =>
+        {
+            dust.SetActive(false);
+            c.TaskCompleted(Task);
+            root.SetActive(false);
+            if (next != null) next.SetActive(true);
+            else c.changingPlayer();
+        });
+
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(() =>
+        {
+            load.Tag = ForkLoads.Tag;
+            views?.Frame(load.Transform, zone.Transform);
+        });
+        return load.Transform;
+    }
+
+    /// <summary>The pad's own trigger is for vehicles; the drop zone's is a low box the lowered load goes into.</summary>
+    private static void Replace(BoxCollider trigger)
+    {
+        var scale = trigger.Transform.LocalScale;
+        trigger.Size = new Vector3(2.2f / scale.X, ZoneHeight, 2.2f / scale.Z);
+        trigger.Center = new Vector3(0f, ZoneHeight / 2f, 0f);
+    }
+
+    private static void PointArrowAt(Engine engine, Transform target)
+    {
+        if (engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = target;
+    }
+}
