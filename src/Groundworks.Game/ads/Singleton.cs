@@ -86,6 +86,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         // Only the instance's end counts: a removed duplicate leaves the instance standing.
         var slot = SlotOf(Engine);
         if (slot.instance != this) return;
+        slot.instance = null;
         slot.destroyed = true;
         slot.instantiated = false;
     }

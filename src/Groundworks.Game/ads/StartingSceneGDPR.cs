@@ -2,6 +2,7 @@ using Groundworks.Game.analytics;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.ads;
 
@@ -24,6 +25,8 @@ public sealed class StartingSceneGDPR : Component
     public float waitTime = 0.5f;
     /// <summary>The question itself, shown only while no answer is stored.</summary>
     public SceneObject? consentPanel;
+    /// <summary>The answer that has keyboard and gamepad focus when the question shows.</summary>
+    public Selectable? firstButton;
 
     private bool answered;
 
@@ -45,6 +48,14 @@ public sealed class StartingSceneGDPR : Component
             return;
         }
         consentPanel?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        // The menu a roomy machine loads beside the start scene selects its own buttons; the question keeps the focus.
+        if (answered || consentPanel is not { ActiveInHierarchy: true } || firstButton == null) return;
+        var ui = UiSystem.Of(Engine);
+        if (ui.Selected is not { } selected || UiSystem.CanvasOf(selected) != UiSystem.CanvasOf(firstButton)) firstButton.Select();
     }
 
     /// <summary>The consent panel's two buttons.</summary>

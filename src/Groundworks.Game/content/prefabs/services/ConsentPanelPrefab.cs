@@ -7,7 +7,7 @@ namespace Groundworks.Game.content.prefabs.services;
 
 /// <summary>
 /// The start scene's consent question: a centred panel over a dark backdrop, its answer buttons side by side and
-/// the two links below, the accepting answer selected so Enter or the pad's south button answers at once and the
+/// each link under an answer, the accepting answer selected so Enter or the pad's south button answers at once and the
 /// arrows move between the buttons.
 /// </summary>
 public static class ConsentPanelPrefab
@@ -35,9 +35,10 @@ public static class ConsentPanelPrefab
 
         var accept = Button(panel, "ConsentAccept", "Yes, personalise", new Vector2(-250f, 380f), AnswerSize, () => consent.GivePermission(true));
         accept.SelectOnEnable = true;
+        consent.firstButton = accept;
         Button(panel, "ConsentDecline", "No, thanks", new Vector2(250f, 380f), AnswerSize, () => consent.GivePermission(false));
-        Button(panel, "PrivacyPolicy", "Privacy Policy", new Vector2(-180f, 510f), LinkSize, consent.OpenPrivacyPolicy);
-        Button(panel, "TermsOfService", "Terms of Service", new Vector2(180f, 510f), LinkSize, consent.OpenTermsOfServiceLink);
+        Button(panel, "PrivacyPolicy", "Privacy Policy", new Vector2(-250f, 510f), LinkSize, consent.OpenPrivacyPolicy);
+        Button(panel, "TermsOfService", "Terms of Service", new Vector2(250f, 510f), LinkSize, consent.OpenTermsOfServiceLink);
 
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
