@@ -101,10 +101,14 @@ public static class EarthworksPrefabs
         return bank;
     }
 
-    /// <summary>The fill: a low heap of the same earth that the truck's load brings up to level.</summary>
-    public static SceneObject Fill(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Fill", parent, FillMesh, SiteMaterials.Painted);
+    /// <summary>The fill: a low heap of the same earth, loose on the ground, that the truck's load brings up to level.</summary>
+    public static SceneObject Fill(Engine engine, Transform? parent)
+    {
+        var fill = engine.CreateObject("Fill", parent);
+        fill.AddComponent(new GroundHeap { halfLength = 0.4f, halfWidth = 0.4f, run = 2.8f, height = 1.6f, loose = true });
+        return fill;
+    }
 
-    private static readonly Mesh FillMesh = EarthworksModels.Soil(3.2f, 1.6f, 23);
 
     public const float CulvertLength = 12f;
 
