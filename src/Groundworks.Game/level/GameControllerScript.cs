@@ -164,6 +164,8 @@ public sealed partial class GameControllerScript : Component
         OnLevelStarted?.Raise();
         CustomAnalytics.eventMessage(Engine, string.Create(CultureInfo.InvariantCulture, $"Level_{BuildIndex}_S"));
         AdsCallerManager.Instance(Engine)?.HideBannerNow();
+        // The menu's level choice showed every banner kind for the load; none may stay over the HUD in play.
+        disableSecondBannerAd();
     }
 
     protected override void Update()

@@ -6,13 +6,14 @@ using Groundworks.Platform.UI;
 namespace Groundworks.Platform.Services.Ads;
 
 /// <summary>
-/// Draws the stand-in's ads through the UI widgets, on one canvas above every screen that survives scene changes.
+/// Draws the stand-in's ads through the UI widgets, on one canvas that survives scene changes, above every screen
+/// the game has (the loading overlay included), as a network's own window would be.
 /// Sizes are in the canvas's 1920 x 1080 reference units: the network's sizes at 1.5x, so a banner reads on the
 /// desktop yet stays in its corner, clear of centred dialogues and the level's panels.
 /// </summary>
 internal sealed class AdPlaceholders(Engine engine)
 {
-    public const int SortOrder = 100;
+    public const int SortOrder = 2000;
     public static readonly Vector2 StandardSize = new(480f, 75f);
     public static readonly Vector2 MediumRectangleSize = new(450f, 375f);
     public const float AdaptiveHeight = 90f;
@@ -82,7 +83,8 @@ internal sealed class AdPlaceholders(Engine engine)
         var size = new Vector2(360f, 88f);
         var close = UiBuilder.Button(backdrop.Transform, "AdClose", rewardSeconds > 0f ? "Skip (no reward)" : "Close", size);
         close.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, new Vector2(0f, 140f), size);
-        close.SelectOnEnable = true;
+        // Focused at once, so Enter or the pad's south button closes it.
+        close.Select();
         var overlay = backdrop.GameObject.AddComponent<AdOverlay>();
         overlay.Ad = ad;
         overlay.Countdown = countdown;

@@ -6,12 +6,13 @@ using Groundworks.Platform.UI;
 namespace Groundworks.Game.content.prefabs.services;
 
 /// <summary>
-/// The start scene's consent question: a centred panel over a dark backdrop, its answer buttons side by side and
+/// The start scene's consent question: a centred panel over an opaque backdrop, its answer buttons side by side and
 /// each link under an answer, the accepting answer selected so Enter or the pad's south button answers at once and the
 /// arrows move between the buttons.
 /// </summary>
 public static class ConsentPanelPrefab
 {
+    private static readonly Platform.MathUtil.Color Backdrop = Platform.MathUtil.Color.FromHex("#1E2A33");
     private static readonly Vector2 PanelSize = new(1120f, 640f);
     private static readonly Vector2 AnswerSize = new(460f, 96f);
     private static readonly Vector2 LinkSize = new(320f, 72f);
@@ -21,7 +22,9 @@ public static class ConsentPanelPrefab
         var theme = UiTheme.Default;
         // Above the menu a roomy machine may already have loaded beside the start scene; below the loading overlay.
         var canvas = UiBuilder.Canvas(engine, "ConsentCanvas", sortOrder: 60);
-        var backdrop = UiBuilder.Fade(canvas.Transform, "ConsentPanel");
+        // Opaque: the menu loading beside the start scene must not show through the question.
+        var backdrop = UiBuilder.Image(canvas.Transform, "ConsentPanel", Vector2.Zero, Backdrop);
+        backdrop.RectTransform.Stretch();
         var panel = UiBuilder.Panel(backdrop.Transform, "ConsentBox", PanelSize);
         panel.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, Vector2.Zero, PanelSize);
         var title = UiBuilder.Text(panel.Transform, "ConsentTitle", "Your data, your choice", theme.TitleSize, new Vector2(1040f, 80f));
