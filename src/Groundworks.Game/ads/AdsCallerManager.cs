@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
+using Groundworks.Game.util;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Services;
 using Groundworks.Platform.Services.Ads;
@@ -24,7 +24,7 @@ public sealed class AdsCallerManager : Component
     public const string TestInterstitialId = "test-0000000000000000/0000000002";
     public const string TestRewardedId = "test-0000000000000000/0000000003";
 
-    private static readonly ConditionalWeakTable<Engine, AdsCallerManager> instances = new();
+    private static readonly PersistentInstance<AdsCallerManager> instances = new();
 
     public bool showPersonalizedAds = true;
     public IAppOpenAd? appOpenAd;
@@ -72,11 +72,9 @@ public sealed class AdsCallerManager : Component
     /// <summary>The one orchestrator, or none (a level opened without the start scene): callers then do nothing.</summary>
     public static AdsCallerManager? Instance(Engine engine)
     {
-        if (instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed) return recorded;
+        if (instances.Recorded(engine) is { } recorded) return recorded;
         var found = engine.FindObjectOfType<AdsCallerManager>(includeInactive: true);
-        if (found == null) return null;
-        instances.AddOrUpdate(engine, found);
-        engine.DontDestroyOnLoad(found.GameObject);
+        if (found != null) instances.Keep(found);
         return found;
     }
 
@@ -84,15 +82,9 @@ public sealed class AdsCallerManager : Component
 
     protected override void Awake()
     {
-        if (instances.TryGetValue(Engine, out var first) && !first.IsDestroyed && first != this)
-        {
-            // A later scene's copy removes itself and never serves a flag.
-            duplicate = true;
-            Engine.Destroy(GameObject);
-            return;
-        }
-        instances.AddOrUpdate(Engine, this);
-        Engine.DontDestroyOnLoad(GameObject);
+        // A later scene's copy removes itself and never serves a flag.
+        duplicate = !instances.Claim(this);
+        if (duplicate) return;
         if (OptimizationsANR.IsLowEnd(Engine)) return;
         if (useTestIDs)
         {

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
+using Groundworks.Game.util;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Services;
 
@@ -8,24 +8,22 @@ namespace Groundworks.Game.analytics;
 /// <summary>Asks the review service for its rating card: a request for a ticket, then the launch with it.</summary>
 public sealed class ShowReviewManager : Component
 {
-    private static readonly ConditionalWeakTable<Engine, ShowReviewManager> instances = new();
+    private static readonly PersistentInstance<ShowReviewManager> instances = new();
 
     private IReviewService? _myReviewManager;
     private ReviewTicket? _myPlayReviewInfo;
     private bool pending;
 
     /// <summary>The first manager, or none (a level opened without the start scene): the request is then skipped.</summary>
-    public static ShowReviewManager? instance(Engine engine) =>
-        instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed ? recorded : null;
+    public static ShowReviewManager? instance(Engine engine) => instances.Recorded(engine);
 
     /// <summary>Whether a request or its card is under way.</summary>
     public bool IsPending => pending;
 
     protected override void Start()
     {
-        if (instance(Engine) != null) return;
-        instances.AddOrUpdate(Engine, this);
-        Engine.DontDestroyOnLoad(GameObject);
+        // Later copies stay in their scenes.
+        if (instance(Engine) == null) instances.Keep(this);
     }
 
     public void showReviewCard()
