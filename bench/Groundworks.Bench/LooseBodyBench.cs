@@ -27,14 +27,22 @@ public static class LooseBodyBench
 
     public static void Run(int repeats)
     {
-        Measure(Counts[0]);
-        var bare = new List<double>();
-        for (var i = 0; i < repeats; i++) bare.Add(Measure(0).Asleep);
-        Console.WriteLine($"the bare site: {Median(bare):F0} µs a physics step (median of {repeats} runs)");
+        Measure(Counts[1]);
+        var all = new List<List<Figures>>();
         foreach (var count in Counts)
         {
             var runs = new List<Figures>();
             for (var i = 0; i < repeats; i++) runs.Add(Measure(count));
+            all.Add(runs);
+        }
+        // The bare site last, its code as warm as the others'.
+        var bare = new List<double>();
+        for (var i = 0; i < repeats; i++) bare.Add(Measure(0).Asleep);
+        Console.WriteLine($"the bare site: {Median(bare):F0} µs a physics step (median of {repeats} runs)");
+        for (var n = 0; n < Counts.Length; n++)
+        {
+            var count = Counts[n];
+            var runs = all[n];
             var settled = runs.ConvertAll(r => r.SleptAfter);
             Console.WriteLine($"{count} clods: awake {Median(runs.ConvertAll(r => r.Awake)):F0} µs a step, " +
                 $"all asleep {Median(settled):F1} s after landing (slowest {settled.Max():F1} s), " +
@@ -71,7 +79,11 @@ public static class LooseBodyBench
         var slept = sleeping == count ? (float)(host.Engine.Clock.Time - start) - landed : SettleLimitSeconds;
         // Those still rolling are put to sleep where they are, so the last figure is what a sleeping pile costs,
         // taken at the same time after the drop for every count, the site's own bodies asleep by then too.
-        foreach (var c in clods) c.Sleep();
+        foreach (var c in clods)
+        {
+            c.Velocity = c.AngularVelocity = Vector3.Zero;
+            c.Sleep();
+        }
         host.StepSeconds((float)(start + SettleLimitSeconds + 1f - host.Engine.Clock.Time));
         var asleep = Time(host, physics, TimedFrames);
         return new Figures(awake, asleep, slept, sleeping);

@@ -4,7 +4,7 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// The performance figures of the README. <c>frame-ratio [N]</c>, <c>scene [index]</c>, <c>startup</c>, <c>level-load</c> and <c>level-frames</c> need a display (run them under
-/// xvfb-run); <c>levels</c> plays every built level headless to its clear; <c>process</c> times every built level as a whole headless game process; <c>alloc</c> counts the bytes allocated a frame while levels are played headless; <c>physics</c> times physics steps and the drive course headless; <c>bodies</c> times 100 to 1,600 loose clods on the site, awake and asleep; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
+/// xvfb-run); <c>levels</c> plays every built level headless to its clear; <c>process</c> times every built level as a whole headless game process; <c>alloc</c> counts the bytes allocated a frame while every built level and the two yards are played headless, naming the game events of the allocating frames; <c>physics</c> times physics steps and the drive course headless; <c>bodies</c> times 100 to 1,600 loose clods on the site, awake and asleep; <c>headless</c> runs the BenchmarkDotNet measurement of simulation throughput.
 /// </summary>
 public static class Program
 {

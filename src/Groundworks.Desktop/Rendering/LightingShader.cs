@@ -6,16 +6,21 @@ using PlatformMaterial = Groundworks.Platform.Rendering.Material;
 
 namespace Groundworks.Desktop.Rendering;
 
-/// <summary>The one lighting shader: a sun, sky and ground ambient, fog, emission, stripes and the outline pass.</summary>
+/// <summary>
+/// The lighting shader: a sun, sky and ground ambient, fog, emission, stripes and the outline pass; built with or
+/// without the sun's shadow map, so a frame without shadows runs none of their code.
+/// </summary>
 public sealed class LightingShader : IDisposable
 {
-    private readonly ShaderMaterial _program = new("lit");
+    private readonly ShaderMaterial _program;
     private readonly int _emission, _unlit, _stripeFrequency, _stripeColor, _stripeOffset, _outlinePass, _outlineColor,
         _outlineWidth, _boundsCentre, _viewportSize, _sunDirection, _sunColor, _skyAmbient, _groundAmbient,
         _viewPosition, _fogColor, _fogRange, _lightViewProjection, _shadowParams;
 
-    public LightingShader()
+    public LightingShader(bool receivesShadows)
     {
+        ReceivesShadows = receivesShadows;
+        _program = new ShaderMaterial("lit", receivesShadows ? "SUN_SHADOWS" : null);
         _emission = _program.Location("emission");
         _unlit = _program.Location("unlit");
         _stripeFrequency = _program.Location("stripeFrequency");
@@ -35,8 +40,10 @@ public sealed class LightingShader : IDisposable
         _fogRange = _program.Location("fogRange");
         _lightViewProjection = _program.Location("lightViewProjection");
         _shadowParams = _program.Location("shadowParams");
-        _program.BindMap(ShadowMapSlot, "shadowMap");
+        if (receivesShadows) _program.BindMap(ShadowMapSlot, "shadowMap");
     }
+
+    public bool ReceivesShadows { get; }
 
     /// <summary>The material map slot the shadow map rides in, so raylib binds it for every mesh drawn.</summary>
     private const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
@@ -63,19 +70,13 @@ public sealed class LightingShader : IDisposable
         _hasLast = false;
     }
 
-    /// <summary>Receives shadows from <paramref name="map"/> this frame, or none when it is null.</summary>
-    public void SetShadows(SunShadowMap? map)
+    /// <summary>Receives shadows from <paramref name="map"/> this frame; only for a shader built to receive them.</summary>
+    public void SetShadows(SunShadowMap map)
     {
-        if (map == null)
-        {
-            _program.SetMap(ShadowMapSlot, default);
-            Set(_shadowParams, Vector4.Zero);
-            return;
-        }
         _program.SetMap(ShadowMapSlot, map.Texture);
         Raylib.SetShaderValueMatrix(_program.Shader, _lightViewProjection, Matrix4x4.Transpose(map.ViewProjection));
         var distance = map.Profile.Distance;
-        Set(_shadowParams, new Vector4(map.Profile.Taps, map.TexelSize * NormalOffsetTexels, distance * 0.8f, distance));
+        Set(_shadowParams, new Vector4(map.Profile.Filtered ? 2f : 1f, map.TexelSize * NormalOffsetTexels, distance * 0.8f, distance));
     }
 
     public void SetMaterial(PlatformMaterial material)

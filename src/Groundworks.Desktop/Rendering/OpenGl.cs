@@ -6,7 +6,7 @@ namespace Groundworks.Desktop.Rendering;
 internal static partial class OpenGl
 {
     public const int Texture2D = 0x0DE1, PolygonOffsetFill = 0x8037, None = 0;
-    public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
+    public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601, Nearest = 0x2600;
     public const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, Lequal = 0x0203;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glEnable")] public static partial void Enable(int cap);

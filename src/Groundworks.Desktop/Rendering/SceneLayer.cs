@@ -26,7 +26,9 @@ public sealed class SceneLayer : IDesktopLayer
     private readonly ParticleLayer _particles = new();
     private readonly InsetViews _insets = new();
     private MeshCache? _meshes;
+    /// <summary>The lighting shader of this frame: one of the two below, each built when first needed.</summary>
     private LightingShader? _shader;
+    private LightingShader? _plainShader, _shadowedShader;
     private SkyDome? _sky;
     private SunShadowMap? _shadowMap;
     private Mesh? _contactDisc;
@@ -42,7 +44,6 @@ public sealed class SceneLayer : IDesktopLayer
     public void Load(Engine engine)
     {
         _meshes = new MeshCache();
-        _shader = new LightingShader();
         _sky = new SkyDome();
         _particles.Load();
         _contactDisc = ContactDisc();
@@ -90,7 +91,7 @@ public sealed class SceneLayer : IDesktopLayer
         shadows?.Fit(light.SunDirection, pose, aspect);
         // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
         var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
-        Collect(engine, frustum, position, fogEnd, shadows);
+        Collect(engine, frustum, position, fogEnd, shadows, light.SunDirection);
         if (shadows != null) DrawShadowMap(shadows, width, height);
 
         Raylib.ClearBackground((pose.ClearColor ?? settings.SkyHorizon).ToNative());
@@ -100,8 +101,9 @@ public sealed class SceneLayer : IDesktopLayer
             pose.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
         if (pose.ClearColor == null) _sky!.Draw(light, position, far);
-        _shader!.SetFrame(light, position, new Vector2(width, height));
-        _shader.SetShadows(shadows);
+        _shader = shadows == null ? _plainShader ??= new LightingShader(false) : _shadowedShader ??= new LightingShader(true);
+        _shader.SetFrame(light, position, new Vector2(width, height));
+        if (shadows != null) _shader.SetShadows(shadows);
         DrawOpaque();
         DrawContactShadows();
         DrawTransparent();
@@ -122,7 +124,7 @@ public sealed class SceneLayer : IDesktopLayer
     }
 
     /// <summary>Sorts what the frame draws: objects in view, and the casters that can throw a shadow into it.</summary>
-    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows)
+    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows, Vector3 sun)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -141,7 +143,7 @@ public sealed class SceneLayer : IDesktopLayer
                 if (components[j] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material } renderer) continue;
                 var world = renderer.Transform.LocalToWorld;
                 Bounds(mesh, world, out var centre, out var radius);
-                if (shadows != null && renderer.CastShadow && !material.IsTransparent && shadows.Frustum.Sees(centre, radius))
+                if (shadows != null && renderer.CastShadow && !material.IsTransparent && CastsIntoView(shadows, frustum, sun, centre, radius))
                     _casters.Add((renderer, world));
                 if (!frustum.Sees(centre, radius)) continue;
                 var distance = Vector3.Distance(centre, eye);
@@ -153,6 +155,20 @@ public sealed class SceneLayer : IDesktopLayer
         }
         DrawnLastFrame = drawn;
         CastersLastFrame = _casters.Count;
+    }
+
+    /// <summary>Past this, a caster's shadow is not followed down to the ground: it is lost in the map's fade anyway.</summary>
+    private const float LongestShadow = 60f;
+
+    /// <summary>
+    /// Whether a caster inside the map's box can throw a shadow that the view sees: the sphere it sweeps along the
+    /// sun down to the ground, bounded by one sphere round the sweep, must touch the view.
+    /// </summary>
+    private static bool CastsIntoView(SunShadowMap shadows, in ViewFrustum view, Vector3 sun, Vector3 centre, float radius)
+    {
+        if (!shadows.Frustum.Sees(centre, radius)) return false;
+        var length = MathF.Min(LongestShadow, MathF.Max(0f, centre.Y + radius) / -sun.Y);
+        return view.Sees(centre + sun * (length / 2f), radius + length / 2f);
     }
 
     private void DrawShadowMap(SunShadowMap shadows, int width, int height)
@@ -259,7 +275,8 @@ public sealed class SceneLayer : IDesktopLayer
         _shadowMap?.Dispose();
         _sky?.Dispose();
         _particles.Dispose();
-        _shader?.Dispose();
+        _plainShader?.Dispose();
+        _shadowedShader?.Dispose();
         _meshes?.Dispose();
     }
 }

@@ -3,15 +3,18 @@ using Raylib_cs;
 
 namespace Groundworks.Desktop.Rendering;
 
-/// <summary>A shader built from the embedded GLSL sources and the draw material that carries it; owns both.</summary>
+/// <summary>
+/// A shader built from the embedded GLSL sources, optionally with one <c>#define</c> for a variant, and the draw
+/// material that carries it; owns both.
+/// </summary>
 public sealed unsafe class ShaderMaterial : IDisposable
 {
     private Raylib_cs.Material _material;
     private bool _disposed;
 
-    public ShaderMaterial(string name)
+    public ShaderMaterial(string name, string? define = null)
     {
-        var shader = Raylib.LoadShaderFromMemory(Source(name + ".vert"), Source(name + ".frag"));
+        var shader = Raylib.LoadShaderFromMemory(Source(name + ".vert", define), Source(name + ".frag", define));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The {name} shader did not compile; see the raylib warnings above.");
         _material = Raylib.LoadMaterialDefault();
@@ -33,12 +36,16 @@ public sealed unsafe class ShaderMaterial : IDisposable
     /// <summary>The colour the next draw passes to the shader as colDiffuse.</summary>
     public void SetDiffuse(Color color) => _material.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
 
-    private static string Source(string file)
+    /// <summary>The source of <paramref name="file"/>, with <paramref name="define"/> defined right after its #version line.</summary>
+    private static string Source(string file, string? define)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + file)
                            ?? throw new InvalidOperationException($"Shader source {file} is not embedded.");
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var source = reader.ReadToEnd();
+        if (define == null) return source;
+        var versionEnd = source.IndexOf('\n') + 1;
+        return source[..versionEnd] + "#define " + define + "\n" + source[versionEnd..];
     }
 
     public void Dispose()

@@ -39,10 +39,11 @@ public sealed class SunShadowMap : IDisposable
             Dispose();
             throw new InvalidOperationException("The shadow map's framebuffer is incomplete on this driver.");
         }
-        // Linear filtering with depth comparison: each lookup returns how much of a 2×2 texel square is lit.
+        // Depth comparison in the sampler; filtered, each lookup returns how much of a 2×2 texel square is lit.
+        var filter = profile.Filtered ? OpenGl.Linear : OpenGl.Nearest;
         OpenGl.BindTexture(OpenGl.Texture2D, _texture);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMinFilter, OpenGl.Linear);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMagFilter, OpenGl.Linear);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMinFilter, filter);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMagFilter, filter);
         OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureCompareMode, OpenGl.CompareRefToTexture);
         OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureCompareFunc, OpenGl.Lequal);
         OpenGl.BindTexture(OpenGl.Texture2D, 0);

@@ -45,4 +45,11 @@ public static class Palette
     public static readonly Color Timber = Color.FromHex("#B08850");
     public static readonly Color Brick = Color.FromHex("#A5533A");
     public static readonly Color LampGlow = Color.FromHex("#FFF1C9");
+    /// <summary>Inside a cab: a mid grey dashboard and headliner that still read in the cab's shade, and darker seats.</summary>
+    public static readonly Color CabInterior = Color.FromHex("#8A9098");
+    public static readonly Color Headliner = Color.FromHex("#C9CCCF");
+    public static readonly Color Seat = Color.FromHex("#3E4A58");
+    /// <summary>A cab's window frame: dark, but not so dark its shaded side goes black.</summary>
+    public static readonly Color CabFrame = Color.FromHex("#4B5158");
+    public static readonly Color GaugeGlow = Color.FromHex("#8FE3D0");
 }

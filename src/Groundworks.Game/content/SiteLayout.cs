@@ -29,13 +29,14 @@ public static class SiteLayout
     public const float TerrainCell = 10f;
 
     /// <summary>
-    /// Plots of the pad that levels dig (the trench and the bank, the spoil heaps, the river's channel): each a finer height
+    /// Plots of the pad that levels dig (the trench and the bank, the spoil heaps, the fill, the river's channel): each a finer height
     /// grid in place of the terrain's cells there, so their edges lie on the terrain's grid lines.
     /// </summary>
     public static readonly DigPlotArea[] DigPlots =
     {
         new(10f, -40f, 30f, -20f, 0.25f),
         new(-30f, -50f, -10f, -40f, 0.25f),
+        new(40f, -30f, 50f, -20f, 0.25f),
         new(-10f, -10f, 40f, 10f, 0.5f),
     };
 }

@@ -11,6 +11,10 @@ public static class SiteMaterials
     public static readonly Material Glass = new("glass", Palette.Glass);
     public static readonly Material FenceWire = new("fence wire", Palette.Steel.WithAlpha(0.3f));
     public static readonly Material Lamp = new("lamp", Palette.LampGlow) { Unlit = true, Emission = Palette.LampGlow * 0.2f };
+    /// <summary>Backlit dials and screens inside a cab.</summary>
+    public static readonly Material Gauge = new("gauge", Palette.GaugeGlow) { Unlit = true };
+    /// <summary>Yellow and black diagonal warning stripes, for counterweights, blades and bumpers (meshes built without colour).</summary>
+    public static readonly Material Hazard = new("hazard stripes", Palette.StripeYellow) { StripeFrequency = 2.4f, StripeColor = Palette.StripeBlack };
     public static readonly Material BarrierBoard = new("barrier board", Palette.Cone)
     {
         StripeFrequency = 1.6f, StripeColor = Palette.ConeWhite,

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private bool _queryTriggers;
     private Rigidbody? _queryIgnore;
     private DynamicTree.RayCastFilterPre? _rayPre;
+    private Func<HeightFieldCollider, bool>? _fieldAccepts;
+    private readonly List<HeightField> _fields = new();
     private readonly List<IDynamicTreeProxy> _queryHits = new();
     private readonly SphereShape _querySphere = new(1f);
     private readonly BoxShape _queryBox = new(1f);
@@ -35,9 +37,20 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out var normal, out var lambda)
             : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
-        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
-        hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
-        return true;
+        if (found && proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider))
+        {
+            hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
+            maxDistance = lambda;
+        }
+        // Ground given as a height field is found on its grid, nearer than anything the tree found.
+        _fieldAccepts ??= FieldAccepts;
+        foreach (var field in _fields)
+        {
+            if (!field.Raycast(origin, dir, maxDistance, _fieldAccepts, out var distance, out var fieldNormal, out var ground)) continue;
+            hit = new RaycastHit(ground!, origin + dir * distance, fieldNormal, distance);
+            maxDistance = distance;
+        }
+        return hit.Collider != null;
     }
 
     /// <summary>Every collider the ray crosses within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
@@ -108,17 +121,21 @@ public sealed partial class PhysicsWorld
         _queryIgnore = ignore;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) => Accepts(proxy, out _);
+    private bool RayPre(IDynamicTreeProxy proxy) => Accepts(proxy, out var c) && c is not HeightFieldCollider { AnswersRays: true };
+
+    private bool FieldAccepts(HeightFieldCollider c) => c.AnswersRays && Accepts(c);
 
     private bool Accepts(IDynamicTreeProxy proxy, out Collider collider)
     {
         collider = null!;
         if (proxy is not RigidBodyShape shape || shape.RigidBody == null) return false;
-        if (!_byShape.TryGetValue(shape.ShapeId, out var c)) return false;
-        if (c.IsTrigger && !_queryTriggers) return false;
-        if ((_queryMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
-        if (_queryIgnore != null && c.AttachedRigidbody == _queryIgnore) return false;
+        if (!_byShape.TryGetValue(shape.ShapeId, out var c) || !Accepts(c)) return false;
         collider = c;
         return true;
     }
+
+    private bool Accepts(Collider c) =>
+        (!c.IsTrigger || _queryTriggers) &&
+        (_queryMask & (1 << (c.GameObject.Layer & 31))) != 0 &&
+        (_queryIgnore == null || c.AttachedRigidbody != _queryIgnore);
 }

@@ -438,9 +438,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // Scale changes need new shapes; moves and turns only a new pose.
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
+        if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
         c.StaticBody.Position = c.Transform.Position;
         c.StaticBody.Orientation = c.Transform.Rotation;
     }
+
+    private static bool FieldPlaced(HeightFieldCollider c) => c.StaticPose.IsIdentity && c.Center == Vector3.Zero;
 
     private static Vector3 ScaleOf(Matrix4x4 m, Collider c) =>
         Matrix4x4.Decompose(m, out var s, out _, out _) ? s : c.Transform.LossyScale;
@@ -500,6 +503,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
         _staticColliders.Add(c);
+        if (c is HeightFieldCollider { Field: { } field } ground)
+        {
+            ground.Claim(true);
+            ground.AnswersRays = FieldPlaced(ground);
+            if (!_fields.Contains(field)) _fields.Add(field);
+        }
     }
 
     private static Rigidbody? HostBody(Collider c)
@@ -517,6 +526,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         _triggers.Remove(c);
         if (c.StaticBody != null)
         {
+            if (c is HeightFieldCollider ground)
+            {
+                ground.Claim(false);
+                ground.AnswersRays = false;
+            }
             ForgetShapes(c);
             World.Remove(c.StaticBody);
             c.StaticBody = null;

@@ -30,6 +30,16 @@ public sealed class PngImage
         return colours.Count;
     }
 
+    /// <summary>The mean luma (Rec. 709 weights on the stored sRGB values), 0..1, of the rows from <paramref name="fromRow"/> on.</summary>
+    public double MeanLuma(int fromRow = 0)
+    {
+        var sum = 0.0;
+        var start = fromRow * Width * Channels;
+        for (var i = start; i < Pixels.Length; i += Channels)
+            sum += 0.2126 * Pixels[i] + 0.7152 * Pixels[i + 1] + 0.0722 * Pixels[i + 2];
+        return sum / 255.0 / ((Pixels.Length - start) / Channels);
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

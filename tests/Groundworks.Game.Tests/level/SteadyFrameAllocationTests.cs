@@ -50,6 +50,23 @@ public class SteadyFrameAllocationTests
         Assert.Contains(parts, p => MathF.Abs(Quaternion.Dot(p.LocalRotation, before[parts.IndexOf(p)])) < 0.9999f);
     }
 
+    [Theory]
+    [MemberData(nameof(LevelCatalogAutopilotTests.BuiltLevels), MemberType = typeof(LevelCatalogAutopilotTests))]
+    public void Each_built_level_played_by_its_autopilot_allocates_only_at_events_once_warm(int number)
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(Groundworks.Game.frontend.LevelCatalog.ByNumber(number)!.BuildIndex);
+        host.StepSeconds(5f);
+        var controller = host.Find<GameControllerScript>()!;
+
+        var allocating = AllocatingFrames(host, 600);
+
+        // A task ticked off or a load let go may allocate in its frame; a per-frame lookup that makes garbage
+        // allocates in every one. The stretch must end before the clear, whose dialogue counts its reward up.
+        Assert.NotEqual(isLevelClear, controller.currentState);
+        Assert.True(allocating.Count <= 600 / 20, $"level {number}: {allocating.Count} of 600 frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
+
     private static void Collect(Transform t, List<Transform> parts)
     {
         foreach (var child in t.Children)

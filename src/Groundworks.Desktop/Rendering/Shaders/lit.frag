@@ -4,7 +4,9 @@ in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
 in vec2 fragTexCoord;
+#ifdef SUN_SHADOWS
 in vec3 fragShadow;
+#endif
 
 uniform vec4 colDiffuse;
 uniform vec3 emission;
@@ -22,16 +24,19 @@ uniform vec3 groundAmbient;  // ambient bounced from below
 uniform vec3 viewPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;       // start, end in metres; end <= start turns fog off
+#ifdef SUN_SHADOWS
 uniform sampler2DShadow shadowMap;
-uniform vec4 shadowParams;   // taps (0: no shadows), normal offset, fade start, fade end (metres from the eye)
+uniform vec4 shadowParams;   // lookup (1 nearest, 2 filtered), normal offset, fade start, fade end (metres from the eye)
+#endif
 
 out vec4 finalColor;
 
+#ifdef SUN_SHADOWS
 // How much of the sun reaches this point: 1 in the open, 0 in full shadow, softened by the filtered taps and
 // faded back to 1 towards the far edge of the fitted map.
 float sunlight(float distanceToEye)
 {
-    if (shadowParams.x < 0.5 || distanceToEye >= shadowParams.w) return 1.0;
+    if (distanceToEye >= shadowParams.w) return 1.0;
     if (any(lessThan(fragShadow, vec3(0.0))) || any(greaterThan(fragShadow, vec3(1.0)))) return 1.0;
     float lit;
     if (shadowParams.x < 1.5) lit = texture(shadowMap, fragShadow);
@@ -42,6 +47,7 @@ float sunlight(float distanceToEye)
     }
     return mix(lit, 1.0, clamp((distanceToEye - shadowParams.z) / (shadowParams.w - shadowParams.z), 0.0, 1.0));
 }
+#endif
 
 void main()
 {
@@ -60,7 +66,9 @@ void main()
     if (unlit < 0.5)
     {
         float sun = max(dot(n, -sunDirection), 0.0);
+#ifdef SUN_SHADOWS
         if (sun > 0.0) sun *= sunlight(distanceToEye);
+#endif
         // Hemisphere ambient: sky-coloured from above, ground-coloured from below, so no face goes black.
         vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
         colour = base.rgb * (ambient + sunColor * sun);

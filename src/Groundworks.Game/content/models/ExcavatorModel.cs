@@ -74,25 +74,107 @@ public static class ExcavatorModel
         return mb.Build("wheeled chassis");
     }
 
+    /// <summary>Warning stripes across the wheeled chassis' dozer blade, drawn with the hazard material.</summary>
+    public static Mesh BladeStripes() => new MeshBuilder()
+        .Box(new Vector3(2.4f, 0.3f, 0.02f), new Vector3(0f, 0.5f, -2.32f))
+        .Build("blade stripes");
+
     /// <summary>The top of the exhaust pipe on the house, where the puffs leave.</summary>
     public static readonly Vector3 ExhaustTop = new(0.95f, 2.05f, 1.1f);
 
-    /// <summary>The house: deck, counterweight, cab with its frame, engine hood and exhaust.</summary>
-    public static Mesh House() => new MeshBuilder()
-        .WithColor(Palette.MachineBody)
-        .Box(new Vector3(2.6f, 0.8f, 3.0f), new Vector3(0f, 0.5f, 0.15f))
-        .Box(new Vector3(1.35f, 0.45f, 1.5f), new Vector3(0.55f, 1.12f, 0.75f))
-        .Box(new Vector3(0.95f, 0.18f, 1.3f), new Vector3(-0.75f, 2.5f, -0.65f))
-        .WithColor(Palette.MachineDetail)
-        .SidePlate(new[] { new Vector2(1.2f, 0.1f), new Vector2(1.95f, 0.2f), new Vector2(2.05f, 0.6f), new Vector2(1.95f, 1.05f), new Vector2(1.2f, 1.05f) }, 0f, 2.6f)
-        .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-1.2f, 1.65f, -1.28f))
-        .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-0.3f, 1.65f, -1.28f))
-        .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-1.2f, 1.65f, -0.02f))
-        .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-0.3f, 1.65f, -0.02f))
-        .Box(new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0.35f, 0.75f, -1.3f))
-        .Rod(new Vector3(0.95f, 1.3f, 1.1f), ExhaustTop - new Vector3(0f, 0.05f, 0f), 0.07f, 8)
-        .Box(new Vector3(2.62f, 0.1f, 3.02f), new Vector3(0f, 0.12f, 0.15f))
-        .Build("excavator house");
+    /// <summary>
+    /// The house: bevelled deck, counterweight, cab with its frame and the operator's seat, consoles and levers
+    /// inside, engine hood with louvres and a hand rail, work-lamp housings and the exhaust.
+    /// </summary>
+    public static Mesh House()
+    {
+        var mb = new MeshBuilder()
+            .WithColor(Palette.MachineBody)
+            .BevelBox(new Vector3(2.6f, 0.8f, 3.0f), new Vector3(0f, 0.5f, 0.15f), 0.08f)
+            .BevelBox(new Vector3(1.35f, 0.45f, 1.5f), new Vector3(0.55f, 1.12f, 0.75f), 0.07f)
+            .BevelBox(new Vector3(0.98f, 0.18f, 1.34f), new Vector3(-0.75f, 2.5f, -0.65f), 0.05f)
+            .SidePlate(Counterweight, 0f, 2.6f)
+            .WithColor(Palette.CabFrame)
+            .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-1.2f, 1.65f, -1.28f))
+            .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-0.3f, 1.65f, -1.28f))
+            .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-1.2f, 1.65f, -0.02f))
+            .Box(new Vector3(0.08f, 1.55f, 0.08f), new Vector3(-0.3f, 1.65f, -0.02f))
+            .Box(new Vector3(0.9f, 0.06f, 0.06f), new Vector3(-0.75f, 1.38f, -1.28f))
+            .WithColor(Palette.MachineDetail)
+            .BevelBox(new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0.35f, 0.75f, -1.3f), 0.06f)
+            .Rod(new Vector3(0.95f, 1.3f, 1.1f), ExhaustTop - new Vector3(0f, 0.05f, 0f), 0.07f, 8)
+            .Box(new Vector3(2.62f, 0.1f, 3.02f), new Vector3(0f, 0.12f, 0.15f));
+        // Lugs either side of the boom foot for the two boom cylinders.
+        foreach (var side in new[] { -1f, 1f })
+            mb.Box(new Vector3(0.08f, 0.4f, 0.35f), BoomCylinderBase + new Vector3(side * (BoomCylinderSpread + 0.1f), 0.12f, 0.05f));
+        mb.Pin(BoomCylinderBase, 0.08f, BoomCylinderSpread * 2f + 0.3f);
+        // Louvres over the engine.
+        for (var i = 0; i < 5; i++)
+            mb.Box(new Vector3(0.9f, 0.03f, 0.08f), new Vector3(0.6f, 1.36f, 0.3f + i * 0.22f));
+        // Lamp housings on the cab roof, whose lit faces are a mesh of their own.
+        foreach (var x in WorkLampXs)
+            mb.BevelBox(new Vector3(0.18f, 0.14f, 0.12f), new Vector3(x, 2.66f, -1.22f), 0.03f);
+        // A hand rail along the top of the hood.
+        mb.WithColor(Palette.StripeYellow);
+        mb.Rod(new Vector3(1.18f, 1.65f, 0.05f), new Vector3(1.18f, 1.65f, 1.45f), 0.025f, 6);
+        foreach (var z in new[] { 0.05f, 0.75f, 1.45f })
+            mb.Rod(new Vector3(1.18f, 1.34f, z), new Vector3(1.18f, 1.66f, z), 0.022f, 6);
+        CabInside(mb);
+        return mb.Build("excavator house");
+    }
+
+    /// <summary>The counterweight's outline at the back of the house, as (z, y).</summary>
+    private static readonly Vector2[] Counterweight = { new(1.2f, 0.1f), new(1.95f, 0.2f), new(2.05f, 0.6f), new(1.95f, 1.05f), new(1.2f, 1.05f) };
+
+    /// <summary>How far either side of the boom's middle its two lifting cylinders sit.</summary>
+    public const float BoomCylinderSpread = 0.4f;
+
+    private static readonly float[] WorkLampXs = { -1.1f, -0.4f };
+
+    /// <summary>The operator's seat on its pedestal, the consoles with their joysticks, the travel levers and the front panel.</summary>
+    private static void CabInside(MeshBuilder mb)
+    {
+        mb.WithColor(Palette.CabInterior)
+            .Box(new Vector3(0.84f, 0.02f, 1.2f), new Vector3(-0.75f, 0.91f, -0.65f))
+            .BevelBox(new Vector3(0.76f, 0.44f, 0.16f), new Vector3(-0.75f, 1.14f, -1.16f), 0.04f)
+            .Box(new Vector3(0.3f, 0.3f, 0.3f), new Vector3(-0.75f, 1.07f, -0.35f));
+        foreach (var x in new[] { -1.06f, -0.44f })
+        {
+            mb.WithColor(Palette.CabInterior).BevelBox(new Vector3(0.14f, 0.3f, 0.5f), new Vector3(x, 1.1f, -0.45f), 0.03f);
+            mb.WithColor(Palette.MachineDetail).Rod(new Vector3(x, 1.25f, -0.6f), new Vector3(x, 1.42f, -0.63f), 0.018f, 5)
+                .Rod(new Vector3(x, 1.4f, -0.63f), new Vector3(x, 1.48f, -0.64f), 0.035f, 6);
+        }
+        foreach (var x in new[] { -0.84f, -0.66f })
+            mb.WithColor(Palette.MachineDetail).Rod(new Vector3(x, 1.15f, -1.05f), new Vector3(x, 1.5f, -0.95f), 0.018f, 5);
+        mb.WithColor(Palette.MachineDetail).Rod(new Vector3(-0.42f, 1.3f, -1.14f), ScreenCentre - new Vector3(0f, 0.07f, -0.02f), 0.02f, 5)
+            .BevelBox(new Vector3(0.24f, 0.17f, 0.04f), ScreenCentre + new Vector3(0f, 0f, 0.02f), 0.015f);
+        mb.WithColor(Palette.Seat)
+            .BevelBox(new Vector3(0.5f, 0.12f, 0.48f), new Vector3(-0.75f, 1.28f, -0.35f), 0.04f)
+            .BevelBox(new Vector3(0.5f, 0.62f, 0.12f), new Vector3(-0.75f, 1.62f, -0.1f), 0.04f);
+    }
+
+    private static readonly Vector3 ScreenCentre = new(-0.42f, 1.72f, -1.1f);
+
+    /// <summary>The house's parts drawn lit: the work lamps' faces and the cab's screen.</summary>
+    public static Mesh WorkLamps()
+    {
+        var mb = new MeshBuilder();
+        foreach (var x in WorkLampXs) mb.Box(new Vector3(0.13f, 0.09f, 0.02f), new Vector3(x, 2.66f, -1.285f));
+        return mb.Build("excavator work lamps");
+    }
+
+    public static Mesh CabScreen() => new MeshBuilder()
+        .Box(new Vector3(0.19f, 0.12f, 0.01f), ScreenCentre + new Vector3(0f, 0f, 0.045f))
+        .Build("excavator cab screen");
+
+    /// <summary>Warning stripes on the counterweight's back, drawn with the hazard material.</summary>
+    public static Mesh CounterweightStripes()
+    {
+        var mb = new MeshBuilder();
+        mb.Beam(new Vector3(0f, 0.62f, 2.075f), new Vector3(0f, 1.0f, 1.985f), 2.5f, 0.02f);
+        mb.Beam(new Vector3(0f, 0.24f, 1.985f), new Vector3(0f, 0.58f, 2.075f), 2.5f, 0.02f);
+        return mb.Build("counterweight stripes");
+    }
 
     /// <summary>The cab's windows, drawn with the see-through glass material.</summary>
     public static Mesh CabGlass() => new MeshBuilder()
@@ -111,7 +193,7 @@ public static class ExcavatorModel
             .Pin(Vector3.Zero, 0.22f, 0.6f)
             .Pin(knee, 0.28f, 0.56f)
             .Pin(StickPivot, 0.2f, 0.6f)
-            .Pin(BoomCylinderEnd, 0.12f, 0.56f)
+            .Pin(BoomCylinderEnd, 0.1f, BoomCylinderSpread * 2f + 0.3f)
             .Pin(StickCylinderBase, 0.12f, 0.56f)
             .Build("excavator boom");
     }

@@ -69,6 +69,66 @@ internal static class ModelKit
     public static MeshBuilder Wheel(this MeshBuilder mb, Vector3 centre, float radius, float width) =>
         mb.Rod(centre - Vector3.UnitX * width / 2f, centre + Vector3.UnitX * width / 2f, radius, 16);
 
+    /// <summary>
+    /// A box of <paramref name="size"/> at <paramref name="centre"/> with all twelve edges chamfered by
+    /// <paramref name="bevel"/>, so its edges catch the light the way pressed steel does.
+    /// </summary>
+    public static MeshBuilder BevelBox(this MeshBuilder mb, Vector3 size, Vector3 centre, float bevel)
+    {
+        var h = size / 2f;
+        var b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.9f);
+        // Each corner has three points, one on each face that meets there, set in from the other two by the bevel.
+        Vector3 P(int face, float sx, float sy, float sz) => centre + face switch
+        {
+            0 => new Vector3(sx * h.X, sy * (h.Y - b), sz * (h.Z - b)),
+            1 => new Vector3(sx * (h.X - b), sy * h.Y, sz * (h.Z - b)),
+            _ => new Vector3(sx * (h.X - b), sy * (h.Y - b), sz * h.Z),
+        };
+        for (var s = -1; s <= 1; s += 2)
+        {
+            mb.Outward(centre, P(0, s, -1, -1), P(0, s, 1, -1), P(0, s, 1, 1), P(0, s, -1, 1));
+            mb.Outward(centre, P(1, -1, s, -1), P(1, 1, s, -1), P(1, 1, s, 1), P(1, -1, s, 1));
+            mb.Outward(centre, P(2, -1, -1, s), P(2, 1, -1, s), P(2, 1, 1, s), P(2, -1, 1, s));
+            for (var t = -1; t <= 1; t += 2)
+            {
+                mb.Outward(centre, P(0, s, t, -1), P(0, s, t, 1), P(1, s, t, 1), P(1, s, t, -1));
+                mb.Outward(centre, P(1, -1, s, t), P(1, 1, s, t), P(2, 1, s, t), P(2, -1, s, t));
+                mb.Outward(centre, P(0, s, -1, t), P(0, s, 1, t), P(2, s, 1, t), P(2, s, -1, t));
+                mb.Outward(centre, P(0, s, t, -1), P(1, s, t, -1), P(2, s, t, -1));
+                mb.Outward(centre, P(0, s, t, 1), P(1, s, t, 1), P(2, s, t, 1));
+            }
+        }
+        return mb;
+    }
+
+    /// <summary>
+    /// A hoop (a steering wheel's rim) of <paramref name="radius"/> round the Y axis of <paramref name="frame"/>,
+    /// made of <paramref name="segments"/> short rods of <paramref name="thickness"/>.
+    /// </summary>
+    public static MeshBuilder Hoop(this MeshBuilder mb, Matrix4x4 frame, float radius, float thickness, int segments = 12)
+    {
+        for (var i = 0; i < segments; i++)
+        {
+            Vector3 At(int k) => Vector3.Transform(new Vector3(MathF.Cos(MathF.Tau * k / segments), 0f, MathF.Sin(MathF.Tau * k / segments)) * radius, frame);
+            mb.Rod(At(i), At(i + 1), thickness, 5);
+        }
+        return mb;
+    }
+
+    /// <summary>A triangle of a convex solid round <paramref name="inside"/>, wound to face away from it.</summary>
+    private static void Outward(this MeshBuilder mb, Vector3 inside, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - inside) < 0f) mb.Triangle(a, c, b);
+        else mb.Triangle(a, b, c);
+    }
+
+    /// <summary>A flat quad a-b-c-d of a convex solid round <paramref name="inside"/>, wound to face away from it.</summary>
+    private static void Outward(this MeshBuilder mb, Vector3 inside, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        mb.Outward(inside, a, b, c);
+        mb.Outward(inside, a, c, d);
+    }
+
     /// <summary>A copy of <paramref name="mesh"/> with every vertex moved by <paramref name="transform"/>, for a part whose frame is turned.</summary>
     public static Mesh Baked(Mesh mesh, Matrix4x4 transform)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Game.util;
 
@@ -8,9 +9,9 @@ namespace Groundworks.Game.content.models;
 /// <summary>
 /// The ground of the site: a flat gravel pad and road strip among rolling grass hills. <see cref="Height"/> is the
 /// one height function; the mesh samples it on a grid of <see cref="SiteLayout.TerrainCell"/> metres, each cell
-/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so a collider built from the chunks'
-/// triangles (or from <see cref="Height"/> on the same grid) matches what is drawn. The cells of the dig plots
-/// (<see cref="SiteLayout.DigPlots"/>) are left out: their finer grids are drawn and collided in their place.
+/// split along the same diagonal as <see cref="MeshBuilder.Quad"/>, so the height field on the same grid
+/// (<see cref="BuildHeightField"/>) matches what is drawn. The cells of the dig plots
+/// (<see cref="SiteLayout.DigPlots"/>) are left out of both: their finer grids are drawn and collided in their place.
 /// </summary>
 public static class SiteTerrain
 {
@@ -49,11 +50,23 @@ public static class SiteTerrain
     public static IReadOnlyList<Mesh> BuildChunks()
     {
         var chunks = new List<Mesh>();
-        for (var cx = 0; cx < Cells; cx += ChunkCells)
-        for (var cz = 0; cz < Cells; cz += ChunkCells)
-            chunks.Add(Build(cx, cz, Math.Min(Cells, cx + ChunkCells), Math.Min(Cells, cz + ChunkCells)));
+        foreach (var (x0, z0, x1, z1) in ChunkRanges()) chunks.Add(Build(x0, z0, x1, z1));
         return chunks;
     }
+
+    /// <summary>The cells [x0, x1) × [z0, z1) of each chunk, in the order of <see cref="BuildChunks"/>.</summary>
+    public static IReadOnlyList<(int X0, int Z0, int X1, int Z1)> ChunkRanges()
+    {
+        var ranges = new List<(int, int, int, int)>();
+        for (var cx = 0; cx < Cells; cx += ChunkCells)
+        for (var cz = 0; cz < Cells; cz += ChunkCells)
+            ranges.Add((cx, cz, Math.Min(Cells, cx + ChunkCells), Math.Min(Cells, cz + ChunkCells)));
+        return ranges;
+    }
+
+    /// <summary>The ground as heights on the same grid, in world coordinates, the dig plots' cells left open: the site's solid ground and what wheels stand on.</summary>
+    public static HeightField BuildHeightField() =>
+        new(-SiteLayout.TerrainHalfSize, -SiteLayout.TerrainHalfSize, SiteLayout.TerrainCell, Cells, Cells, Height, InDigPlotCell);
 
     /// <summary>The cells [x0, x1) × [z0, z1) of the grid as one mesh.</summary>
     public static Mesh Build(int x0, int z0, int x1, int z1)
@@ -70,7 +83,7 @@ public static class SiteTerrain
         for (var ix = x0; ix < x1; ix++)
         for (var iz = z0; iz < z1; iz++)
         {
-            if (InDigPlot(-half + cell * (ix + 0.5f), -half + cell * (iz + 0.5f))) continue;
+            if (InDigPlotCell(ix, iz)) continue;
             var a = P(ix, iz + 1);
             var b = P(ix + 1, iz + 1);
             var c = P(ix + 1, iz);
@@ -82,6 +95,13 @@ public static class SiteTerrain
             builder.WithColor(ground * StableHash.Range(seed + 1, 0.95f, 1.05f)).Triangle(a, c, d);
         }
         return builder.Build($"terrain {x0},{z0}");
+    }
+
+    private static bool InDigPlotCell(int ix, int iz)
+    {
+        var half = SiteLayout.TerrainHalfSize;
+        var cell = SiteLayout.TerrainCell;
+        return InDigPlot(-half + cell * (ix + 0.5f), -half + cell * (iz + 0.5f));
     }
 
     /// <summary>Whether the cell centred at (x, z) is a dug plot's, drawn and collided by the plot instead.</summary>

@@ -40,12 +40,28 @@ public static class ExcavatorPrefab
     private static readonly Mesh ClawHeadMesh = ExcavatorModel.ClawHead();
     private static readonly Mesh FingerMesh = ExcavatorModel.ClawFinger();
     private static readonly Mesh CabDoorMesh = ExcavatorModel.CabDoor();
+    private static readonly Mesh BladeStripesMesh = ExcavatorModel.BladeStripes();
+    private static readonly HouseTrim Trim = new(ExcavatorModel.CounterweightStripes(), ExcavatorModel.WorkLamps(), ExcavatorModel.CabScreen());
 
     // The scrap-yard house stands on its Z axis; its meshes are turned back so they look the same.
     private static readonly Quaternion StandOnZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
     private static readonly Matrix4x4 BackFromZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
     private static readonly Mesh ZHouseMesh = ModelKit.Baked(HouseMesh, BackFromZ);
     private static readonly Mesh ZGlassMesh = ModelKit.Baked(GlassMesh, BackFromZ);
+    private static readonly HouseTrim ZTrim = Trim.Baked(BackFromZ);
+
+    /// <summary>The house's parts drawn in materials of their own: counterweight stripes, lit work lamps and the cab's screen.</summary>
+    private sealed record HouseTrim(Mesh Stripes, Mesh Lamps, Mesh Screen)
+    {
+        public HouseTrim Baked(Matrix4x4 transform) => new(ModelKit.Baked(Stripes, transform), ModelKit.Baked(Lamps, transform), ModelKit.Baked(Screen, transform));
+
+        public void Fit(Engine engine, SceneObject house)
+        {
+            PrefabParts.Drawn(engine, "Counterweight Stripes", house.Transform, Stripes, SiteMaterials.Hazard);
+            PrefabParts.Drawn(engine, "Work Lamps", house.Transform, Lamps, SiteMaterials.Lamp).GetComponent<MeshRenderer>()!.CastShadow = false;
+            PrefabParts.Drawn(engine, "Cab Screen", house.Transform, Screen, SiteMaterials.Gauge).GetComponent<MeshRenderer>()!.CastShadow = false;
+        }
+    }
 
     /// <summary>The bucket's hollow, in the bucket's frame: where the dig tasks look for it.</summary>
     private static readonly Vector3 BucketHollow = new(0f, -0.5f, 0.15f);
@@ -140,6 +156,7 @@ public static class ExcavatorPrefab
         body.Transform.LocalPosition = ExcavatorModel.HousePivot;
         body.Transform.LocalRotation = StandOnZ;
         PrefabParts.Drawn(engine, "Cab Glass", body.Transform, ZGlassMesh, SiteMaterials.Glass);
+        ZTrim.Fit(engine, body);
         var upright = engine.CreateObject("Upright", body.Transform);
         upright.Transform.LocalRotation = Quaternion.Inverse(StandOnZ);
 
@@ -190,6 +207,7 @@ public static class ExcavatorPrefab
 
         var body = Part(engine, "Body", root.Transform, ExcavatorModel.HousePivot, HouseMesh, physics);
         PrefabParts.Drawn(engine, "Cab Glass", body.Transform, GlassMesh, SiteMaterials.Glass);
+        Trim.Fit(engine, body);
         var arm = Part(engine, "Arm", body.Transform, ExcavatorModel.BoomPivot, BoomMesh, onPart: false);
         var foreArm = Part(engine, "ForeArm", arm.Transform, ExcavatorModel.StickPivot, StickMesh, physics);
         var bucket = Part(engine, "Bucket", foreArm.Transform, ExcavatorModel.BucketPivot, BucketMesh, physics);
@@ -269,6 +287,7 @@ public static class ExcavatorPrefab
         if (undercarriage == Undercarriage.Wheeled)
         {
             PrefabParts.Drawn(engine, "Chassis", root.Transform, WheeledChassisMesh, SiteMaterials.Painted);
+            PrefabParts.Drawn(engine, "Blade Stripes", root.Transform, BladeStripesMesh, SiteMaterials.Hazard);
             return tracks;
         }
         PrefabParts.Drawn(engine, "Track Frame", root.Transform, TrackFrameMesh, SiteMaterials.Painted);
@@ -278,10 +297,18 @@ public static class ExcavatorPrefab
         return tracks;
     }
 
-    /// <summary>Boom, stick and (when there is a bucket) bucket cylinders, each between an eye on either part.</summary>
+    /// <summary>
+    /// Two boom cylinders either side of the boom, then the stick and (when there is a bucket) bucket cylinders,
+    /// each between an eye on either part.
+    /// </summary>
     private static void AddCylinders(Engine engine, SceneObject root, SceneObject house, SceneObject arm, SceneObject foreArm, SceneObject? bucket)
     {
-        PrefabParts.Cylinder(engine, root, "Boom Cylinder", PrefabParts.Eye(engine, house, ExcavatorModel.BoomCylinderBase), PrefabParts.Eye(engine, arm, ExcavatorModel.BoomCylinderEnd), house, 0.13f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var across = Vector3.UnitX * side * ExcavatorModel.BoomCylinderSpread;
+            PrefabParts.Cylinder(engine, root, side < 0f ? "Boom Cylinder L" : "Boom Cylinder R", PrefabParts.Eye(engine, house, ExcavatorModel.BoomCylinderBase + across),
+                PrefabParts.Eye(engine, arm, ExcavatorModel.BoomCylinderEnd + across), house, 0.12f);
+        }
         PrefabParts.Cylinder(engine, root, "Stick Cylinder", PrefabParts.Eye(engine, arm, ExcavatorModel.StickCylinderBase), PrefabParts.Eye(engine, foreArm, ExcavatorModel.StickCylinderEnd), house, 0.12f);
         if (bucket == null) return;
         PrefabParts.Cylinder(engine, root, "Bucket Cylinder", PrefabParts.Eye(engine, foreArm, ExcavatorModel.BucketCylinderBase), PrefabParts.Eye(engine, bucket, ExcavatorModel.BucketCylinderEnd), house, 0.1f);

@@ -26,14 +26,20 @@ public static class WheeledChassisPrefab
         var glass = ChassisModel.Glass(spec);
         var wheel = WheelModel.Build(spec.WheelRadius, spec.WheelWidth);
         var lamp = ChassisModel.Lamp();
-        return (engine, parent) => Build(engine, parent, spec, body, glass, wheel, lamp);
+        var trim = new Trim(ChassisModel.Stripes(spec), ChassisModel.Gauges(spec));
+        return (engine, parent) => Build(engine, parent, spec, body, glass, wheel, lamp, trim);
     }
 
-    private static SceneObject Build(Engine engine, Transform? parent, ChassisSpec s, Mesh body, Mesh glass, Mesh wheel, Mesh lamp)
+    /// <summary>The chassis' parts drawn in materials of their own: the bumper's stripes and the lit gauges.</summary>
+    private sealed record Trim(Mesh Stripes, Mesh Gauges);
+
+    private static SceneObject Build(Engine engine, Transform? parent, ChassisSpec s, Mesh body, Mesh glass, Mesh wheel, Mesh lamp, Trim trim)
     {
         var root = engine.CreateObject(s.Name, parent);
         root.Layer = CollisionLayers.Vehicle;
         PrefabParts.Drawn(engine, "Body", root.Transform, body, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Bumper Stripes", root.Transform, trim.Stripes, SiteMaterials.Hazard);
+        PrefabParts.Drawn(engine, "Gauges", root.Transform, trim.Gauges, SiteMaterials.Gauge).GetComponent<MeshRenderer>()!.CastShadow = false;
         PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
         root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
 

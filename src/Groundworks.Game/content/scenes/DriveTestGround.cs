@@ -86,19 +86,30 @@ public static class DriveTestGround
         }
     }
 
-    /// <summary>Every drawn piece of the terrain and the road becomes static ground with the same triangles.</summary>
+    /// <summary>
+    /// Every drawn piece of the terrain and the road becomes static ground with the same triangles: each terrain
+    /// chunk the cells of one height field that it draws, the road its mesh.
+    /// </summary>
     private static void AddGroundColliders(Engine engine)
     {
-        foreach (var name in new[] { "Terrain", "Road" })
+        if (engine.Find("Terrain") is { } terrain)
         {
-            var root = engine.Find(name);
-            if (root == null) continue;
-            foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+            var field = SiteTerrain.BuildHeightField();
+            var chunks = terrain.GetComponentsInChildren<MeshRenderer>();
+            var ranges = SiteTerrain.ChunkRanges();
+            for (var i = 0; i < chunks.Count; i++)
             {
-                if (renderer.Mesh == null) continue;
-                renderer.GameObject.Layer = CollisionLayers.Ground;
-                renderer.GameObject.AddComponent(new TriangleMeshCollider { Mesh = renderer.Mesh });
+                var (x0, z0, x1, z1) = ranges[i];
+                chunks[i].GameObject.Layer = CollisionLayers.Ground;
+                chunks[i].GameObject.AddComponent(new HeightFieldCollider { Field = field, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1 });
             }
+        }
+        if (engine.Find("Road") is not { } road) return;
+        foreach (var renderer in road.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh == null) continue;
+            renderer.GameObject.Layer = CollisionLayers.Ground;
+            renderer.GameObject.AddComponent(new TriangleMeshCollider { Mesh = renderer.Mesh });
         }
     }
 

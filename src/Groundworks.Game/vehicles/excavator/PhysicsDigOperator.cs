@@ -41,7 +41,10 @@ public sealed class PhysicsDigOperator : ExcavatorOperator
         }
         // Over the truck the open bucket drops its load into the bed.
         if (approach.Inside) return BucketOpen;
-        return angle < shutAngle ? BucketShut : null;
+        if (angle >= shutAngle) return null;
+        // A bucket that took its load low in the pile is lifted before it curls shut: curled there its teeth
+        // dig into the ground and it cannot close.
+        return approach.Above < 0f ? BoomUp : BucketShut;
     }
 
     protected override bool CanMove(SceneObject vehicle, Parts parts, int key) => true;

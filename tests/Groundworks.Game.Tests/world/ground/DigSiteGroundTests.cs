@@ -50,7 +50,7 @@ public sealed class DigSiteGroundTests
     }
 
     [Fact]
-    public void The_bank_stands_in_the_ground_and_each_scoop_cuts_it_down_as_the_bank_counts()
+    public void The_bank_is_cut_down_as_the_bank_counts_its_scoops_and_the_fill_rises_with_the_pour()
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(LevelCatalog.ByNumber(RoadLevels.CutAndFill.Number)!.BuildIndex);
@@ -60,6 +60,8 @@ public sealed class DigSiteGroundTests
         host.StepSeconds(1f);
         var full = ground.Height(bank.X, bank.Z);
         Assert.Equal(2.2f, full, 1);
+        var fill = ((FillTipGoal)RoadLevels.CutAndFill.Goals[1]).Fill.At;
+        var fillPlot = ground.PlotAt(fill.X, fill.Z)!;
 
         var pick = host.Find<excavatorPilePick>()!;
         var heights = new List<float>();
@@ -77,6 +79,9 @@ public sealed class DigSiteGroundTests
         Assert.Equal(full * pick.Transform.LocalScale.Y, heights[^1], 2);
         Assert.True(PhysicsWorld.Of(host.Engine).Raycast(bank + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
         Assert.Equal(heights[^1], hit.Point.Y, 1);
+        Assert.Equal(1.6f * host.FindObject("Fill")!.Transform.LocalScale.Y, fillPlot.SpoilDepth(fill.X, fill.Z), 2);
+        // The fill, raised from its first low heap when its task began, poured up to level.
+        Assert.True(fillPlot.SpoilDepth(fill.X, fill.Z) > 1.6f * FillTipGoal.FillBefore.Y * 3f);
     }
 
     [Fact]
