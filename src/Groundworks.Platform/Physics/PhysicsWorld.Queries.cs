@@ -121,7 +121,9 @@ public sealed partial class PhysicsWorld
         _queryIgnore = ignore;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) => Accepts(proxy, out var c) && c is not HeightFieldCollider { AnswersRays: true };
+    // The height field's own triangles are told by their body at once, before the lookup every other shape needs.
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is not RigidBodyShape { RigidBody.Tag: HeightFieldCollider { AnswersRays: true } } && Accepts(proxy, out _);
 
     private bool FieldAccepts(HeightFieldCollider c) => c.AnswersRays && Accepts(c);
 
