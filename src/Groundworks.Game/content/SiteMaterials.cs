@@ -11,6 +11,8 @@ public static class SiteMaterials
     public static readonly Material Glass = new("glass", Palette.Glass);
     public static readonly Material FenceWire = new("fence wire", Palette.Steel.WithAlpha(0.3f));
     public static readonly Material Lamp = new("lamp", Palette.LampGlow) { Unlit = true, Emission = Palette.LampGlow * 0.2f };
+    /// <summary>The amber lens of a barrier's warning lamp.</summary>
+    public static readonly Material WarningLamp = new("warning lamp", Color.FromHex("#FFA41B")) { Unlit = true, Emission = Color.FromHex("#FFA41B") * 0.3f };
     /// <summary>Backlit dials and screens inside a cab.</summary>
     public static readonly Material Gauge = new("gauge", Palette.GaugeGlow) { Unlit = true };
     /// <summary>Yellow and black diagonal warning stripes, for counterweights, blades and bumpers (meshes built without colour).</summary>

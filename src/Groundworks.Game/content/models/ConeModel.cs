@@ -3,7 +3,7 @@ using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.models;
 
-/// <summary>A traffic cone: a square rubber foot and an orange cone with a white reflective band.</summary>
+/// <summary>A traffic cone: a square bevelled rubber foot and an orange cone with two white reflective bands.</summary>
 public static class ConeModel
 {
     public const float Height = 0.75f;
@@ -11,10 +11,11 @@ public static class ConeModel
     public static Mesh Build()
     {
         var b = new MeshBuilder();
-        b.WithColor(Palette.Cone).Box(new Vector3(0.42f, 0.04f, 0.42f), new Vector3(0f, 0.02f, 0f));
-        Section(b, 0.04f, 0.30f, 0.17f, 0.115f, Palette.Cone);
-        Section(b, 0.30f, 0.46f, 0.115f, 0.083f, Palette.ConeWhite);
-        Section(b, 0.46f, Height, 0.083f, 0.03f, Palette.Cone);
+        b.WithColor(Palette.MachineDetail).BevelBox(new Vector3(0.42f, 0.05f, 0.42f), new Vector3(0f, 0.025f, 0f), 0.02f);
+        float R(float y) => 0.17f + (0.03f - 0.17f) * (y - 0.05f) / (Height - 0.05f);
+        var bands = new[] { 0.05f, 0.26f, 0.38f, 0.46f, 0.56f, Height };
+        for (var i = 0; i < bands.Length - 1; i++)
+            Section(b, bands[i], bands[i + 1], R(bands[i]), R(bands[i + 1]), i % 2 == 1 ? Palette.ConeWhite : Palette.Cone);
         return b.Build("cone");
     }
 

@@ -13,12 +13,22 @@ public static class DrivenVehicleModels
     public static Mesh Bed(string name, float length, float width, float floorY, float boardHeight, float centreZ)
     {
         var b = new MeshBuilder();
-        b.WithColor(Palette.MachineDetail).Box(new Vector3(width, 0.1f, length), new Vector3(0f, floorY, centreZ));
+        b.WithColor(Palette.Steel * 0.75f).Box(new Vector3(width, 0.1f, length), new Vector3(0f, floorY, centreZ));
+        // Ribs across the floor, so the empty bed reads as steel plate and not a hole.
+        var ribs = Math.Max(2, (int)(length / 0.6f));
+        for (var i = 1; i < ribs; i++)
+            b.WithColor(Palette.Steel * 0.6f).Box(new Vector3(width - 0.16f, 0.03f, 0.05f), new Vector3(0f, floorY + 0.06f, centreZ - length / 2f + i * length / ribs));
         b.WithColor(Palette.MachineBody);
         foreach (var side in new[] { -1f, 1f })
-            b.Box(new Vector3(0.08f, boardHeight, length), new Vector3(side * (width / 2f - 0.04f), floorY + boardHeight / 2f, centreZ));
-        b.Box(new Vector3(width, boardHeight, 0.08f), new Vector3(0f, floorY + boardHeight / 2f, centreZ + length / 2f - 0.04f));
-        b.WithColor(Palette.MachineDetail).Box(new Vector3(width, boardHeight * 1.6f, 0.1f), new Vector3(0f, floorY + boardHeight * 0.8f, centreZ - length / 2f + 0.05f));
+            b.BevelBox(new Vector3(0.08f, boardHeight, length), new Vector3(side * (width / 2f - 0.04f), floorY + boardHeight / 2f, centreZ), 0.02f);
+        b.BevelBox(new Vector3(width, boardHeight, 0.08f), new Vector3(0f, floorY + boardHeight / 2f, centreZ + length / 2f - 0.04f), 0.02f);
+        // A steel guard at the head of the bed: a frame with bars, the cab's back showing between them.
+        var headZ = centreZ - length / 2f + 0.05f;
+        var top = floorY + boardHeight * 1.6f;
+        b.WithColor(Palette.Steel).Box(new Vector3(width, boardHeight * 0.5f, 0.1f), new Vector3(0f, floorY + boardHeight * 0.25f, headZ))
+            .Box(new Vector3(width, 0.08f, 0.1f), new Vector3(0f, top - 0.04f, headZ));
+        for (var i = 0; i <= 6; i++)
+            b.Box(new Vector3(0.05f, boardHeight * 1.1f, 0.05f), new Vector3(-width / 2f + 0.04f + i * (width - 0.08f) / 6f, floorY + boardHeight * 1.05f, headZ));
         return b.Build(name);
     }
 

@@ -8,11 +8,13 @@ public static class BarrierPrefab
 {
     private static readonly Mesh Legs = BarrierModel.Legs();
     private static readonly Mesh Board = BarrierModel.Board();
+    private static readonly Mesh Lens = BarrierModel.Lens();
 
     public static SceneObject Create(Engine engine, Transform? parent)
     {
         var barrier = PrefabParts.Drawn(engine, "Barrier", parent, Legs, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Board", barrier.Transform, Board, SiteMaterials.BarrierBoard);
+        PrefabParts.Drawn(engine, "Lamp", barrier.Transform, Lens, SiteMaterials.WarningLamp).GetComponent<MeshRenderer>()!.CastShadow = false;
         return barrier;
     }
 }
