@@ -99,6 +99,22 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void Backed_up_against_a_wall_the_camera_goes_over_the_truck_rather_than_into_it()
+    {
+        var body = _engine.CreateObject("body", _truck.Transform);
+        body.Layer = CollisionLayers.Vehicle;
+        body.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        body.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 3f, 10f) });
+        var wall = _engine.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0f, 5f, 5.5f);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(30f, 10f, 1f) });
+        Frames(30);
+        var inTruck = _truck.Transform.InverseTransformPoint(Eye) - new Vector3(0f, 1.5f, 0f);
+        Assert.False(MathF.Abs(inTruck.X) < 1.25f && MathF.Abs(inTruck.Y) < 1.5f && MathF.Abs(inTruck.Z) < 5f, $"the camera at {Eye} is inside the truck");
+        Assert.True(Eye.Z < 5f, $"and still in front of the wall, at {Eye}");
+    }
+
+    [Fact]
     public void Headless_the_camera_does_no_work_at_all()
     {
         var engine = new Engine();

@@ -76,12 +76,8 @@ public class SmoothFollowCameraTests
         var (left, top, right, bottom) = insets.ClearArea(1280, 720);
         foreach (var at in new[] { tub.Position, spot.Position })
         {
-            var to = at - camera.Transform.Position;
-            var depth = Vector3.Dot(to, camera.Transform.Forward);
-            var ty = MathF.Tan(lens.FieldOfView * MathF.PI / 360f);
-            var x = (Vector3.Dot(to, camera.Transform.Right) / (depth * ty * 1280f / 720f) + 1f) / 2f;
-            var y = (1f - Vector3.Dot(to, camera.Transform.Up) / (depth * ty)) / 2f;
-            Assert.True(x > left && x < right && y > top && y < bottom, $"{at} shows at ({x}, {y})");
+            var p = PictureSpot.Of(camera.Transform, lens.FieldOfView, 1280f / 720f, at);
+            Assert.True(p.X > left && p.X < right && p.Y > top && p.Y < bottom, $"{at} shows at {p}");
         }
     }
 }

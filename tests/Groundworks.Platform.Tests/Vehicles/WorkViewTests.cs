@@ -46,17 +46,7 @@ public class WorkViewTests
         for (var i = 0; i < n; i++) _engine.Tick(1f / 60f);
     }
 
-    /// <summary>Where a point falls in the picture, as fractions of its width and height from the top left.</summary>
-    private Vector2 InPicture(Vector3 point)
-    {
-        var t = _chase.Transform;
-        var to = point - t.Position;
-        var depth = Vector3.Dot(to, t.Forward);
-        var ty = MathF.Tan(_lens.FieldOfView * MathF.PI / 360f);
-        var x = Vector3.Dot(to, t.Right) / (depth * ty * 1280f / 720f);
-        var y = Vector3.Dot(to, t.Up) / (depth * ty);
-        return new Vector2((x + 1f) / 2f, (1f - y) / 2f);
-    }
+    private Vector2 InPicture(Vector3 point) => PictureSpot.Of(_chase.Transform, _lens.FieldOfView, 1280f / 720f, point);
 
     private void AssertClearOfTheHud(params (string What, Vector3 At)[] points)
     {
