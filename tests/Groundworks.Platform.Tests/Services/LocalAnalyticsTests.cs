@@ -14,6 +14,8 @@ public sealed class LocalAnalyticsTests : IDisposable
     public void Each_event_is_one_json_line_with_its_name_time_and_fields_in_the_file_and_in_memory()
     {
         var analytics = new LocalAnalytics(_dir, new Log());
+        analytics.Initialize();
+        analytics.SubmissionEnabled = true;
 
         analytics.Send("Level_2_S");
         analytics.Send("Level_2_C", new Dictionary<string, object> { ["coins"] = 90, ["mode"] = "road \"A\"", ["event"] = "renamed" });
