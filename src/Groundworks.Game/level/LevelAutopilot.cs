@@ -70,12 +70,7 @@ public sealed class LevelAutopilot : Component
     }
 
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
-    protected override void OnDisable()
-    {
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Steer);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Throttle);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Brake);
-    }
+    protected override void OnDisable() => VirtualAxis.ReleaseAll(Engine.Input);
 
     private void PressEngineKey()
     {
