@@ -17,6 +17,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --seconds", "--seconds needs a value")]
     [InlineData("--size 1280 --headless", "--size")]
     [InlineData("--headless --frobnicate", "unknown argument '--frobnicate'")]
+    [InlineData("--headless --ads on", "--ads expects off or simulate")]
     [InlineData("--headless --screenshot shot.png", "--screenshot")]
     [InlineData("--headless --scene 39 --input /nonexistent/input.jsonl", "--input")]
     // Past the longest run, and where a float clock would never have reached the end.

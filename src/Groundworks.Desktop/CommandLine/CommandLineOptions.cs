@@ -1,4 +1,5 @@
 using System.Globalization;
+using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Desktop.CommandLine;
 
@@ -17,6 +18,7 @@ public sealed class CommandLineOptions
         """
         usage: groundworks [--data-dir DIR] [--scene N] [--headless] [--seconds S] [--autoplay]
                            [--screenshot FILE] [--report FILE] [--input FILE] [--size WxH] [--fullscreen] [--seed N]
+                           [--ads off|simulate]
 
           --data-dir DIR     preferences, log, analytics and F12 screenshots (default $XDG_DATA_HOME/groundworks,
                              or ~/.local/share/groundworks)
@@ -36,6 +38,8 @@ public sealed class CommandLineOptions
                              than the screen is shrunk to fit it
           --fullscreen       start in fullscreen (F11 toggles)
           --seed N           seed of the game's random numbers (default 1)
+          --ads MODE         off (default): no ads, nothing to consent to; simulate: labelled placeholder ads
+                             from a local stand-in network, with the consent question at the first start
           --help             this text
 
         exit codes: 0 clean run, 1 an unhandled error happened (listed in the report's errors) or a window was
@@ -54,6 +58,7 @@ public sealed class CommandLineOptions
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public int Seed { get; private set; } = 1;
+    public AdMode Ads { get; private set; } = AdMode.Off;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; anything unknown, missing or malformed throws <see cref="CommandLineException"/>.</summary>
@@ -83,6 +88,7 @@ public sealed class CommandLineOptions
                 case "--size": (o.Width, o.Height) = Size(name, Value()); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--seed": o.Seed = Integer(name, Value(), min: int.MinValue); break;
+                case "--ads": o.Ads = AdsMode(name, Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown argument '{name}' (see --help)");
             }
@@ -93,6 +99,13 @@ public sealed class CommandLineOptions
             throw new CommandLineException($"--screenshot expects a file name ending in .png, not '{o.Screenshot}'");
         return o;
     }
+
+    private static AdMode AdsMode(string name, string text) => text switch
+    {
+        "off" => AdMode.Off,
+        "simulate" => AdMode.Simulate,
+        _ => throw new CommandLineException($"{name} expects off or simulate, not '{text}'"),
+    };
 
     private static int Integer(string name, string text, int min)
     {

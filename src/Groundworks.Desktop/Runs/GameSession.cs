@@ -68,6 +68,7 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             Headless = headless,
             Autoplay = options.Autoplay,
+            Ads = options.Ads,
             DebugBuild = IsDebugBuild,
         };
         var host = headless ? new HeadlessHost(GameContent.Register, engineOptions) : null;

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Groundworks.Game.presentation;
+using Groundworks.Game.util;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Scheduling;
@@ -22,8 +22,7 @@ public sealed class LoadingPanelShowHide : Component
 
     public const string DefaultLoadingText = "Loading...";
 
-    // One overlay per engine, so several engines (tests) can run side by side.
-    private static readonly ConditionalWeakTable<Engine, LoadingPanelShowHide> instances = new();
+    private static readonly PersistentInstance<LoadingPanelShowHide> instances = new();
 
     public float showTime = 2f;
     public float afterLoadTime = 1f;
@@ -43,7 +42,7 @@ public sealed class LoadingPanelShowHide : Component
     /// <summary>The overlay of <paramref name="engine"/>, found in the loaded scenes or created bare on first use.</summary>
     public static LoadingPanelShowHide Instance(Engine engine)
     {
-        if (instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed) return recorded;
+        if (instances.Recorded(engine) is { } recorded) return recorded;
         var found = engine.FindObjectOfType<LoadingPanelShowHide>(includeInactive: true);
         if (found != null) return found;
         var obj = engine.CreateObject("LoadingPanelShowHide");
@@ -52,19 +51,10 @@ public sealed class LoadingPanelShowHide : Component
     }
 
     /// <summary>Whether an overlay is recorded for <paramref name="engine"/> (a scene that carries one then builds none).</summary>
-    public static bool Exists(Engine engine) => instances.TryGetValue(engine, out var recorded) && !recorded.IsDestroyed;
+    public static bool Exists(Engine engine) => instances.Recorded(engine) != null;
 
-    protected override void Awake()
-    {
-        if (instances.TryGetValue(Engine, out var first) && !first.IsDestroyed && first != this)
-        {
-            // The first overlay wins; a later scene's copy removes itself.
-            Engine.Destroy(GameObject);
-            return;
-        }
-        instances.AddOrUpdate(Engine, this);
-        Engine.DontDestroyOnLoad(GameObject);
-    }
+    // The first overlay wins; a later scene's copy removes itself.
+    protected override void Awake() => instances.Claim(this);
 
     protected override void OnEnable()
     {
@@ -78,7 +68,7 @@ public sealed class LoadingPanelShowHide : Component
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (instances.TryGetValue(Engine, out var recorded) && recorded == this) instances.Remove(Engine);
+        instances.Forget(this);
     }
 
     private void Unsubscribe()

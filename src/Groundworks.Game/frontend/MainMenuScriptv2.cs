@@ -1,4 +1,6 @@
 using System.Globalization;
+using Groundworks.Game.ads;
+using Groundworks.Game.analytics;
 using Groundworks.Game.level;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -75,7 +77,8 @@ public sealed class MainMenuScriptv2 : Component
         if (Prefs.GetInt("firstTimeUser") == 1 && LevelsCleared() > 1) Prefs.SetInt("firstTimeUser", 2);
         Prefs.SetInt("roadTotalLevels", roadConstructionTotalLevels);
         Prefs.SetInt("houseTotalLevels", houseConstructionTotalLevels);
-        Engine.Services.Analytics.Send(string.Create(CultureInfo.InvariantCulture, $"Level_{GameObject.Scene.BuildIndex}_S"));
+        PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, false);
+        CustomAnalytics.eventMessage(Engine, string.Create(CultureInfo.InvariantCulture, $"Level_{GameObject.Scene.BuildIndex}_S"));
     }
 
     /// <summary>Esc (or the pad's back button) steps back; a first arrow press puts the focus on the screen shown.</summary>
@@ -183,6 +186,7 @@ public sealed class MainMenuScriptv2 : Component
         }
         selectedLevel = clickedLevel;
         LeaveFor(buildIndex);
+        if (InternetStatus(Engine)) PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, true);
     }
 
     public void playScreenOptions(int option)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Groundworks.Game.ads;
+using Groundworks.Game.analytics;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Audio;
@@ -146,7 +148,7 @@ public sealed partial class GameControllerScript : Component
         {
             Engine.Clock.TimeScale = 1f;
             Invoke(nameof(disableLoadingScreen), 2f);
-            Prefs.SetInt("BannerAdCallDBHide", 1);
+            Prefs.SetInt(AdFlags.BannerHide, 1);
             Invoke(nameof(controlSelectionFunction), 0f);
             currentState = GameState.isObjective;
             Prefs.SetInt("Pause", 0);
@@ -160,7 +162,10 @@ public sealed partial class GameControllerScript : Component
             ShowTaskPanel();
         }
         OnLevelStarted?.Raise();
-        Engine.Services.Analytics.Send(string.Create(CultureInfo.InvariantCulture, $"Level_{BuildIndex}_S"));
+        CustomAnalytics.eventMessage(Engine, string.Create(CultureInfo.InvariantCulture, $"Level_{BuildIndex}_S"));
+        AdsCallerManager.Instance(Engine)?.HideBannerNow();
+        // The menu's level choice showed every banner kind for the load; none may stay over the HUD in play.
+        disableSecondBannerAd();
     }
 
     protected override void Update()
@@ -261,6 +266,7 @@ public sealed partial class GameControllerScript : Component
         SetAll(controls, false);
         Engine.Clock.TimeScale = 0f;
         SetVolume(0f);
+        if (Reachable) PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, true);
         OnPause?.Raise();
     }
 
@@ -273,13 +279,13 @@ public sealed partial class GameControllerScript : Component
                 currentState = GameState.isLoading;
                 Engine.Clock.TimeScale = 1f;
                 if (PreferencesManager.GetSound(Prefs)) SetVolume(1f);
-                Leave("PauseAdCallDB");
+                Leave(AdFlags.Pause);
                 break;
             case 1:
                 if (currentState != GameState.isPause || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
                 Engine.Clock.TimeScale = 1f;
-                Leave("PauseAdCallDB");
+                Leave(AdFlags.Pause);
                 break;
             case 2:
                 Resume();
@@ -312,6 +318,7 @@ public sealed partial class GameControllerScript : Component
             if (v is 5 or 2) HideDrivingControls();
         }
         if (PreferencesManager.GetSound(Prefs)) SetVolume(1f);
+        PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, false);
         OnResume?.Raise();
     }
 
@@ -348,6 +355,7 @@ public sealed partial class GameControllerScript : Component
         SetActive(fadeInOutImage, true);
         SetActive(gameOverDialogue, true);
         HideOperatingPanels();
+        if (Reachable) PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, true);
         OnLevelFailed?.Raise();
     }
 
@@ -367,12 +375,12 @@ public sealed partial class GameControllerScript : Component
                 SetActive(loadingScreen, true);
                 loadingProgress.AllowSceneActivation = false;
                 StartCoroutine(LoadingRoutine());
-                Leave("LvlFailedAdCallDB");
+                Leave(AdFlags.LevelFailed);
                 break;
             case 1:
                 if (currentState != GameState.isGameOver || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
-                Leave("LvlFailedAdCallDB");
+                Leave(AdFlags.LevelFailed);
                 break;
             case 2:
                 // Works from any state, but only once: a second press would load the menu twice.
@@ -430,8 +438,9 @@ public sealed partial class GameControllerScript : Component
         PreferencesManager.IncreaseCash(Prefs, reward);
         HideOperatingPanels();
         levelClearDatabase();
-        if (b % 3 == 0 && Prefs.GetInt("gameRated") != 1) Engine.Services.Review.RequestReview(static _ => { });
-        Engine.Services.Analytics.Send(string.Create(CultureInfo.InvariantCulture, $"Level_{b}_C"));
+        if (Reachable) PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, true);
+        if (b % 3 == 0 && Prefs.GetInt("gameRated") != 1) ShowReviewManager.instance(Engine)?.showReviewCard();
+        CustomAnalytics.eventMessage(Engine, string.Create(CultureInfo.InvariantCulture, $"Level_{b}_C"));
         ShowReward(reward);
         OnLevelClear?.Raise();
     }
@@ -454,12 +463,12 @@ public sealed partial class GameControllerScript : Component
             case 0:
                 if (currentState != GameState.isLevelClear || !ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX)) return;
                 currentState = GameState.isLoading;
-                Leave("LvlCompleteAdCallDB");
+                Leave(AdFlags.LevelComplete);
                 break;
             case 1:
                 if (currentState != GameState.isLevelClear || !ChangeScene(SceneIndex.GAMESCENELOADTEXT, BuildIndex)) return;
                 currentState = GameState.isLoading;
-                Leave("LvlCompleteAdCallDB");
+                Leave(AdFlags.LevelComplete);
                 break;
             case 2:
                 if (currentState != GameState.isLevelClear) return;
@@ -468,7 +477,7 @@ public sealed partial class GameControllerScript : Component
                     : ChangeScene(SceneIndex.MENUSCENELOADTEXT, SceneIndex.MAINMENUSCENEINDEX);
                 if (!next) return;
                 currentState = GameState.isLoading;
-                Leave("LvlCompleteAdCallDB");
+                Leave(AdFlags.LevelComplete);
                 break;
             case 4:
                 Engine.Services.Urls.Open(StoreLinks.PublisherPage);
@@ -508,6 +517,8 @@ public sealed partial class GameControllerScript : Component
         SetActive(rateUsPanel, false);
         Engine.Services.Urls.Open(StoreLinks.StoreListing);
     }
+
+    public void disableSecondBannerAd() => PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, false);
 
     public static bool InternetStatus(Engine engine) => engine.Services.Reachability.Current != Reachability.NotReachable;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Groundworks.Game.ads;
 using Groundworks.Game.level;
 using Groundworks.Game.vehicles.dumptruck;
 using Groundworks.Game.vehicles.excavator;
@@ -220,7 +221,7 @@ public sealed class vehiclesFuntionalityControllerScript : Component
             barrow.wheelBarrowPlayer.Transform.Position = barrow.toChangePositionWith.Position;
         if (barrow.isAnimationToPlay) barrow.mixerCutscene?.SetActive(true);
         else gameManager?.changingPlayer();
-        if (isAdsToBeUsed) Engine.Log.Warning($"{Name}: a pause-point advertisement was asked for, but this build has no ad manager.");
+        if (isAdsToBeUsed) AdsManager.Instance(Engine)?.callPauseAd();
     }
 
     // ---- dump truck ----------------------------------------------------------------------------------------

@@ -1,6 +1,7 @@
 using Groundworks.Platform.Logging;
 using Groundworks.Platform.Persistence;
 using Groundworks.Platform.Services;
+using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Platform.Core;
 
@@ -24,4 +25,6 @@ public sealed class EngineOptions
     public bool DebugBuild { get; init; }
     /// <summary>The level's autopilot plays it (--autoplay).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Whether the stand-in ad network serves placeholder ads (--ads simulate) or none (off, for players).</summary>
+    public AdMode Ads { get; init; } = AdMode.Off;
 }

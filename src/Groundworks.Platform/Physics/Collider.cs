@@ -10,7 +10,7 @@ namespace Groundworks.Platform.Physics;
 /// (<see cref="Component.OnTriggerEnter"/>...) without a contact response. Shape, size or trigger changes
 /// take effect at the next physics step.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -33,6 +33,10 @@ public abstract class Collider : Component
     /// <summary>The Jitter body of a static collider (owned by this collider), else null.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal Matrix4x4 StaticPose;
+    /// <summary>The world a static collider stands in, told when its transform changes.</summary>
+    internal PhysicsWorld? StaticWorld;
+    /// <summary>Waiting to have its static body follow its transform at the next step.</summary>
+    internal bool StaticQueued;
     /// <summary>Whether the contact callbacks of this collider reach any listener, as of the component versions noted.</summary>
     internal bool HasListeners;
     internal int ListenersVersion = -1, BodyListenersVersion = -1;
@@ -43,6 +47,8 @@ public abstract class Collider : Component
 
     /// <summary>Mesh colliders can only be static: they are never attached to a moving body.</summary>
     internal virtual bool StaticOnly => false;
+
+    void ITransformListener.TransformChanged() => StaticWorld?.QueueStatic(this);
 
     protected void ShapeChanged()
     {

@@ -31,7 +31,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private int _nextBodyOrder;
     private int _gathering;
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _staticColliders = new();
+    // Static colliders are followed when their transform tells they moved; the few whose transform tells
+    // a body instead (a mesh on an object with a body of its own) are looked at every step.
+    private readonly List<Collider> _polledStatics = new();
+    private readonly List<Collider> _movedStatics = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _dirtyColliders = new();
     private readonly List<Rigidbody> _dirtyBodies = new();
@@ -179,6 +182,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (!_dirtyColliders.Contains(c)) _dirtyColliders.Add(c);
     }
 
+    /// <summary>Has a static collider whose transform changed followed at the next step.</summary>
+    internal void QueueStatic(Collider c)
+    {
+        if (c.StaticQueued || c.StaticBody == null) return;
+        c.StaticQueued = true;
+        _movedStatics.Add(c);
+    }
+
     /// <summary>Has a body woken, moved or pushed since the last step taken into the next one.</summary>
     internal void Queue(Rigidbody rb)
     {
@@ -216,7 +227,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         SyncStructure();
         GatherMoving(takeQueued: true);
         foreach (var rb in _moving) PrepareBody(rb, dt);
-        foreach (var c in _staticColliders) FollowStaticTransform(c);
+        foreach (var c in _polledStatics) FollowStaticTransform(c);
+        for (var i = 0; i < _movedStatics.Count; i++)
+        {
+            _movedStatics[i].StaticQueued = false;
+            FollowStaticTransform(_movedStatics[i]);
+        }
+        _movedStatics.Clear();
         foreach (var j in _joints)
         {
             RestRiderJoint(j);
@@ -502,7 +519,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         body.SetActivationState(false);
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
-        _staticColliders.Add(c);
+        c.StaticWorld = this;
+        if (c.Transform.Listener == null) c.Transform.Listener = c;
+        else _polledStatics.Add(c);
         if (c is HeightFieldCollider { Field: { } field } ground)
         {
             ground.Claim(true);
@@ -534,7 +553,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             ForgetShapes(c);
             World.Remove(c.StaticBody);
             c.StaticBody = null;
-            _staticColliders.Remove(c);
+            c.StaticWorld = null;
+            if (c.Transform.Listener == c) c.Transform.Listener = null;
+            _polledStatics.Remove(c);
+            if (c.StaticQueued) _movedStatics.Remove(c);
+            c.StaticQueued = false;
         }
         var host = c.AttachedRigidbody;
         if (host == null) return;

@@ -3,7 +3,10 @@ using Groundworks.Platform.Logging;
 
 namespace Groundworks.Platform.Services;
 
-/// <summary>Stand-in analytics: one JSON object a line in <c>analytics.jsonl</c> in the data directory.</summary>
+/// <summary>
+/// Stand-in analytics: one JSON object a line in <c>analytics.jsonl</c> in the data directory, only after the service
+/// is started and while submission is on. Nothing identifies the player, the machine or the installation.
+/// </summary>
 public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
 {
     private readonly List<string> _sent = new();
@@ -12,10 +15,18 @@ public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
     public bool IsInitialized { get; private set; }
     public IReadOnlyList<string> Sent => _sent;
 
-    public void Initialize() => IsInitialized = true;
+    public int InitializeCalls { get; private set; }
+    public bool SubmissionEnabled { get; set; }
+
+    public void Initialize()
+    {
+        InitializeCalls++;
+        IsInitialized = true;
+    }
 
     public void Send(string eventName, IReadOnlyDictionary<string, object>? fields = null)
     {
+        if (!IsInitialized || !SubmissionEnabled) return;
         var record = new Dictionary<string, object> { ["event"] = eventName, ["time"] = DateTime.UtcNow.ToString("o") };
         if (fields != null)
             foreach (var (k, v) in fields) record[k] = v;

@@ -1,25 +1,82 @@
+using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Platform.Services;
 
-/// <summary>Stand-in review service: reports the request and lets the game show its own dialogue.</summary>
+/// <summary>
+/// Stand-in review service: a launched ticket shows an in-game card with "Rate" and "Not now"; it never opens a
+/// store. Completions arrive on the main thread a frame later, as a real service's would.
+/// </summary>
 public sealed class LocalReviewService(Engine engine) : IReviewService
 {
-    public int Requests { get; private set; }
-    public event Action? ReviewShown;
+    public const string InvalidRequest = "INVALID_REQUEST";
 
-    public void RequestReview(Action<bool> onRequested)
+    private int _tickets;
+    private SceneObject? _card;
+    private Action<string?>? _pendingLaunch;
+
+    public int Requests { get; private set; }
+    public int Launches { get; private set; }
+    /// <summary>When set, requests complete with an error, as with no store on the device.</summary>
+    public bool FailRequests { get; set; }
+    /// <summary>What the player answered on the last card: true rated, false not now, null none yet.</summary>
+    public bool? LastAnswer { get; private set; }
+    public bool IsCardShowing => _card != null;
+
+    public void RequestReviewFlow(Action<ReviewTicket?, string?> onDone)
     {
         Requests++;
-        engine.MainThread.Post(() => onRequested(true));
+        var ticket = FailRequests ? null : new ReviewTicket(++_tickets);
+        engine.MainThread.Post(() => onDone(ticket, ticket == null ? InvalidRequest : null));
     }
 
-    public void LaunchReview(Action onDone)
+    public void LaunchReviewFlow(ReviewTicket ticket, Action<string?> onDone)
     {
-        engine.MainThread.Post(() =>
+        Launches++;
+        if (_card != null)
         {
-            ReviewShown?.Invoke();
-            onDone();
-        });
+            // One card at a time: a second launch completes at once, as a service that shows nothing.
+            engine.MainThread.Post(() => onDone(null));
+            return;
+        }
+        _pendingLaunch = onDone;
+        _card = BuildCard();
+    }
+
+    private void Answer(bool rated)
+    {
+        if (_card == null) return;
+        LastAnswer = rated;
+        engine.Destroy(_card);
+        _card = null;
+        var done = _pendingLaunch;
+        _pendingLaunch = null;
+        engine.MainThread.Post(() => done?.Invoke(null));
+    }
+
+    private SceneObject BuildCard()
+    {
+        var canvas = UiBuilder.Canvas(engine, "ReviewCard", sortOrder: 90);
+        engine.DontDestroyOnLoad(canvas.GameObject);
+        var theme = UiTheme.Default;
+        UiBuilder.Fade(canvas.Transform, "ReviewFade");
+        var size = new Vector2(760f, 360f);
+        var panel = UiBuilder.Panel(canvas.Transform, "ReviewPanel", size);
+        panel.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, Vector2.Zero, size);
+        var title = UiBuilder.Text(panel.Transform, "ReviewTitle", "Enjoying the game?", theme.TitleSize, new Vector2(700f, 80f));
+        title.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(700f, 80f));
+        title.Color = theme.Accent;
+        var line = UiBuilder.Text(panel.Transform, "ReviewLine", "Tell us with a rating.", theme.BodySize, new Vector2(700f, 60f));
+        line.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 120f), new Vector2(700f, 60f));
+        var buttonSize = new Vector2(320f, 88f);
+        var rate = UiBuilder.Button(panel.Transform, "ReviewRate", "Rate", buttonSize);
+        rate.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(-175f, -32f), buttonSize);
+        rate.SelectOnEnable = true;
+        rate.Clicked += () => Answer(true);
+        var later = UiBuilder.Button(panel.Transform, "ReviewNotNow", "Not now", buttonSize);
+        later.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(175f, -32f), buttonSize);
+        later.Clicked += () => Answer(false);
+        return canvas.GameObject;
     }
 }

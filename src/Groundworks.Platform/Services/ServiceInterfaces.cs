@@ -1,37 +1,23 @@
 namespace Groundworks.Platform.Services;
 
-public enum AdUnitKind { Banner, MediumRectangle, AdaptiveBanner, Interstitial, Rewarded, AppOpen }
-
-public enum AdPosition { Top, Bottom, TopLeft, TopRight, BottomLeft, BottomRight, Center }
-
-/// <summary>What an ad network offers. Callbacks may come from another thread; the stand-in posts them to the main thread.</summary>
-public interface IAdNetwork
-{
-    bool IsInitialized { get; }
-    void Initialize(Action onInitialized);
-    /// <summary>Loads a unit; <paramref name="onResult"/> gets true when it filled.</summary>
-    void Load(AdUnitKind kind, string unitId, AdPosition position, Action<bool> onResult);
-    bool IsLoaded(AdUnitKind kind);
-    /// <summary>Shows a loaded unit. Full-screen units call <paramref name="onClosed"/>; rewarded ones report the reward first.</summary>
-    void Show(AdUnitKind kind, Action? onClosed = null, Action? onRewarded = null);
-    void Hide(AdUnitKind kind);
-    void Destroy(AdUnitKind kind);
-    /// <summary>Units showing now, for drawing placeholders.</summary>
-    IReadOnlyCollection<(AdUnitKind Kind, AdPosition Position)> Visible { get; }
-}
-
 public interface IAnalytics
 {
+    /// <summary>Starts the service; events are sent only once it is started and submission is on.</summary>
     void Initialize();
+    /// <summary>Whether events are submitted (the player's consent); off until set.</summary>
+    bool SubmissionEnabled { get; set; }
     void Send(string eventName, IReadOnlyDictionary<string, object>? fields = null);
 }
 
+/// <summary>A ticket for one review card, from a completed request.</summary>
+public sealed record ReviewTicket(int Number);
+
 public interface IReviewService
 {
-    /// <summary>Asks for a review; the stand-in raises <see cref="ReviewShown"/> for an in-game dialogue.</summary>
-    void RequestReview(Action<bool> onRequested);
-    void LaunchReview(Action onDone);
-    event Action? ReviewShown;
+    /// <summary>Asks for a review flow; completes with a ticket, or none and the error's name.</summary>
+    void RequestReviewFlow(Action<ReviewTicket?, string?> onDone);
+    /// <summary>Shows the card for a ticket; completes with null, or the error's name.</summary>
+    void LaunchReviewFlow(ReviewTicket ticket, Action<string?> onDone);
 }
 
 public interface IDeviceInfo

@@ -1,4 +1,5 @@
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Platform.Services;
 
@@ -14,7 +15,7 @@ public sealed class ServiceRegistry
 
     public static ServiceRegistry LocalStandIns(Engine engine) => new()
     {
-        Ads = new LocalAdNetwork(engine),
+        Ads = new LocalAdNetwork(engine, engine.Options.Ads),
         Analytics = new LocalAnalytics(engine.Options.DataDirectory, engine.Log),
         Review = new LocalReviewService(engine),
         Device = new LocalDeviceInfo(engine.Display),

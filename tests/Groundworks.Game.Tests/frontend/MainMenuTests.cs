@@ -8,6 +8,8 @@ public sealed class MainMenuTests
     public void The_first_start_leaves_for_the_menu_and_sets_up_the_progress_store_once()
     {
         using var host = FrontEndHost.Create();
+        // Consent to analytics given at an earlier start, so the menu's start event is recorded.
+        host.Prefs.SetInt("personalizedAds", 1);
         host.LoadScene(SceneIndex.STARTINGSCENEINDEX);
 
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.MAINMENUSCENEINDEX, 3f));

@@ -41,9 +41,10 @@ public class LevelRewardTests
     [InlineData(4, 0, 0)]
     public void The_review_prompt_starts_on_every_third_build_index_until_the_game_is_rated(int build, int gameRated, int requests)
     {
-        using var host = LevelHost.Open(new TestLevel(build, 7));
+        using var host = LevelHost.OpenWithServices(new TestLevel(build, 7));
         host.Prefs.SetInt("gameRated", gameRated);
         host.StartPlaying().LevelClear();
+        host.Step(3);
 
         Assert.Equal(requests, ((LocalReviewService)host.Engine.Services.Review).Requests);
     }

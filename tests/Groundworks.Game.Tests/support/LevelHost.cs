@@ -1,3 +1,4 @@
+using Groundworks.Game.content.prefabs.services;
 using Groundworks.Game.level;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -14,6 +15,18 @@ internal static class LevelHost
         var host = new HeadlessHost(TestScenes.Register(level,
             new SceneFromAction(0, (_, _) => { }, "Start"),
             new SceneFromAction(1, (_, _) => { }, "Menu")), options);
+        host.LoadScene(level.BuildIndex);
+        return host;
+    }
+
+    /// <summary>A host like <see cref="Open"/> whose game services (ads, analytics, review) were started first, as the start scene does.</summary>
+    public static HeadlessHost OpenWithServices(TestLevel level, EngineOptions? options = null)
+    {
+        var host = new HeadlessHost(TestScenes.Register(level,
+            new SceneFromAction(0, (engine, _) => GameServicesPrefab.Create(engine), "Start"),
+            new SceneFromAction(1, (_, _) => { }, "Menu")), options);
+        host.LoadScene(0);
+        host.Step();
         host.LoadScene(level.BuildIndex);
         return host;
     }

@@ -46,6 +46,27 @@ public class QueryTests
         Assert.Equal(expected, string.Join(",", hits.Select(h => h.Collider.Name)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_static_collider_is_found_where_its_transform_or_its_parents_moved_it_at_the_next_step(bool byParent)
+    {
+        var post = _w.Engine.CreateObject("post");
+        var holder = _w.Engine.CreateObject("holder");
+        post.Transform.SetParent(holder.Transform);
+        post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
+        _w.Steps(1);
+        Assert.True(_w.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+
+        (byParent ? holder : post).Transform.Position = new Vector3(10f, 0f, 0f);
+        _w.Steps(1);
+
+        Assert.False(_w.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+        Assert.True(_w.Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("post", hit.Collider.Name);
+        Assert.Equal(1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void A_ray_shorter_than_the_gap_or_masked_off_hits_nothing()
     {

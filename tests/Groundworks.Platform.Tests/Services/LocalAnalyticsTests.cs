@@ -16,10 +16,31 @@ public sealed class LocalAnalyticsTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "analytics.jsonl"));
         var log = new Log();
         var analytics = new LocalAnalytics(_dir, log);
+        analytics.Initialize();
+        analytics.SubmissionEnabled = true;
 
         for (var i = 0; i < 5; i++) analytics.Send("level_start");
 
         Assert.Equal(5, analytics.Sent.Count);
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 2)]
+    public void Events_are_written_only_once_the_service_is_started_and_submission_is_on(bool started, bool submission, int lines)
+    {
+        var analytics = new LocalAnalytics(_dir, new Log());
+        if (started) analytics.Initialize();
+        analytics.SubmissionEnabled = submission;
+
+        analytics.Send("Level_2_S");
+        analytics.Send("Level_2_C");
+
+        var file = Path.Combine(_dir, "analytics.jsonl");
+        Assert.Equal(lines, File.Exists(file) ? File.ReadAllLines(file).Length : 0);
+        Assert.Equal(lines, analytics.Sent.Count);
     }
 }

@@ -1,11 +1,16 @@
+using Groundworks.Game.ads;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.services;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
 
 namespace Groundworks.Game.content.scenes;
 
-/// <summary>Build 0: carries the persistent loading overlay and leaves through it for the menu.</summary>
+/// <summary>
+/// Build 0: carries the persistent loading overlay and the game's services, asks for ad consent when the answer is
+/// not stored yet, and leaves through the overlay for the menu.
+/// </summary>
 public sealed class StartScene : SceneDefinition
 {
     /// <summary>Machines with more memory than this load the menu beside the start scene early.</summary>
@@ -23,6 +28,8 @@ public sealed class StartScene : SceneDefinition
         preload.sceneElements = content;
         preload.ramCheck = PreloadMemoryMb;
 
-        engine.CreateObject("StartSceneExit").AddComponent<StartSceneExit>();
+        var ads = GameServicesPrefab.Create(engine);
+        var consent = engine.CreateObject("StartingSceneGDPR").AddComponent(new StartingSceneGDPR { adsCaller = ads });
+        consent.consentPanel = ConsentPanelPrefab.Create(engine, consent);
     }
 }

@@ -49,12 +49,24 @@ public static class TaskPanelPrefab
         for (var i = 0; i < rows; i++) info.allTasks.Add(Row(panel.Transform, i, theme));
         panel.GameObject.AddComponent(info);
         panel.GameObject.SetActive(false);
+        SkipOffer(panel.Transform, c);
 
         c.infoPanel = panel.GameObject;
         c.infoPanelsContol = info;
         while (c.controls.Count <= ToggleEntry) c.controls.Add(null);
         c.controls[ToggleEntry] = Toggle(root, c, theme);
         return info;
+    }
+
+    /// <summary>The offer to skip the current task for a rewarded ad, at the right of the panel's header.</summary>
+    private static void SkipOffer(Transform panel, GameControllerScript c)
+    {
+        var size = new Vector2(200f, 40f);
+        var button = UiBuilder.Button(panel, "SkipWithAd", "Skip (watch ad)", size);
+        button.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-12f, 6f), size);
+        button.Label!.FontSize = 20f;
+        button.GameObject.SetActive(false);
+        panel.GameObject.AddComponent(new TaskSkipOffer { gameManager = c, skipButton = button });
     }
 
     private static TaskInfo Row(Transform panel, int index, UiTheme theme)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.ads;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -61,6 +62,14 @@ public static class SettingsPrefab
 
         Caption(options.Transform, "ShadowsCaption", "Shadows");
         settings.shadowToggles = ChoiceRow(options.Transform, "Shadows", "Shadows", ShadowCaptions, _ => 180f, i => settings.SelectShadows((ShadowQuality)i));
+
+        // With no ad network there is nothing to consent to.
+        if (engine.Services.Ads.ServesAds)
+        {
+            var consent = UiBuilder.Toggle(options.Transform, "PersonalisedAdsToggle", "Personalised ads", false, new Vector2(680f, 60f));
+            var inGame = canvas.GameObject.AddComponent(new AdsPersonalizationInGame { adsPersonToggle = consent });
+            consent.ValueChanged += inGame.SetAdsPersonalizationSettings;
+        }
 
         BindingTable(panel.Transform, settings);
 

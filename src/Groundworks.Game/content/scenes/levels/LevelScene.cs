@@ -206,6 +206,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
             if (marker != null) announce.eventToCall.Add(() => arrow.target = marker);
         }
         if (roots.Length > 0) roots[0].SetActive(true);
+        var offer = level.Hud.GameObject.GetComponentInChildren<TaskSkipOffer>(includeInactive: true);
+        if (offer == null) return;
+        foreach (var root in roots) offer.skips.Add(root.GetComponentInChildren<taskSkipController>(includeInactive: true));
     }
 
     private static void BuildWater(Engine engine, WaterArea water)

@@ -4,14 +4,19 @@ using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
 
-/// <summary>A place that takes the vehicle, opens the next objective and hands over to the next vehicle.</summary>
+/// <summary>
+/// A place that takes the vehicle, opens the next objective and hands over to the next vehicle. It can be skipped:
+/// the skip brings the vehicle onto the place and does what arriving does.
+/// </summary>
 public sealed record DestinationGoal(string Objective, Placement Pad) : LevelGoal(Objective)
 {
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var pad = DestinationPadPrefab.Create(level.Engine, root.Transform);
         Pad.Apply(pad.Transform);
-        pad.AddComponent(new FinalDestination { gameManagerScript = level.Controller, nextObjective = next, activateNewPlayer = true, isInfoPanelToPopedup = true });
+        var destination = pad.AddComponent(new FinalDestination { gameManagerScript = level.Controller, nextObjective = next, activateNewPlayer = true, isInfoPanelToPopedup = true });
+        var skip = pad.AddComponent(new taskSkipController { gameManager = level.Controller, isEventToCall = true });
+        skip.eventToCall.Add(destination.CompleteThisObjective);
         return pad.Transform;
     }
 }

@@ -1,0 +1,52 @@
+using Groundworks.Game.ads;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.level;
+
+/// <summary>
+/// The task panel's offer to skip the current task for a rewarded ad: shown in play while the current task has a
+/// skip, and taken at most once for each task, whatever the ad's outcome.
+/// </summary>
+public sealed class TaskSkipOffer : Component
+{
+    public GameControllerScript? gameManager;
+    /// <summary>The skip of each task by task number; none where the task cannot be skipped.</summary>
+    public List<taskSkipController?> skips = new();
+    public Button? skipButton;
+
+    private int takenFor = -1;
+
+    protected override void Start()
+    {
+        if (skipButton != null) skipButton.Clicked += TakeOffer;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skipButton != null) skipButton.Clicked -= TakeOffer;
+    }
+
+    protected override void Update()
+    {
+        if (skipButton == null) return;
+        var offered = CurrentSkip() != null;
+        if (skipButton.GameObject.ActiveSelf != offered) skipButton.GameObject.SetActive(offered);
+    }
+
+    public void TakeOffer()
+    {
+        if (CurrentSkip() is not { } skip || gameManager == null) return;
+        takenFor = gameManager.currentTaskNo;
+        skipButton?.GameObject.SetActive(false);
+        AdsManager.Instance(Engine)?.RewardedAd(skip);
+    }
+
+    private taskSkipController? CurrentSkip()
+    {
+        if (gameManager is not { currentState: GameControllerScript.GameState.isGamePlay } g) return null;
+        var n = g.currentTaskNo;
+        if (n < 0 || n >= skips.Count || n == takenFor) return null;
+        return skips[n] is { IsSkipping: false } skip ? skip : null;
+    }
+}
