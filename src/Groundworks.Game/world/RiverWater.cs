@@ -6,7 +6,7 @@ using Groundworks.Platform.Physics;
 namespace Groundworks.Game.world;
 
 /// <summary>
-/// The water of a river's channel, its trigger filling the channel up to the surface. A body that comes in
+/// The water of a river's channel, its trigger a slab at the surface. A body that comes in
 /// splashes once (<see cref="Splashed"/>, where and how hard, for the spray), is drawn in off the bank and
 /// held back by the water while it sinks; once the player's vehicle is under the surface (well under, or wedged
 /// half under for a while) the level is lost.

@@ -22,6 +22,8 @@ public static class RiverPrefab
     public const float SurfaceDrop = 0.5f;
     /// <summary>The channel's bed, below the ground round it.</summary>
     public const float Depth = 3f;
+    /// <summary>How deep the water's trigger reaches, from a little above the surface.</summary>
+    private const float SurfaceSlab = 0.6f;
     /// <summary>How far the channel's walls reach from the bed's edge to the banks' tops.</summary>
     public const float WallRun = 2.5f;
 
@@ -44,9 +46,9 @@ public static class RiverPrefab
         motion.sheet = PrefabParts.Drawn(engine, "Water Sheet", surface.Transform, RiverModel.Sheet(width + 0.6f, length + 0.6f), Water).Transform;
         motion.crests = PrefabParts.Drawn(engine, "Crests", surface.Transform, RiverModel.Crests(width, length), SiteMaterials.Painted).Transform;
 
-        // The water's trigger fills the channel from below its bed up to the surface.
-        var below = Depth - SurfaceDrop + 0.5f;
-        river.AddComponent(new BoxCollider { Size = new Vector3(width, below, length), Center = new Vector3(0f, -SurfaceDrop - below / 2f, 0f), IsTrigger = true });
+        // The water's trigger is a slab at the surface: what breaks it is in the water, a vehicle going under
+        // straddles it to the last, and it meets only the few ground triangles of the walls there, not the bed's.
+        river.AddComponent(new BoxCollider { Size = new Vector3(width, SurfaceSlab, length), Center = new Vector3(0f, -SurfaceDrop - SurfaceSlab / 2f + 0.1f, 0f), IsTrigger = true });
         var water = river.AddComponent(new RiverWater { surfaceLevel = -SurfaceDrop, halfLength = length / 2f - bedEdge });
         var spray = engine.CreateObject("Splash", river.Transform).AddComponent(new ParticleEmitter { Look = EffectLooks.Splash, Radius = 0.8f });
         river.AddComponent(new WaterSplash { water = water, emitter = spray });
