@@ -13,7 +13,7 @@ namespace Groundworks.Desktop.Rendering;
 /// <summary>
 /// Draws every active mesh renderer of the loaded scenes through the main camera: first the sun's shadow map
 /// (at the window's shadow quality), then the sky, opaque objects with their outlines, contact shadows, and
-/// transparent objects (glass) from far to near.
+/// transparent objects (glass) from far to near; then the picture-in-picture cameras over it.
 /// </summary>
 public sealed class SceneLayer : IDesktopLayer
 {
@@ -24,6 +24,7 @@ public sealed class SceneLayer : IDesktopLayer
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _casters = new();
     private readonly List<ContactShadow> _contacts = new();
     private readonly ParticleLayer _particles = new();
+    private readonly InsetViews _insets = new();
     private MeshCache? _meshes;
     /// <summary>The lighting shader of this frame: one of the two below, each built when first needed.</summary>
     private LightingShader? _shader;
@@ -60,6 +61,7 @@ public sealed class SceneLayer : IDesktopLayer
         var t = camera.Transform;
         DrawView(engine, new ViewPose(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip,
             camera.Orthographic, camera.OrthographicSize, camera.ClearColor), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _insets.Draw(engine, this);
     }
 
     /// <summary>
@@ -269,6 +271,7 @@ public sealed class SceneLayer : IDesktopLayer
 
     public void Dispose()
     {
+        _insets.Dispose();
         _shadowMap?.Dispose();
         _sky?.Dispose();
         _particles.Dispose();

@@ -66,9 +66,17 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         }
         var loaded = forkLiftUnrealistic.forkLiftLoaded;
         // Just released with a load, or just set one down: back away from the lorry or the store first.
-        if ((_wasLocked && !lift.carLocked) || (_wasLoaded && !loaded)) _backFrom = car.Transform.Position;
+        var setDown = _wasLoaded && !loaded;
+        if ((_wasLocked && !lift.carLocked) || setDown) _backFrom = car.Transform.Position;
         _wasLocked = lift.carLocked;
         _wasLoaded = loaded;
+        if (setDown)
+        {
+            // The drop zone lets go of the fork button; a finger still on it must lift and press again.
+            _keys.Release();
+            Pedals(car, 0f, 0f);
+            return true;
+        }
 
         if (lift.carLocked)
         {

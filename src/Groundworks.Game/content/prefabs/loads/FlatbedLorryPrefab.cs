@@ -7,28 +7,45 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Game.content.prefabs.loads;
 
 /// <summary>
-/// A delivery lorry parked on the site with a flat deck and low drop sides, held still: pallets stand on its
-/// deck for the forklift to take off from either side.
+/// A delivery lorry parked on the site with a flat deck and low drop sides: scenery that does not drive, solid
+/// to the machines, with pallets standing on its deck for the forklift to take off from either side.
 /// </summary>
 public static class FlatbedLorryPrefab
 {
-    private static readonly ChassisSpec Spec = TruckChassisPrefab.Spec with { Name = "Delivery Lorry", Mass = 9000f };
-    private static readonly Prefab Chassis = WheeledChassisPrefab.For(Spec);
+    private static readonly ChassisSpec Spec = TruckChassisPrefab.Spec with { Name = "Delivery Lorry" };
     /// <summary>Top of the deck above the ground, and the deck's middle along the lorry (its own Z).</summary>
     public static readonly float DeckTop = Spec.FrameBottom + Spec.FrameDepth + 0.2f;
     public const float DeckCentreZ = 1.1f;
     public const float DeckLength = 5.4f;
+    private static readonly Mesh Body = ChassisModel.Body(Spec);
+    private static readonly Mesh Glass = ChassisModel.Glass(Spec);
+    private static readonly Mesh Wheel = WheelModel.Build(Spec.WheelRadius, Spec.WheelWidth);
     private static readonly Mesh Deck = DrivenVehicleModels.Bed("flatbed deck", DeckLength, Spec.Width, DeckTop - 0.05f, 0.12f, DeckCentreZ);
 
     public static SceneObject Create(Engine engine, Transform? parent)
     {
-        var root = Chassis(engine, parent);
+        var root = engine.CreateObject(Spec.Name, parent);
+        root.Layer = CollisionLayers.Vehicle;
+        PrefabParts.Drawn(engine, "Body", root.Transform, Body, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Glass", root.Transform, Glass, SiteMaterials.Glass);
         PrefabParts.Drawn(engine, "Deck", root.Transform, Deck, SiteMaterials.Painted);
-        var deck = engine.CreateObject("Deck Collider", root.Transform);
-        deck.Layer = CollisionLayers.Vehicle;
-        deck.Transform.LocalPosition = new Vector3(0f, DeckTop - 0.15f, DeckCentreZ);
-        deck.AddComponent(new BoxCollider { Size = new Vector3(Spec.Width, 0.3f, DeckLength) });
-        root.GetComponent<Rigidbody>()!.IsKinematic = true;
+        foreach (var z in Spec.AxleZ)
+            foreach (var side in new[] { -1f, 1f })
+                PrefabParts.Drawn(engine, "Wheel", root.Transform, Wheel, SiteMaterials.Painted).Transform.LocalPosition =
+                    new Vector3(side * Spec.Track / 2f, Spec.WheelRadius, z);
+        root.AddComponent(new ContactShadow { Size = new Vector2(Spec.Width * 1.15f, Spec.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
+        Solid(engine, root, "Cab Collider", Spec.CabSize, Spec.CabCentre);
+        // Frame and deck in one block from the axles up to the deck's top, so pallets stand on it.
+        var deckBottom = Spec.FrameBottom;
+        Solid(engine, root, "Deck Collider", new Vector3(Spec.Width, DeckTop - deckBottom, DeckLength), new Vector3(0f, (DeckTop + deckBottom) / 2f, DeckCentreZ));
         return root;
+    }
+
+    private static void Solid(Engine engine, SceneObject root, string name, Vector3 size, Vector3 centre)
+    {
+        var part = engine.CreateObject(name, root.Transform);
+        part.Layer = CollisionLayers.Vehicle;
+        part.Transform.LocalPosition = centre;
+        part.AddComponent(new BoxCollider { Size = size });
     }
 }

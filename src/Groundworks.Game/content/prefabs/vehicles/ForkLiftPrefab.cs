@@ -31,9 +31,9 @@ public static class ForkLiftPrefab
 
     public static readonly ChassisSpec Spec = new()
     {
-        Name = "Forklift", Length = 2.6f, Width = 1.25f, FrameBottom = 0.22f, FrameDepth = 0.4f,
+        Name = "Forklift", Length = 2.6f, Width = 1.25f, FrameBottom = 0.3f, FrameDepth = 0.36f,
         CabSize = new Vector3(1.1f, 1.05f, 1.05f), CabCentre = new Vector3(0f, 1.15f, 0.05f),
-        AxleZ = new[] { -0.8f, 0.75f }, Track = 1.0f, WheelRadius = 0.32f, WheelWidth = 0.26f, SuspensionTravel = 0.12f,
+        AxleZ = new[] { -0.8f, 0.75f }, Track = 1.0f, WheelRadius = 0.32f, WheelWidth = 0.26f, SuspensionTravel = 0.22f,
         Mass = 3600f, MaxMotorForce = 16_000f, MaxBrakeForce = 30_000f, Driving = DrivingSpec.Forklift, CentreOfMassHeight = 0.45f,
     };
 
@@ -72,6 +72,15 @@ public static class ForkLiftPrefab
             forkLift = root, forks = carriage.Transform, operationSpeed = StepPerFrame,
             forkLowerLimit = LowerLimit, forkUpperLimit = UpperLimit,
         });
+        return root;
+    }
+
+    /// <summary>The direct-moving forklift with a fork camera on its carriage, shown while the forks are worked without a load.</summary>
+    public static SceneObject WithForkCamera(Engine engine, Transform? parent)
+    {
+        var root = Direct(engine, parent);
+        var forks = root.FindChild(OperationName)!.GetComponent<forkLiftUnrealistic>()!;
+        forks.renderCamera = hud.ForkViewPrefab.Camera(engine, forks.forks!);
         return root;
     }
 

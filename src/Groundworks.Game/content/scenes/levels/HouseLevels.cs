@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
@@ -25,7 +27,7 @@ public static class HouseLevels
     /// <summary>Level 7: three pallets off the delivery lorry and into the bays of the site store.</summary>
     public static readonly LevelPlan PalletDay = new(
         Number: 7,
-        Vehicles: new[] { new VehiclePlacement(ForkLiftDropGoal.ForkLiftNumber, ForkLiftPrefab.Direct, new(new Vector3(-54f, 0.1f, 30f), North)) { Panel = ForkLiftPrefab.DirectPanel } },
+        Vehicles: new[] { new VehiclePlacement(ForkLiftDropGoal.ForkLiftNumber, ForkLiftPrefab.Direct, new(new Vector3(-55f, 0.1f, 24f), North)) { Panel = ForkLiftPrefab.DirectPanel } },
         Goals: new LevelGoal[]
         {
             new ForkLiftDropGoal("Take the pallet of bricks off the lorry: raise the forks to the deck and drive into the pallet.",
@@ -36,11 +38,36 @@ public static class HouseLevels
                 ForkLoadPrefabs.Kind.Crate, OnDeck(1.6f), new(new Vector3(StoreX, 0f, 22f), West), Task: 2),
         },
         Water: Array.Empty<WaterArea>(),
-        ResetPoints: new Placement[] { new(new Vector3(-54f, 0.1f, 30f), North), new(new Vector3(-54f, 0.1f, 18f), North) })
+        ResetPoints: new Placement[] { new(new Vector3(-55f, 0.1f, 24f), North), new(new Vector3(-54f, 0.1f, 18f), North) })
     {
         Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
         Dressing = static engine => engine.Instantiate(FlatbedLorryPrefab.Create, Lorry.At, Lorry.Rotation),
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { PalletDay };
+    /// <summary>The brick yard and the wall line of level 8, north-west of the pad: stacks in a row on the west, bays on the east.</summary>
+    private const float YardX = -56f, WallX = -40f;
+    private static readonly float[] Rows = { -24f, -27.5f, -31f };
+    private static readonly Prefab WallLine = PropPrefab.Solid("Wall Line", WallLineModel.Build(10f));
+
+    /// <summary>Level 8: three brick stacks from the yard to the wall line, with the fork camera shown while the forks are worked.</summary>
+    public static readonly LevelPlan BrickStacks = new(
+        Number: 8,
+        Vehicles: new[] { new VehiclePlacement(ForkLiftDropGoal.ForkLiftNumber, ForkLiftPrefab.WithForkCamera, new(new Vector3(-44f, 0.1f, -18f), North)) { Panel = ForkLiftPrefab.DirectPanel } },
+        Goals: new LevelGoal[]
+        {
+            new ForkLiftDropGoal("Lower the forks to the ground, slide them into the first brick stack and raise it to the top; the fork camera shows the forks.",
+                ForkLoadPrefabs.Kind.Bricks, new(new Vector3(YardX, 0.02f, Rows[0]), West), new(new Vector3(WallX, 0f, Rows[0]), East), Task: 0),
+            new ForkLiftDropGoal("Set the next stack down at the wall line, beside the first.",
+                ForkLoadPrefabs.Kind.Bricks, new(new Vector3(YardX, 0.02f, Rows[1]), West), new(new Vector3(WallX, 0f, Rows[1]), East), Task: 1),
+            new ForkLiftDropGoal("Bring the last stack to the end of the wall line.",
+                ForkLoadPrefabs.Kind.Bricks, new(new Vector3(YardX, 0.02f, Rows[2]), West), new(new Vector3(WallX, 0f, Rows[2]), East), Task: 2),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-44f, 0.1f, -18f), North), new(new Vector3(-48f, 0.1f, -27.5f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
+        Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks };
 }

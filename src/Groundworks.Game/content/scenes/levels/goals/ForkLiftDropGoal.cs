@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.effects;
+using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
@@ -42,6 +43,8 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         }
         c.controllersScripts[ForkLiftNumber] = controls;
         forks.drivingButtons = c.controls.Count > 7 ? c.controls[7] : null;
+        // A forklift with a fork camera gets its picture's caption on the level's HUD, once.
+        if (forks.renderCamera != null && forks.renderCanvas == null) forks.renderCanvas = ForkViewPrefab.Caption(level.Hud);
 
         // The load stands in the site from the start, where the scene put it; only its goal makes it the one to lift.
         var load = ForkLoadPrefabs.Create(engine, null, Kind);
