@@ -1,19 +1,40 @@
 namespace Groundworks.Platform.Audio;
 
-/// <summary>Mono PCM samples in -1..1 at a sample rate; the desktop turns them into a native sound once.</summary>
+/// <summary>
+/// Mono PCM samples in -1..1 at a sample rate; the desktop turns them into a native sound once. The samples are
+/// made when first asked for: a run with no sound (headless) plays clips by their length alone and never makes them.
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, int sampleRate, float[] samples)
+    private readonly Func<float[]> _make;
+    private float[]? _samples;
+
+    public AudioClip(string name, int sampleRate, int sampleCount, Func<float[]> make)
     {
         Name = name;
         SampleRate = sampleRate;
-        Samples = samples;
+        SampleCount = sampleCount;
+        _make = make;
     }
 
     public string Name { get; }
     public int SampleRate { get; }
-    public float[] Samples { get; }
-    public float Length => Samples.Length / (float)SampleRate;
+    public int SampleCount { get; }
+    public float Length => SampleCount / (float)SampleRate;
+
+    /// <summary>Whether the samples have been made yet.</summary>
+    public bool IsMade => _samples != null;
+
+    public float[] Samples
+    {
+        get
+        {
+            if (_samples != null) return _samples;
+            var made = _make();
+            if (made.Length != SampleCount) throw new InvalidOperationException($"Clip '{Name}' made {made.Length} samples, not {SampleCount}.");
+            return _samples = made;
+        }
+    }
 
     /// <summary>The clip as a 16-bit mono WAV file image.</summary>
     public byte[] ToWav()

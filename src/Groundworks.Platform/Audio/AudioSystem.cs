@@ -23,7 +23,7 @@ public sealed class AudioSystem : IEngineSystem
 
     public static AudioSystem Of(Engine engine) => engine.GetOrAddSystem(static e => new AudioSystem(e));
 
-    /// <summary>The synthesised sounds, made on first use (the desktop asks at start-up).</summary>
+    /// <summary>The game's sounds; their samples are synthesised when first asked for (the desktop asks at start-up, a headless run never does).</summary>
     public SoundBank Bank => _bank ??= new SoundBank();
 
     /// <summary>Master volume 0..1 over every source.</summary>

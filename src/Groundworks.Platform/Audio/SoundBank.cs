@@ -1,35 +1,44 @@
 namespace Groundworks.Platform.Audio;
 
 /// <summary>
-/// Every sound the game makes, synthesised at start-up so nothing is shipped: engine hum (pitch follows revs
+/// Every sound the game makes, synthesised so nothing is shipped: engine hum (pitch follows revs
 /// through the source's pitch), hydraulic whine, reverse beeper, horn, indicator tick and its tick-tock cycle,
 /// light switch, parking chime, wiper swish, radio chatter, a load sliding off a tipped bed, UI click, thud of
 /// a landing load, a cheer and the squeal of sliding tyres. Looping clips hold whole cycles so they repeat without a click.
+/// The whole bank is synthesised the first time any clip's samples are asked for (the desktop asks at start-up;
+/// a headless run never does), in one go and in the order below, since the clips share one random sequence.
 /// </summary>
 public sealed class SoundBank
 {
     public const int SampleRate = 22050;
 
+    private readonly List<(float Seconds, Func<Func<float, float>> Wave)> _recipes = new();
+    private float[][]? _made;
+
     public SoundBank()
     {
         var random = new Random(7);
-        EngineHum = Make("EngineHum", 2f, t => Hum(t, random));
-        HydraulicWhine = Make("HydraulicWhine", 1f, t => Whine(t, random));
-        ReverseBeeper = Make("ReverseBeeper", 1f, Beeper);
-        Horn = Make("Horn", 0.8f, HornTone);
-        IndicatorTick = Make("IndicatorTick", 0.06f, Tick);
-        Click = Make("Click", 0.045f, ClickTone);
-        Thud = Make("Thud", 0.4f, t => ThudTone(t, random));
-        Cheer = Make("Cheer", 1.8f, CheerVoices(random));
-        IndicatorCycle = Make("IndicatorCycle", 1f, IndicatorTickTock);
-        LightSwitch = Make("LightSwitch", 0.12f, SwitchClack);
-        ParkChime = Make("ParkChime", 1.2f, Chime);
-        WiperSwish = Make("WiperSwish", 1f, t => Swish(t, random));
+        EngineHum = Sound("EngineHum", 2f, () => t => Hum(t, random));
+        HydraulicWhine = Sound("HydraulicWhine", 1f, () => t => Whine(t, random));
+        ReverseBeeper = Sound("ReverseBeeper", 1f, () => Beeper);
+        Horn = Sound("Horn", 0.8f, () => HornTone);
+        IndicatorTick = Sound("IndicatorTick", 0.06f, () => Tick);
+        Click = Sound("Click", 0.045f, () => ClickTone);
+        Thud = Sound("Thud", 0.4f, () => t => ThudTone(t, random));
+        Cheer = Sound("Cheer", 1.8f, () => CheerVoices(random));
+        IndicatorCycle = Sound("IndicatorCycle", 1f, () => IndicatorTickTock);
+        LightSwitch = Sound("LightSwitch", 0.12f, () => SwitchClack);
+        ParkChime = Sound("ParkChime", 1.2f, () => Chime);
+        WiperSwish = Sound("WiperSwish", 1f, () => t => Swish(t, random));
         var chatter = new AudioClip[5];
-        for (var i = 0; i < chatter.Length; i++) chatter[i] = Make($"RadioChatter{i}", 1.6f + 0.2f * i, RadioVoice(new Random(100 + i)));
+        for (var i = 0; i < chatter.Length; i++)
+        {
+            var voice = 100 + i;
+            chatter[i] = Sound($"RadioChatter{i}", 1.6f + 0.2f * i, () => RadioVoice(new Random(voice)));
+        }
         RadioChatter = chatter;
-        LoadSlide = Make("LoadSlide", 2.5f, t => Slide(t, random));
-        TyreSkid = Make("TyreSkid", 1f, Squeal(random));
+        LoadSlide = Sound("LoadSlide", 2.5f, () => t => Slide(t, random));
+        TyreSkid = Sound("TyreSkid", 1f, () => Squeal(random));
     }
 
     public AudioClip EngineHum { get; }
@@ -56,9 +65,21 @@ public sealed class SoundBank
         new[] { EngineHum, HydraulicWhine, ReverseBeeper, Horn, IndicatorTick, Click, Thud, Cheer, IndicatorCycle, LightSwitch, ParkChime, WiperSwish, LoadSlide, TyreSkid }
             .Concat(RadioChatter);
 
-    private static AudioClip Make(string name, float seconds, Func<float, float> wave)
+    /// <summary>A clip of the bank: its wave is set up (which may draw random numbers) only when the bank is made.</summary>
+    private AudioClip Sound(string name, float seconds, Func<Func<float, float>> wave)
     {
-        var samples = new float[(int)(seconds * SampleRate)];
+        var index = _recipes.Count;
+        _recipes.Add((seconds, wave));
+        return new AudioClip(name, SampleRate, SampleCount(seconds), () => Made()[index]);
+    }
+
+    private static int SampleCount(float seconds) => (int)(seconds * SampleRate);
+
+    private float[][] Made() => _made ??= _recipes.Select(r => Synthesise(r.Seconds, r.Wave())).ToArray();
+
+    private static float[] Synthesise(float seconds, Func<float, float> wave)
+    {
+        var samples = new float[SampleCount(seconds)];
         var peak = 1e-6f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -66,7 +87,7 @@ public sealed class SoundBank
             peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
         for (var i = 0; i < samples.Length; i++) samples[i] *= 0.8f / peak;
-        return new AudioClip(name, SampleRate, samples);
+        return samples;
     }
 
     private static float Sine(float hz, float t) => MathF.Sin(2f * MathF.PI * hz * t);

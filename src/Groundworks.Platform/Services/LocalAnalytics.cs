@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Groundworks.Platform.Logging;
 
@@ -30,7 +32,7 @@ public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
         var record = new Dictionary<string, object> { ["event"] = eventName, ["time"] = DateTime.UtcNow.ToString("o") };
         if (fields != null)
             foreach (var (k, v) in fields) record[k] = v;
-        var line = JsonSerializer.Serialize(record);
+        var line = Line(record);
         _sent.Add(line);
         if (dataDirectory == null) return;
         try
@@ -44,5 +46,29 @@ public sealed class LocalAnalytics(string? dataDirectory, Log log) : IAnalytics
             if (!_failing) log.Warning($"Analytics lines are not being written: {e.Message}");
             _failing = true;
         }
+    }
+
+    /// <summary>
+    /// The record as one line of JSON. Text is written directly: serialising the whole dictionary by reflection
+    /// cost a level's start tens of milliseconds for its one event; other values still go through the serialiser.
+    /// </summary>
+    private static string Line(Dictionary<string, object> record)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in record)
+            {
+                if (value is string text) writer.WriteString(key, text);
+                else
+                {
+                    writer.WritePropertyName(key);
+                    JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object));
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -5,6 +5,7 @@ using Groundworks.Game.vehicles.dumptruck;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Game.vehicles.wheelbarrow;
 using Groundworks.Hosting;
+using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -55,6 +56,8 @@ public sealed class LevelCatalogAutopilotTests
         Assert.Equal(30 * build + 30, host.Prefs.GetInt("Score"));
         // A warning means the level was built with a gap its controller had to step round.
         Assert.Empty(host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
+        // Played with no sound device, the level plays its clips by their lengths and never synthesises one.
+        Assert.DoesNotContain(AudioSystem.Of(host.Engine).Bank.All, clip => clip.IsMade);
     }
 
     [Theory]

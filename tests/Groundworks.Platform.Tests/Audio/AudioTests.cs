@@ -102,6 +102,23 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void The_sound_bank_knows_its_clips_lengths_before_it_synthesises_them_and_sounds_the_same_in_any_order()
+    {
+        var bank = new SoundBank();
+
+        Assert.Equal(2f, bank.EngineHum.Length, 4);
+        Assert.Equal(0.8f * SoundBank.SampleRate, bank.Horn.SampleCount, 0);
+        Assert.DoesNotContain(bank.All, clip => clip.IsMade);
+
+        var hum = bank.EngineHum.Samples;
+        Assert.All(bank.All, clip => Assert.Equal(clip.SampleCount, clip.Samples.Length));
+        // The clips share one random sequence: a bank first asked for another clip still sounds the same.
+        var other = new SoundBank();
+        Assert.Equal(bank.Cheer.Samples, other.Cheer.Samples);
+        Assert.Equal(hum, other.EngineHum.Samples);
+    }
+
+    [Fact]
     public void The_sound_bank_makes_every_sound_audible_and_as_a_valid_wav()
     {
         var bank = new SoundBank();

@@ -50,7 +50,8 @@ public static class SiteTerrain
     public static IReadOnlyList<Mesh> BuildChunks()
     {
         var chunks = new List<Mesh>();
-        foreach (var (x0, z0, x1, z1) in ChunkRanges()) chunks.Add(Build(x0, z0, x1, z1));
+        // Only drawing needs them (the ground collides as a height field), so a headless run never makes them.
+        foreach (var (x0, z0, x1, z1) in ChunkRanges()) chunks.Add(Mesh.Deferred($"terrain {x0},{z0}", () => Build(x0, z0, x1, z1)));
         return chunks;
     }
 
