@@ -73,12 +73,7 @@ public sealed class LevelAutopilot : Component
     }
 
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
-    protected override void OnDisable()
-    {
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Steer);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Throttle);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Brake);
-    }
+    protected override void OnDisable() => VirtualAxis.ReleaseAll(Engine.Input);
 
     /// <summary>A full-screen ad that appears is closed with its button, pressed one frame and let go the next, as a player would.</summary>
     private bool CloseShownAd()
