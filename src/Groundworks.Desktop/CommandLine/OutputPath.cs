@@ -11,7 +11,9 @@ public static partial class OutputPath
 {
     /// <summary>Longest file or folder name the Linux file systems take, in bytes.</summary>
     private const int MaxNameBytes = 255;
-    private const int WriteAndSearch = 2 | 1; // W_OK | X_OK
+    /// <summary>access(2) modes: W_OK, and W_OK | X_OK for a folder to make a file in.</summary>
+    private const int Write = 2;
+    private const int WriteAndSearch = Write | 1;
 
     /// <summary>Throws <see cref="CommandLineException"/> naming the option when <paramref name="path"/> cannot be written.</summary>
     public static void Check(string option, string path)
@@ -31,7 +33,7 @@ public static partial class OutputPath
         if (Directory.Exists(full)) throw new CommandLineException($"{option} '{path}' is a folder, not a file");
         if (File.Exists(full))
         {
-            if (Access(full, 2) != 0) throw new CommandLineException($"{option} '{path}' exists and cannot be written");
+            if (Access(full, Write) != 0) throw new CommandLineException($"{option} '{path}' exists and cannot be written");
             return;
         }
         var folder = Path.GetDirectoryName(full);

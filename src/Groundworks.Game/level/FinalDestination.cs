@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.ads;
 using Groundworks.Game.events;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
@@ -39,6 +40,8 @@ public sealed class FinalDestination : Component
     public List<SceneObject?> extraObjectsToActivate = new();
     public bool isExtraObjectsToDeactivate;
     public List<SceneObject?> extraObjectsToDeactivate = new();
+    /// <summary>Whether arriving shows an interstitial; a granted reward turns it off.</summary>
+    public bool isAdsToBeUsed;
 
     /// <summary>Whether the player's vehicle has arrived here (the completion follows a second later).</summary>
     public bool HasArrived => callOnce || startTimer;
@@ -47,7 +50,10 @@ public sealed class FinalDestination : Component
     {
         GameControllerScript.deactivateAllDelegatesEventPublisher += deactivateDelagates;
         GameControllerScript.engineHasStartedPublisher += activateMinimapObjective;
+        AdsManager.disablingIntAdsEventPublisher += deactivateIsAdsToBeUsed;
     }
+
+    private void deactivateIsAdsToBeUsed() => isAdsToBeUsed = false;
 
     protected override void OnDestroy() => deactivateDelagates();
 
@@ -67,6 +73,7 @@ public sealed class FinalDestination : Component
     {
         GameControllerScript.deactivateAllDelegatesEventPublisher -= deactivateDelagates;
         GameControllerScript.engineHasStartedPublisher -= activateMinimapObjective;
+        AdsManager.disablingIntAdsEventPublisher -= deactivateIsAdsToBeUsed;
     }
 
     protected override void Update()
@@ -119,6 +126,7 @@ public sealed class FinalDestination : Component
         callOnce = true;
         reached = true;
         CloseBarFill();
+        if (isAdsToBeUsed) AdsManager.Instance(Engine)?.callPauseAd();
         if (useFadeInImage) fadeInImage?.SetActive(true);
         if (isExtraObjectsToActivate)
             foreach (var o in extraObjectsToActivate) o?.SetActive(true);

@@ -3,6 +3,8 @@ using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Services.Ads;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.level;
 
@@ -28,6 +30,7 @@ public sealed class LevelAutopilot : Component
     private GameControllerScript? _controller;
     private lookAtArrow? _arrow;
     private bool _engineKeyDown;
+    private bool _adCloseDown;
     private readonly List<IMachineOperator> _operators = new();
     private readonly List<IVehicleDriver> _drivers = new();
 
@@ -46,7 +49,7 @@ public sealed class LevelAutopilot : Component
 
     protected override void Update()
     {
-        if (_controller == null) return;
+        if (_controller == null || CloseShownAd()) return;
         // A press lasts one frame and the next frame lets go, so the engine button sees a whole click.
         if (_engineKeyDown)
         {
@@ -70,11 +73,21 @@ public sealed class LevelAutopilot : Component
     }
 
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
-    protected override void OnDisable()
+    protected override void OnDisable() => VirtualAxis.ReleaseAll(Engine.Input);
+
+    /// <summary>A full-screen ad that appears is closed with its button, pressed one frame and let go the next, as a player would.</summary>
+    private bool CloseShownAd()
     {
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Steer);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Throttle);
-        Engine.Input.ClearVirtualAxis(VirtualAxis.Brake);
+        var ui = UiSystem.Of(Engine);
+        if (_adCloseDown)
+        {
+            ui.PressWidget(LocalAdNetwork.CloseButtonName, false);
+            _adCloseDown = false;
+            return true;
+        }
+        if (ui.FindWidget(LocalAdNetwork.CloseButtonName) == null) return false;
+        _adCloseDown = ui.PressWidget(LocalAdNetwork.CloseButtonName, true);
+        return _adCloseDown;
     }
 
     private void PressEngineKey()

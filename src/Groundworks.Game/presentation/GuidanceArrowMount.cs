@@ -161,8 +161,7 @@ public sealed class GuidanceArrowMount : Component
         if (view.Z <= camera.NearClip) return false;
         var display = Engine.Display;
         var viewport = ViewProjection.ToViewport(camera, view, display.Width / (float)display.Height);
-        var scale = Canvas.ScaleFor(display.Width, display.Height);
-        var canvas = new Rect(0f, 0f, display.Width / scale, display.Height / scale);
+        var canvas = Canvas.RectFor(display.Width, display.Height);
         return LevelHud.PlayArea(canvas).Contains(viewport * canvas.Size);
     }
 }

@@ -55,10 +55,7 @@ public sealed class CourseAutopilot : Component
         input.SetVirtualAxis(VirtualAxis.Brake, speed > want + 4f ? Math.Clamp((speed - want - 4f) * 0.2f, 0f, 1f) : 0f);
     }
 
-    protected override void OnDisable()
-    {
-        foreach (var axis in new[] { "steer", "throttle", "brake" }) Engine.Input.ClearVirtualAxis(axis);
-    }
+    protected override void OnDisable() => VirtualAxis.ReleaseAll(Engine.Input);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

@@ -5,7 +5,7 @@ namespace Groundworks.Platform.Effects;
 
 /// <summary>
 /// Makes particles of one look into the engine's pool: a steady stream while it is active and emitting, a burst
-/// when it is shown, or bursts on request (a hit, a splash). Rate and size can be scaled from outside, so
+/// when it is shown, or bursts on request (a hit, a splash). Rate and size can be set from outside, so
 /// exhaust thickens with the revs.
 /// </summary>
 public sealed class ParticleEmitter : Component
@@ -20,9 +20,7 @@ public sealed class ParticleEmitter : Component
     public Vector3 Direction = Vector3.UnitY;
     /// <summary>Particles start anywhere within this many metres of the emitter.</summary>
     public float Radius;
-    public float RateScale = 1f;
     public float SizeScale = 1f;
-    public float SpeedScale = 1f;
 
     private float _owed;
     private uint _random = 0x9E3779B9u;
@@ -38,7 +36,7 @@ public sealed class ParticleEmitter : Component
     protected internal override void Update()
     {
         if (!Emitting || Rate <= 0f || !Engine.Options.RunsViews) return;
-        _owed += Rate * RateScale * Engine.Clock.DeltaTime;
+        _owed += Rate * Engine.Clock.DeltaTime;
         var pool = ParticlePool.Of(Engine);
         while (_owed >= 1f)
         {
@@ -60,7 +58,7 @@ public sealed class ParticleEmitter : Component
     private void Spawn(ParticlePool pool, Vector3 from, Vector3 way)
     {
         var look = Look;
-        var speed = Between(look.SpeedMin, look.SpeedMax) * SpeedScale;
+        var speed = Between(look.SpeedMin, look.SpeedMax);
         var start = Radius > 0f ? from + InSphere() * Radius : from;
         pool.Emit(new Particle
         {

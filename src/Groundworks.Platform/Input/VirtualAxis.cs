@@ -11,4 +11,12 @@ public static class VirtualAxis
     public const string Brake = "brake";
 
     public static bool IsKnown(string name) => name is Steer or Throttle or Brake;
+
+    /// <summary>Lets go of every named axis, as an autopilot does when it is switched off.</summary>
+    public static void ReleaseAll(InputState input)
+    {
+        input.ClearVirtualAxis(Steer);
+        input.ClearVirtualAxis(Throttle);
+        input.ClearVirtualAxis(Brake);
+    }
 }

@@ -33,6 +33,13 @@ public sealed class Canvas : Component
     /// <summary>The scale that fits the reference into a window of the given size.</summary>
     public static float ScaleFor(int width, int height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
 
+    /// <summary>A canvas's rectangle in reference units on a window of the given size.</summary>
+    public static Rect RectFor(int width, int height)
+    {
+        var scale = ScaleFor(width, height);
+        return new Rect(0f, 0f, width / scale, height / scale);
+    }
+
     protected internal override void OnEnable() => UiSystem.Of(Engine).AddCanvas(this);
     protected internal override void OnDisable() => UiSystem.Of(Engine).RemoveCanvas(this);
 }

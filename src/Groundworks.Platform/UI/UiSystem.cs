@@ -102,7 +102,7 @@ public sealed class UiSystem : IEngineSystem
             }
             var scale = Canvas.ScaleFor(display.Width, display.Height);
             canvas.ScaleFactor = scale;
-            canvas.Rect = new Rect(0f, 0f, display.Width / scale, display.Height / scale);
+            canvas.Rect = Canvas.RectFor(display.Width, display.Height);
             canvas.Elements.Clear();
             var screen = new Rect(0f, 0f, display.Width, display.Height);
             Walk(canvas, canvas.Transform, canvas.Rect, new NodeState(scale, Vector2.Zero, screen, 1f, true, true));

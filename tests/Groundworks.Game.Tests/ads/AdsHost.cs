@@ -23,6 +23,19 @@ internal static class AdsHost
         return host;
     }
 
+    /// <summary>The whole game, its services started as the start scene does, by a scene of their own at build index 99.</summary>
+    public static HeadlessHost WithGame(AdMode mode, bool autoplay = false)
+    {
+        var host = new HeadlessHost(engine =>
+        {
+            GameContent.Register(engine);
+            engine.Scenes.Register(new SceneFromAction(99, (e, _) => GameServicesPrefab.Create(e), "Services"));
+        }, new EngineOptions { Ads = mode, Autoplay = autoplay });
+        host.LoadScene(99);
+        host.Step();
+        return host;
+    }
+
     public static LocalAdNetwork Network(this HeadlessHost host) => (LocalAdNetwork)host.Engine.Services.Ads;
 
     public static AdsCallerManager Ads(this HeadlessHost host) =>

@@ -80,6 +80,21 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_granted_reward_turns_off_the_interstitial_of_a_destination_and_a_removed_one_stops_listening()
+    {
+        using var host = AdsHost.Create(mode: AdMode.Off);
+        var destination = host.Engine.CreateObject("Destination").AddComponent(new FinalDestination { isAdsToBeUsed = true });
+        var other = host.Engine.CreateObject("Other").AddComponent(new FinalDestination { isAdsToBeUsed = true });
+        host.Engine.Destroy(other.GameObject);
+        host.Step();
+
+        AdsManager.Instance(host.Engine)!.RewardGranted();
+
+        Assert.False(destination.isAdsToBeUsed);
+        Assert.True(other.isAdsToBeUsed);
+    }
+
+    [Fact]
     public void With_ads_off_the_reward_is_granted_at_once_so_the_skip_still_works()
     {
         using var host = AdsHost.Create(mode: AdMode.Off);

@@ -1,34 +1,18 @@
 using Groundworks.Game.ads;
 using Groundworks.Game.frontend;
-using Groundworks.Game.content.prefabs.services;
 using Groundworks.Game.Tests.support;
-using Groundworks.Hosting;
-using Groundworks.Platform.Core;
 using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Game.Tests.ads;
 
 public sealed class TaskSkipOfferTests
 {
-    /// <summary>A game whose services were started, as the start scene does, by a scene of their own.</summary>
-    private static HeadlessHost Level(AdMode mode)
-    {
-        var host = new HeadlessHost(engine =>
-        {
-            GameContent.Register(engine);
-            engine.Scenes.Register(new SceneFromAction(99, (e, _) => GameServicesPrefab.Create(e), "Services"));
-        }, new EngineOptions { Ads = mode });
-        host.LoadScene(99);
-        host.Step();
-        return host;
-    }
-
     [Theory]
     [InlineData(AdMode.Off)]
     [InlineData(AdMode.Simulate)]
     public void The_offered_skip_takes_the_vehicle_to_its_destination_once_for_the_task(AdMode mode)
     {
-        using var host = Level(mode);
+        using var host = AdsHost.WithGame(mode);
         if (mode == AdMode.Simulate) host.StartAds();
         // Level 2 starts with a drive to the quarry gate.
         host.LoadScene(LevelCatalog.ByNumber(2)!.BuildIndex);

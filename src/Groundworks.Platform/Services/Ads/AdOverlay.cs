@@ -11,6 +11,7 @@ public sealed class AdOverlay : Component
     internal Button? CloseButton;
     internal float RewardIn;
     private bool _rewarded;
+    private int _shownSeconds = -1;
 
     protected internal override void Start() => Refresh();
 
@@ -32,7 +33,11 @@ public sealed class AdOverlay : Component
             if (CloseButton?.Label != null) CloseButton.Label.Value = "Close";
             return;
         }
-        if (Countdown != null) Countdown.Value = $"Reward in {MathF.Ceiling(RewardIn):0} s";
+        // The text changes once a second, not every frame.
+        var seconds = (int)MathF.Ceiling(RewardIn);
+        if (seconds == _shownSeconds || Countdown == null) return;
+        _shownSeconds = seconds;
+        Countdown.Value = $"Reward in {seconds} s";
     }
 
     internal void Close() => Ad?.Close();

@@ -13,6 +13,8 @@ public sealed class LocalAdNetwork(Engine engine, AdMode mode) : IAdNetwork
     public const string NotInitialized = "The ad network is not initialised.";
     public const string NoUnit = "No ad unit identifier.";
     public const string ShowFailure = "The ad could not be shown.";
+    /// <summary>The name of a full-screen placeholder's close button.</summary>
+    public const string CloseButtonName = "AdClose";
 
     private readonly List<LocalAdUnit> _units = new();
     private AdPlaceholders? _placeholders;

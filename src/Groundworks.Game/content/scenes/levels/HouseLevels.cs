@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 
@@ -69,5 +70,29 @@ public static class HouseLevels
         Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks };
+    /// <summary>Level 24: two pallets of garden-wall blocks to the wall line with the forklift, then the mortar by barrow to each end of it.</summary>
+    public static readonly LevelPlan GardenWall = new(
+        Number: 24,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(ForkLiftDropGoal.ForkLiftNumber, ForkLiftPrefab.Direct, new(new Vector3(-44f, 0.1f, -18f), North)) { Panel = ForkLiftPrefab.DirectPanel },
+            new VehiclePlacement(2, WheelBarrowPrefab.Create, new(new Vector3(-36f, 0.02f, -19f), North)) { Panel = WheelBarrowPrefab.PanelEntries },
+        },
+        Goals: new LevelGoal[]
+        {
+            new ForkLiftDropGoal("Bring the first pallet of blocks from the yard to the garden wall.",
+                ForkLoadPrefabs.Kind.GardenBlocks, new(new Vector3(YardX, 0.02f, Rows[0]), West), new(new Vector3(WallX, 0f, Rows[0]), East), Task: 0),
+            new ForkLiftDropGoal("Now the second pallet of blocks, to the far end of the wall.",
+                ForkLoadPrefabs.Kind.GardenBlocks, new(new Vector3(YardX, 0.02f, Rows[2]), West), new(new Vector3(WallX, 0f, Rows[2]), East), Task: 1) { HandOver = true },
+            new BarrowTipGoal("Push the barrow of mortar to the wall and tip it by the first blocks.", new(new Vector3(WallX + 3.6f, 0f, -24.5f), North), Task: 2),
+            new BarrowTipGoal("Bring the second load of mortar to the far end of the wall.", new(new Vector3(WallX + 3.6f, 0f, -30.5f), North), Task: 3),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-44f, 0.1f, -18f), North), new(new Vector3(-36f, 0.02f, -19f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new ForkLiftDriver(), static () => new TippingOperator() },
+        Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks, GardenWall };
 }

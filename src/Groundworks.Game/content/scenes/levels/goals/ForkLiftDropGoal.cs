@@ -18,10 +18,14 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// One load moved with the direct-moving forklift (vehicle 4): the load waits where it stands (on the ground or a
 /// lorry's deck) and becomes the one to lift when the goal begins; the forks take it, the forklift is held until
 /// the forks are raised to the top, and lowered into the marked drop zone the load is set down there. The zone
-/// reports the task a moment later; the next goal opens, or after the last one the level hands over or clears.
+/// reports the task a moment later; the next goal opens, and after the forklift's last load (<see cref="HandOver"/>,
+/// or the level's last goal) the level hands over to its next vehicle or clears.
 /// </summary>
 public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kind, Placement Load, Placement Drop, int Task) : LevelGoal(Objective)
 {
+    /// <summary>The forklift's last load: the level hands over to its next vehicle when it is set down.</summary>
+    public bool HandOver { get; init; }
+
     public const int ForkLiftNumber = 4;
     /// <summary>Seconds between a set-down and the task being reported: the dust settles first.</summary>
     public const float ReportDelay = 1f;
@@ -76,8 +80,8 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
             dust.SetActive(false);
             c.TaskCompleted(Task);
             root.SetActive(false);
-            if (next != null) next.SetActive(true);
-            else c.changingPlayer();
+            if (HandOver || next == null) c.changingPlayer();
+            next?.SetActive(true);
         });
 
         var start = root.AddComponent(new onEnableEvent());
