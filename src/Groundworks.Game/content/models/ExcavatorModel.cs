@@ -32,17 +32,27 @@ public static class ExcavatorModel
     public const float TrackWidth = 0.6f;
     public const float TrackGauge = 2.4f;
 
-    /// <summary>The frame between the tracks and the slewing ring.</summary>
-    public static Mesh TrackFrame() => new MeshBuilder()
-        .WithColor(Palette.MachineDetail)
-        .Box(new Vector3(TrackGauge - TrackWidth, 0.45f, 2.6f), new Vector3(0f, 0.6f, 0f))
-        .WithTransform(Matrix4x4.CreateTranslation(0f, 0.95f, 0f)).Cylinder(1.0f, 0.2f, 16).ResetTransform()
-        .WithColor(Palette.Steel)
-        .Wheel(new Vector3(-TrackGauge / 2f, 0.45f, -1.45f), 0.38f, TrackWidth + 0.06f)
-        .Wheel(new Vector3(TrackGauge / 2f, 0.45f, -1.45f), 0.38f, TrackWidth + 0.06f)
-        .Wheel(new Vector3(-TrackGauge / 2f, 0.45f, 1.45f), 0.38f, TrackWidth + 0.06f)
-        .Wheel(new Vector3(TrackGauge / 2f, 0.45f, 1.45f), 0.38f, TrackWidth + 0.06f)
-        .Build("excavator track frame");
+    /// <summary>The frame between the tracks and the slewing ring, the idlers and sprockets at the belts' ends and the rollers' hubs along them.</summary>
+    public static Mesh TrackFrame()
+    {
+        var mb = new MeshBuilder()
+            .WithColor(Palette.MachineDetail)
+            .Box(new Vector3(TrackGauge - TrackWidth, 0.45f, 2.6f), new Vector3(0f, 0.6f, 0f))
+            .WithTransform(Matrix4x4.CreateTranslation(0f, 0.95f, 0f)).Cylinder(1.0f, 0.2f, 16).ResetTransform()
+            .WithColor(Palette.Steel)
+            .Wheel(new Vector3(-TrackGauge / 2f, 0.45f, -1.45f), 0.38f, TrackWidth + 0.06f)
+            .Wheel(new Vector3(TrackGauge / 2f, 0.45f, -1.45f), 0.38f, TrackWidth + 0.06f)
+            .Wheel(new Vector3(-TrackGauge / 2f, 0.45f, 1.45f), 0.38f, TrackWidth + 0.06f)
+            .Wheel(new Vector3(TrackGauge / 2f, 0.45f, 1.45f), 0.38f, TrackWidth + 0.06f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var face = side * (TrackGauge / 2f + TrackWidth / 2f + 0.015f);
+            for (var i = 0; i < 5; i++)
+                mb.WithColor(Palette.Steel * 0.8f).Wheel(new Vector3(face, 0.26f, -1.0f + i * 0.5f), 0.12f, 0.03f);
+            mb.WithColor(Palette.MachineBody).BevelBox(new Vector3(0.03f, 0.16f, 2.4f), new Vector3(face, 0.62f, 0f), 0.01f);
+        }
+        return mb.Build("excavator track frame");
+    }
 
     /// <summary>One track belt at side <paramref name="side"/> (-1 left, +1 right); its material's stripes are the shoes.</summary>
     public static Mesh TrackBelt(int side) => new MeshBuilder()
@@ -146,14 +156,14 @@ public static class ExcavatorModel
         }
         foreach (var x in new[] { -0.84f, -0.66f })
             mb.WithColor(Palette.MachineDetail).Rod(new Vector3(x, 1.15f, -1.05f), new Vector3(x, 1.5f, -0.95f), 0.018f, 5);
-        mb.WithColor(Palette.MachineDetail).Rod(new Vector3(-0.42f, 1.3f, -1.14f), ScreenCentre - new Vector3(0f, 0.07f, -0.02f), 0.02f, 5)
-            .BevelBox(new Vector3(0.24f, 0.17f, 0.04f), ScreenCentre + new Vector3(0f, 0f, 0.02f), 0.015f);
+        mb.WithColor(Palette.MachineDetail).Rod(new Vector3(-1.05f, 1.3f, -1.14f), ScreenCentre - new Vector3(0f, 0.07f, -0.02f), 0.02f, 5)
+            .BevelBox(new Vector3(0.17f, 0.12f, 0.04f), ScreenCentre + new Vector3(0f, 0f, 0.02f), 0.012f);
         mb.WithColor(Palette.Seat)
             .BevelBox(new Vector3(0.5f, 0.12f, 0.48f), new Vector3(-0.75f, 1.28f, -0.35f), 0.04f)
             .BevelBox(new Vector3(0.5f, 0.62f, 0.12f), new Vector3(-0.75f, 1.62f, -0.1f), 0.04f);
     }
 
-    private static readonly Vector3 ScreenCentre = new(-0.42f, 1.72f, -1.1f);
+    private static readonly Vector3 ScreenCentre = new(-1.05f, 1.64f, -1.12f);
 
     /// <summary>The house's parts drawn lit: the work lamps' faces and the cab's screen.</summary>
     public static Mesh WorkLamps()
@@ -164,7 +174,7 @@ public static class ExcavatorModel
     }
 
     public static Mesh CabScreen() => new MeshBuilder()
-        .Box(new Vector3(0.19f, 0.12f, 0.01f), ScreenCentre + new Vector3(0f, 0f, 0.045f))
+        .Box(new Vector3(0.14f, 0.09f, 0.01f), ScreenCentre + new Vector3(0f, 0f, 0.045f))
         .Build("excavator cab screen");
 
     /// <summary>Warning stripes on the counterweight's back, drawn with the hazard material.</summary>

@@ -14,7 +14,7 @@ public static class BarrierPrefab
     {
         var barrier = PrefabParts.Drawn(engine, "Barrier", parent, Legs, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Board", barrier.Transform, Board, SiteMaterials.BarrierBoard);
-        PrefabParts.Drawn(engine, "Lamp", barrier.Transform, Lens, SiteMaterials.WarningLamp).GetComponent<MeshRenderer>()!.CastShadow = false;
+        PrefabParts.Inlay(engine, "Lamp", barrier.Transform, Lens, SiteMaterials.WarningLamp);
         return barrier;
     }
 }

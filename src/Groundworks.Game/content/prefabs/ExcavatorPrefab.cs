@@ -57,9 +57,9 @@ public static class ExcavatorPrefab
 
         public void Fit(Engine engine, SceneObject house)
         {
-            PrefabParts.Drawn(engine, "Counterweight Stripes", house.Transform, Stripes, SiteMaterials.Hazard);
-            PrefabParts.Drawn(engine, "Work Lamps", house.Transform, Lamps, SiteMaterials.Lamp).GetComponent<MeshRenderer>()!.CastShadow = false;
-            PrefabParts.Drawn(engine, "Cab Screen", house.Transform, Screen, SiteMaterials.Gauge).GetComponent<MeshRenderer>()!.CastShadow = false;
+            PrefabParts.Inlay(engine, "Counterweight Stripes", house.Transform, Stripes, SiteMaterials.Hazard);
+            PrefabParts.Inlay(engine, "Work Lamps", house.Transform, Lamps, SiteMaterials.Lamp);
+            PrefabParts.Inlay(engine, "Cab Screen", house.Transform, Screen, SiteMaterials.Gauge);
         }
     }
 
@@ -287,7 +287,7 @@ public static class ExcavatorPrefab
         if (undercarriage == Undercarriage.Wheeled)
         {
             PrefabParts.Drawn(engine, "Chassis", root.Transform, WheeledChassisMesh, SiteMaterials.Painted);
-            PrefabParts.Drawn(engine, "Blade Stripes", root.Transform, BladeStripesMesh, SiteMaterials.Hazard);
+            PrefabParts.Inlay(engine, "Blade Stripes", root.Transform, BladeStripesMesh, SiteMaterials.Hazard);
             return tracks;
         }
         PrefabParts.Drawn(engine, "Track Frame", root.Transform, TrackFrameMesh, SiteMaterials.Painted);

@@ -19,15 +19,21 @@ public static class PrefabParts
     }
 
     /// <summary>
+    /// A part laid flush on another (stripes, lamp lenses, dials): it would shadow nothing the part under it does
+    /// not, so it casts no shadow and costs the shadow map no pass.
+    /// </summary>
+    public static SceneObject Inlay(Engine engine, string name, Transform? parent, Mesh mesh, Material material)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastShadow = false });
+        return obj;
+    }
+
+    /// <summary>
     /// Ground an object stands on (terrain, road, yard): it receives shadows but casts none, since it would only
     /// shadow itself and costs the shadow map a pass over its whole area.
     /// </summary>
-    public static SceneObject Surface(Engine engine, string name, Transform? parent, Mesh mesh)
-    {
-        var obj = engine.CreateObject(name, parent);
-        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = SiteMaterials.Painted, CastShadow = false });
-        return obj;
-    }
+    public static SceneObject Surface(Engine engine, string name, Transform? parent, Mesh mesh) => Inlay(engine, name, parent, mesh, SiteMaterials.Painted);
 
     /// <summary>Makes <paramref name="obj"/> something a machine runs into: a static box round <paramref name="mesh"/>'s bounds.</summary>
     public static SceneObject Solid(SceneObject obj, Mesh mesh)

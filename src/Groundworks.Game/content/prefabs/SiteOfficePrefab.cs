@@ -15,7 +15,7 @@ public static class SiteOfficePrefab
     {
         var office = PrefabParts.Drawn(engine, "Site Office", parent, Body, SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Windows", office.Transform, Glass, SiteMaterials.Glass);
-        PrefabParts.Drawn(engine, "Door Lamps", office.Transform, Lamps, SiteMaterials.Lamp).GetComponent<MeshRenderer>()!.CastShadow = false;
+        PrefabParts.Inlay(engine, "Door Lamps", office.Transform, Lamps, SiteMaterials.Lamp);
         foreach (var (centre, size) in SiteOfficeModel.Solids) office.AddComponent(new BoxCollider { Center = centre, Size = size });
         return office;
     }

@@ -38,8 +38,8 @@ public static class WheeledChassisPrefab
         var root = engine.CreateObject(s.Name, parent);
         root.Layer = CollisionLayers.Vehicle;
         PrefabParts.Drawn(engine, "Body", root.Transform, body, SiteMaterials.Painted);
-        PrefabParts.Drawn(engine, "Bumper Stripes", root.Transform, trim.Stripes, SiteMaterials.Hazard);
-        PrefabParts.Drawn(engine, "Gauges", root.Transform, trim.Gauges, SiteMaterials.Gauge).GetComponent<MeshRenderer>()!.CastShadow = false;
+        PrefabParts.Inlay(engine, "Bumper Stripes", root.Transform, trim.Stripes, SiteMaterials.Hazard);
+        PrefabParts.Inlay(engine, "Gauges", root.Transform, trim.Gauges, SiteMaterials.Gauge);
         PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
         root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
 
