@@ -17,8 +17,9 @@ public static class FencePrefab
     /// <summary>A fence run of <paramref name="length"/> metres along the object's +X, solid to the machines.</summary>
     public static Prefab Run(float length)
     {
-        var frame = FenceModel.Frame(length);
-        var infill = FenceModel.Infill(length);
+        // Only drawn (the run is solid as a box), so made when first drawn and never in a headless run.
+        var frame = Mesh.Deferred("fence frame", () => FenceModel.Frame(length));
+        var infill = Mesh.Deferred("fence infill", () => FenceModel.Infill(length));
         return (engine, parent) =>
         {
             var fence = PrefabParts.Drawn(engine, "Fence", parent, frame, SiteMaterials.Painted);
