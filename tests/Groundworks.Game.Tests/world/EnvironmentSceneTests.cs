@@ -5,6 +5,7 @@ using Groundworks.Game.content.scenes;
 using Groundworks.Game.world;
 using Groundworks.Hosting;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
 
@@ -53,6 +54,23 @@ public sealed class EnvironmentSceneTests
         Assert.NotNull(host.Find<Light>());
         Assert.NotNull(host.FindObject("Site Office"));
         Assert.True(host.Engine.FindObjectsOfType<MeshRenderer>().Count > 100);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(70f, -50f, true)]
+    [InlineData(-DriveTestGround.SolidGroundHalfSize + 1f, DriveTestGround.SolidGroundHalfSize - 1f, true)]
+    [InlineData(DriveTestGround.SolidGroundHalfSize + 1f, 0f, false)]
+    [InlineData(0f, -DriveTestGround.SolidGroundHalfSize - 1f, false)]
+    [InlineData(-500f, 500f, false)]
+    public void The_terrain_is_solid_round_the_site_and_only_scenery_far_beyond_it(float x, float z, bool solid)
+    {
+        using var host = Host();
+        host.LoadScene(EnvironmentScene.Index);
+        host.Step(2);
+
+        var from = new Vector3(x, SiteTerrain.Height(x, z) + 5f, z);
+        Assert.Equal(solid, PhysicsWorld.Of(host.Engine).Raycast(from, -Vector3.UnitY, out _, 20f, 1 << CollisionLayers.Ground));
     }
 
     [Theory]

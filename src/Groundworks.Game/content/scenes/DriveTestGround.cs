@@ -87,8 +87,17 @@ public static class DriveTestGround
     }
 
     /// <summary>
-    /// Every drawn piece of the terrain and the road becomes static ground with the same triangles: each terrain
-    /// chunk the cells of one height field that it draws, the road its mesh.
+    /// How far from the site's centre, along either axis, the terrain is solid. Everything that moves stays inside
+    /// the fence (75 m by 55 m) and the road beside it, and the cameras' rays reach a few tens of metres from their
+    /// machine; the country beyond is only seen. Its triangles going into the broad phase were most of a level's
+    /// start-up (80–150 ms of 28,800 triangles), and there nothing could touch them.
+    /// </summary>
+    public const float SolidGroundHalfSize = 240f;
+
+    /// <summary>
+    /// Every drawn piece of the road, and of the terrain within <see cref="SolidGroundHalfSize"/>, becomes static
+    /// ground with the same triangles: each such terrain chunk the cells of one height field that it draws, the
+    /// road its mesh.
     /// </summary>
     private static void AddGroundColliders(Engine engine)
     {
@@ -100,6 +109,7 @@ public static class DriveTestGround
             for (var i = 0; i < chunks.Count; i++)
             {
                 var (x0, z0, x1, z1) = ranges[i];
+                if (!WithinSolidGround(x0, x1) || !WithinSolidGround(z0, z1)) continue;
                 chunks[i].GameObject.Layer = CollisionLayers.Ground;
                 chunks[i].GameObject.AddComponent(new HeightFieldCollider { Field = field, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1 });
             }
@@ -112,6 +122,11 @@ public static class DriveTestGround
             renderer.GameObject.AddComponent(new TriangleMeshCollider { Mesh = renderer.Mesh });
         }
     }
+
+    /// <summary>Whether grid lines [from, to] (of either axis) come within <see cref="SolidGroundHalfSize"/> of the centre.</summary>
+    private static bool WithinSolidGround(int from, int to) =>
+        -SiteLayout.TerrainHalfSize + to * SiteLayout.TerrainCell > -SolidGroundHalfSize &&
+        -SiteLayout.TerrainHalfSize + from * SiteLayout.TerrainCell < SolidGroundHalfSize;
 
     private static void AddRamp(Engine engine, string name, float footX, float climb, float deck, float height, Color colour)
     {
