@@ -67,6 +67,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         autopilot.AddComponent(plan.Autopilot());
 
         var controller = engine.CreateObject("GameController");
+        // Everything loose is built by now; it waits for the site's ground the controller is about to bring.
+        controller.AddComponent<SiteArrivalHold>();
         controller.Tag = "GameController";
         c.bgMusic = controller.AddComponent(new AudioSource());
         c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
