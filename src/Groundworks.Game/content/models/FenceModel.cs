@@ -4,8 +4,8 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Game.content.models;
 
 /// <summary>
-/// A run of temporary site fencing along +X from the origin: steel-framed panels on bevelled concrete feet, joined
-/// by couplers at each post, with a mid rail. The frame is one mesh; the wire infill is a second mesh drawn see-through.
+/// A run of temporary site fencing along +X from the origin: steel-framed panels with a mid rail on concrete feet.
+/// The frame is one mesh; the wire infill is a second mesh drawn see-through.
 /// </summary>
 public static class FenceModel
 {
@@ -23,10 +23,9 @@ public static class FenceModel
         for (var i = 0; i <= n; i++)
         {
             var x = i * w;
-            b.WithColor(Palette.Concrete).BevelBox(new Vector3(0.22f, FootHeight, 0.62f), new Vector3(x, FootHeight / 2f, 0f), 0.04f);
+            // Plain boxes: the site is ringed by hundreds of these, so every triangle here counts many times over.
+            b.WithColor(Palette.Concrete).Box(new Vector3(0.22f, FootHeight, 0.62f), new Vector3(x, FootHeight / 2f, 0f));
             b.WithColor(Palette.Steel).Box(new Vector3(0.05f, PanelHeight, 0.05f), new Vector3(x, FootHeight + PanelHeight / 2f, 0f));
-            foreach (var y in new[] { FootHeight + 0.3f, FootHeight + PanelHeight - 0.25f })
-                b.WithColor(Palette.Steel * 0.75f).Box(new Vector3(0.09f, 0.1f, 0.08f), new Vector3(x, y, 0f));
         }
         foreach (var y in new[] { FootHeight + 0.05f, FootHeight + PanelHeight * 0.5f, FootHeight + PanelHeight - 0.03f })
             b.WithColor(Palette.Steel).Box(new Vector3(length, 0.045f, 0.04f), new Vector3(length / 2f, y, 0f));
