@@ -15,7 +15,7 @@ public sealed class GridLayout : LayoutGroup
 
     protected override Vector2 ContentSize()
     {
-        var count = Children.Count;
+        var count = ByColumn ? Transform.ChildCount : Children.Count;
         if (count == 0) return Vector2.Zero;
         int cols, rows;
         if (ByColumn)
@@ -39,7 +39,8 @@ public sealed class GridLayout : LayoutGroup
         {
             var c = Children[i];
             c.Size = CellSize;
-            var (column, row) = ByColumn ? (i / rows, i % rows) : (i % cols, i / cols);
+            var slot = ByColumn ? c.Transform.GetSiblingIndex() : i;
+            var (column, row) = ByColumn ? (slot / rows, slot % rows) : (slot % cols, slot / cols);
             PlaceChild(c, origin + new Vector2(column * (CellSize.X + Spacing), row * (CellSize.Y + Spacing)));
         }
     }

@@ -130,7 +130,7 @@ public static class MobileCranePrefab
 
         var eye = engine.CreateObject("Operator Eye", house.Transform);
         eye.Transform.LocalPosition = Vector3.Transform(new Vector3(-0.72f, 2.3f, -0.6f), TurnedBack);
-        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = house.Transform, SideAngle = 60f, Pitch = 30f, Margin = 8f });
+        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = house.Transform, SideAngle = 55f, Pitch = 24f, Margin = 5f });
         return root;
     }
 
