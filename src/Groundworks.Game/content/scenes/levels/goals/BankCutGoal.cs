@@ -13,7 +13,7 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// A bank cut down bucket by bucket with the transform-driven excavator: each scoop takes a slice off the bank,
 /// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
-/// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck.
+/// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck. Its skip pours the loads left.
 /// </summary>
 public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
 {
@@ -57,6 +57,9 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
             pileToInstantiate = EarthworksPrefabs.BedLoad, pointOfPileInstantiation = bucket, positionInDumperTruck = heap.Transform,
             totalObjects = Loads, imageToShowProgress = c.fillImage,
         });
+
+        // Skipped, the loads still to come land on the truck's heap, which finishes the cut.
+        GoalSkip.Add(level, root, pour.PourRemaining);
 
         var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = { bank }, receiver = drop.Transform, kinematicExcavator = excavator });
         var handedOver = false;
