@@ -85,6 +85,42 @@ public sealed class DigSiteGroundTests
     }
 
     [Fact]
+    public void The_foundation_pit_goes_down_a_step_a_scoop_and_its_pegs_stay_as_driven_in()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(HouseLevels.FoundationDig.Number)!.BuildIndex);
+        var c = host.Find<GameControllerScript>()!;
+        var pit = ((BankCutGoal)HouseLevels.FoundationDig.Goals[0]).Bank.At;
+        var ground = SiteGround.Of(host.Engine);
+        host.StepSeconds(1f);
+        Assert.Equal(0f, ground.Height(pit.X, pit.Z));
+        var pegs = host.FindObject("Pegs")!.Transform;
+        var pegsSize = pegs.LossyScale;
+
+        var pick = host.Find<excavatorPilePick>()!;
+        var heights = new List<float>();
+        var scoops = 0;
+        pick.onPickEvent.Add(() => scoops++);
+        Assert.True(host.StepUntil(() =>
+        {
+            var h = ground.Height(pit.X, pit.Z);
+            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
+            return c.currentState == isLevelClear;
+        }, 240f));
+
+        // Deeper with each scoop and only then, down to what the pit's count says, and solid at its floor.
+        Assert.Equal(3, scoops);
+        Assert.Equal(scoops + 1, heights.Count);
+        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second < p.First));
+        Assert.Equal(-3f * (1f - pick.Transform.LocalScale.Y), heights[^1], 2);
+        Assert.True(heights[^1] < -1f, $"the pit is {-heights[^1]:0.00} m deep");
+        Assert.True(PhysicsWorld.Of(host.Engine).Raycast(pit + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
+        Assert.Equal(heights[^1], hit.Point.Y, 1);
+        Assert.Equal(pegsSize.X, pegs.LossyScale.X, 3);
+        Assert.Equal(pegsSize.Y, pegs.LossyScale.Y, 3);
+    }
+
+    [Fact]
     public void The_spoil_heaps_lie_loose_on_the_ground_and_go_down_scoop_by_scoop()
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });

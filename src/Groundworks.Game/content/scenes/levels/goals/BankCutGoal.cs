@@ -13,10 +13,14 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// A bank cut down bucket by bucket with the transform-driven excavator: each scoop takes a slice off the bank,
 /// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
-/// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck.
+/// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck. The ground cut can
+/// be a pit dug into the ground instead of a bank (<see cref="Ground"/>).
 /// </summary>
 public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
 {
+    /// <summary>What is cut: a bank raised on the ground, or a pit dug into it; the scoops take its scale down either way.</summary>
+    public Prefab Ground { get; init; } = EarthworksPrefabs.Bank;
+
     public const int ExcavatorNumber = 1;
     public const int TruckNumber = 6;
     /// <summary>What each scoop takes off the bank, and each tip adds to the truck's heap (scale per axis).</summary>
@@ -43,7 +47,7 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         var cup = EarthworksPrefabs.BucketLoad(engine, bucket);
         cup.SetActive(false);
 
-        var bank = EarthworksPrefabs.Bank(engine, root.Transform);
+        var bank = Ground(engine, root.Transform);
         Bank.Apply(bank.Transform);
         bank.AddComponent(new excavatorPilePick { _controller = excavator, excavatorBucketPile = cup, sizeToReduce = Slice });
 
