@@ -54,7 +54,6 @@ public sealed class DigSiteGroundTests
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(LevelCatalog.ByNumber(RoadLevels.CutAndFill.Number)!.BuildIndex);
-        var c = host.Find<GameControllerScript>()!;
         var bank = ((BankCutGoal)RoadLevels.CutAndFill.Goals[0]).Bank.At;
         var ground = SiteGround.Of(host.Engine);
         host.StepSeconds(1f);
@@ -64,15 +63,7 @@ public sealed class DigSiteGroundTests
         var fillPlot = ground.PlotAt(fill.X, fill.Z)!;
 
         var pick = host.Find<excavatorPilePick>()!;
-        var heights = new List<float>();
-        var scoops = 0;
-        pick.onPickEvent.Add(() => scoops++);
-        Assert.True(host.StepUntil(() =>
-        {
-            var h = ground.Height(bank.X, bank.Z);
-            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
-            return c.currentState == isLevelClear;
-        }, 240f));
+        var (heights, scoops) = HeightsUntilClear(host, pick, bank);
 
         // One step down a scoop, each to the bank's height then; nothing else moved the ground.
         Assert.Equal(scoops + 1, heights.Count);
@@ -89,7 +80,6 @@ public sealed class DigSiteGroundTests
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(LevelCatalog.ByNumber(HouseLevels.FoundationDig.Number)!.BuildIndex);
-        var c = host.Find<GameControllerScript>()!;
         var pit = ((BankCutGoal)HouseLevels.FoundationDig.Goals[0]).Bank.At;
         var ground = SiteGround.Of(host.Engine);
         host.StepSeconds(1f);
@@ -98,15 +88,7 @@ public sealed class DigSiteGroundTests
         var pegsSize = pegs.LossyScale;
 
         var pick = host.Find<excavatorPilePick>()!;
-        var heights = new List<float>();
-        var scoops = 0;
-        pick.onPickEvent.Add(() => scoops++);
-        Assert.True(host.StepUntil(() =>
-        {
-            var h = ground.Height(pit.X, pit.Z);
-            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
-            return c.currentState == isLevelClear;
-        }, 240f));
+        var (heights, scoops) = HeightsUntilClear(host, pick, pit);
 
         // Deeper with each scoop and only then, down to what the pit's count says, and solid at its floor.
         Assert.Equal(3, scoops);
@@ -143,5 +125,22 @@ public sealed class DigSiteGroundTests
         Assert.Equal(1.1f * (1f - excavatorCrushOperation.ScoopShrink), plot.SpoilDepth(heaps[1].X, heaps[1].Z), 2);
         // Loose spoil is never solid: the physics bucket digs into it.
         Assert.All(heaps, at => Assert.Equal(0f, ground.Height(at.X, at.Z)));
+    }
+
+    /// <summary>Plays the level to its clear, noting the ground's height at <paramref name="at"/> each time it changes and the scoops taken.</summary>
+    private static (List<float> Heights, int Scoops) HeightsUntilClear(HeadlessHost host, excavatorPilePick pick, Vector3 at)
+    {
+        var c = host.Find<GameControllerScript>()!;
+        var ground = SiteGround.Of(host.Engine);
+        var heights = new List<float>();
+        var scoops = 0;
+        pick.onPickEvent.Add(() => scoops++);
+        Assert.True(host.StepUntil(() =>
+        {
+            var h = ground.Height(at.X, at.Z);
+            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
+            return c.currentState == isLevelClear;
+        }, 240f));
+        return (heights, scoops);
     }
 }
