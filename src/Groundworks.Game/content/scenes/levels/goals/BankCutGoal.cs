@@ -66,7 +66,8 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         // which finishes the cut.
         GoalSkip.Add(level, root, () =>
         {
-            for (var k = (int)pour.PileCounter; k < Loads; k++)
+            // A load already in the bucket was cut before the skip.
+            for (var k = (int)pour.PileCounter + (cup.ActiveSelf ? 1 : 0); k < Loads; k++)
             {
                 scoop.pickObject();
                 scoop.stopRotating();
