@@ -15,13 +15,20 @@ public sealed class GridLayout : LayoutGroup
 
     protected override Vector2 ContentSize()
     {
-        var count = ByColumn ? Transform.ChildCount : Children.Count;
+        var count = Children.Count;
         if (count == 0) return Vector2.Zero;
         int cols, rows;
         if (ByColumn)
         {
-            rows = Math.Clamp(Rows, 1, count);
-            cols = (count + rows - 1) / rows;
+            // The block reaches as far as the furthest cell shown: hidden buttons past it give up their rows and columns.
+            cols = rows = 0;
+            var perColumn = Math.Max(1, Rows);
+            for (var i = 0; i < count; i++)
+            {
+                var slot = Children[i].Transform.GetSiblingIndex();
+                cols = Math.Max(cols, slot / perColumn + 1);
+                rows = Math.Max(rows, slot % perColumn + 1);
+            }
         }
         else
         {
