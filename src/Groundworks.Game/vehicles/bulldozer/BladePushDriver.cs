@@ -37,6 +37,8 @@ public sealed class BladePushDriver : Component, IVehicleDriver
     private readonly List<bullDozerCleaningProcess> _areas = new();
     private SceneObject? _piece;
     private bool _staged, _atBlade;
+    private SceneObject? _vehicle;
+    private bool _isBulldozer;
     /// <summary>
     /// The way every piece of the area is pushed out, chosen at its first piece: each push then ends facing the
     /// same way, and the machine backs straight to the next run-up instead of turning round in the rubble.
@@ -58,7 +60,7 @@ public sealed class BladePushDriver : Component, IVehicleDriver
 
     public bool Drive(GameControllerScript level)
     {
-        if (level.playerRef?.FindChild(BulldozerPrefab.OperationName) == null || level.carController is not { } car) return false;
+        if (!IsBulldozer(level.playerRef) || level.carController is not { } car) return false;
         if (CurrentArea() is not { } area) return false;
         if (_piece is not { IsDestroyed: false } || !_piece.CompareTag(area.tagToBeDetected)) Choose(area, car.Transform.Position);
         if (_piece == null)
@@ -91,6 +93,17 @@ public sealed class BladePushDriver : Component, IVehicleDriver
         }
         Toward(car, at + _push * (along + LookAhead), atBlade ? PushKmh : CruiseKmh);
         return true;
+    }
+
+    /// <summary>Whether the vehicle in hand is a bulldozer; asked every frame, so the answer for the last one is kept.</summary>
+    private bool IsBulldozer(SceneObject? vehicle)
+    {
+        if (vehicle != _vehicle)
+        {
+            _vehicle = vehicle;
+            _isBulldozer = vehicle?.FindChild(BulldozerPrefab.OperationName) != null;
+        }
+        return _isBulldozer;
     }
 
     /// <summary>The area of the goal in play: the one active in the scene.</summary>
