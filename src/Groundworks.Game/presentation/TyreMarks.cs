@@ -11,6 +11,8 @@ namespace Groundworks.Game.presentation;
 /// The marks a vehicle's tyres leave on the ground: a strip behind each wheel that touches it, laid a short
 /// segment at a time and fading out over a minute. One mesh per vehicle, its arrays made once: each wheel has a
 /// ring of segments, the oldest taken for the next. Only drawn ground gets marks; headless there are none.
+/// A tracked machine marks with one wheel a side (the track's rear, which rolls where its front has been) and
+/// cleats: every other segment lighter, a banded print rather than a tyre's smooth strip.
 /// </summary>
 public sealed class TyreMarks : Component
 {
@@ -22,6 +24,9 @@ public sealed class TyreMarks : Component
     public float fadeSeconds = 60f;
     /// <summary>How often the fading is brought up to date, seconds.</summary>
     public float fadeStep = 0.5f;
+    /// <summary>Which of the car's wheels leave marks; all of them when null.</summary>
+    public int[]? markingWheels;
+    public bool cleated;
 
     private static readonly Material Marks = new("tyre marks", Palette.Tyre.WithAlpha(0.3f));
     private const float Lift = 0.025f;
@@ -41,7 +46,8 @@ public sealed class TyreMarks : Component
             Enabled = false;
             return;
         }
-        var wheels = car.Wheels.Count;
+        markingWheels ??= Enumerable.Range(0, car.Wheels.Count).ToArray();
+        var wheels = markingWheels.Length;
         var vertices = wheels * SegmentsPerWheel * 6;
         var indices = new int[vertices];
         for (var i = 0; i < vertices; i++) indices[i] = i;
@@ -65,12 +71,12 @@ public sealed class TyreMarks : Component
 
     protected override void Update()
     {
-        if (car == null || _mesh == null) return;
+        if (car == null || _mesh == null || markingWheels == null) return;
         var now = Engine.Clock.Time;
         var changed = false;
-        for (var w = 0; w < car.Wheels.Count; w++)
+        for (var w = 0; w < markingWheels.Length; w++)
         {
-            var wheel = car.Wheels[w];
+            var wheel = car.Wheels[markingWheels[w]];
             if (!wheel.Grounded)
             {
                 _rolling[w] = false;
@@ -127,7 +133,7 @@ public sealed class TyreMarks : Component
     private void Shade(int slot, float strength)
     {
         var colours = _mesh!.Colors!;
-        var c = Color.White.WithAlpha(strength);
+        var c = Color.White.WithAlpha(cleated && slot % 2 == 1 ? strength * 0.55f : strength);
         for (var i = slot * 6; i < slot * 6 + 6; i++) colours[i] = c;
     }
 }

@@ -12,6 +12,7 @@ namespace Groundworks.Game.Tests.presentation;
 public sealed class TyreMarksTests
 {
     private const int FirstDrive = 1;
+    private const int TrenchLine = 3;
 
     private static Mesh? MarksOf(HeadlessHost host, SceneObject vehicle) =>
         host.FindObject($"{vehicle.Name} Tyre Marks")?.GetComponent<MeshRenderer>()?.Mesh;
@@ -37,6 +38,27 @@ public sealed class TyreMarksTests
         host.StepSeconds(62f);
 
         Assert.True(Laid(marks) < laid / 2, $"{Laid(marks)} of {laid} segments still show; the vehicle is at {c.playerRef!.Transform.Position}, state {c.currentState}");
+    }
+
+    [Fact]
+    public void A_tracked_excavator_prints_one_banded_track_a_side()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Headless = false, Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(TrenchLine)!.BuildIndex);
+        var c = host.Find<GameControllerScript>()!;
+        host.StepSeconds(3f);
+        host.Find<LevelAutopilot>()!.Enabled = false;
+        host.Engine.Input.SetVirtualAxis("throttle", 1f);
+        host.StepSeconds(10f);
+        var marks = MarksOf(host, c.playerRef!)!;
+
+        Assert.Equal(2 * TyreMarks.SegmentsPerWheel * 6, marks.Vertices.Length);
+        var shades = marks.Colors!.Where((_, i) => i % 6 == 0).Select(col => col.A).ToArray();
+        var laid = shades.Count(a => a > 0.01f);
+        Assert.True(laid > 6, $"only {laid} segments after driving the excavator ahead; it is at {c.playerRef!.Transform.Position}");
+        // Fresh neighbouring segments of one track differ: the cleats' print.
+        var banded = Enumerable.Range(0, shades.Length - 1).Count(i => shades[i] > 0.5f && shades[i + 1] > 0.01f && MathF.Abs(shades[i] - shades[i + 1]) > 0.2f);
+        Assert.True(banded > 0, "the track's print is a smooth strip");
     }
 
     [Fact]

@@ -49,8 +49,22 @@ public static class GroundPlotModel
         mesh.SetData(v, n, mesh.Indices);
     }
 
-    private static Vector3 Top(HeightGrid grid, HeightGrid loose, int ix, int iz) =>
-        grid.Vertex(ix, iz) + new Vector3(0f, loose[ix, iz] - loose.Base, 0f);
+    /// <summary>
+    /// A drawn vertex: the solid ground with the loose spoil on it, and where that stands above the plot's base
+    /// a lumpy relief in proportion to the rise, so heaps and banks read as tipped earth rather than smooth
+    /// mounds. Drawn only: the relief is a few centimetres and the collider keeps the heights the tasks set.
+    /// </summary>
+    private static Vector3 Top(HeightGrid grid, HeightGrid loose, int ix, int iz)
+    {
+        var solid = grid.Vertex(ix, iz);
+        var spoil = loose[ix, iz] - loose.Base;
+        var rise = solid.Y - grid.Base + spoil;
+        if (rise <= 0.02f) return solid + new Vector3(0f, spoil, 0f);
+        var lumps = GroundColours.Noise(solid.X * 1.3f, solid.Z * 1.3f, 17) - 0.5f;
+        var grain = StableHash.Value(unchecked(ix * 73856093 ^ iz * 19349663)) - 0.5f;
+        var relief = MathF.Min(rise, 1.5f) * (lumps * 0.16f + grain * 0.06f);
+        return solid + new Vector3(0f, spoil + relief, 0f);
+    }
 
     private static void Face(Vector3[] v, Vector3[] n, Color[] colours, ref int k, Vector3 a, Vector3 b, Vector3 c, Color colour)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs.effects;
+using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.excavator;
@@ -350,6 +351,9 @@ public static class ExcavatorPrefab
             });
         }
         root.AddComponent(car);
+        root.AddComponent(tracked
+            ? new TyreMarks { car = car, width = ExcavatorModel.TrackWidth, spacing = 0.3f, cleated = true, markingWheels = new[] { 2, 3 } }
+            : new TyreMarks { car = car, width = 0.45f });
     }
 
     /// <summary>The operator's seat in the cab and the tool, for the cab and side camera views.</summary>
