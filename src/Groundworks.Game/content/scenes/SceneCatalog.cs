@@ -17,5 +17,6 @@ public static class SceneCatalog
         foreach (var plan in levels.BulldozerLevels.Road()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.HouseLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
     }
 }
