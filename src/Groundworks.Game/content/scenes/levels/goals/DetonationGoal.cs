@@ -77,7 +77,7 @@ public sealed record DetonationGoal(string Objective, Placement Detonator, Place
     {
         var blast = level.Engine.CreateObject("Blast", house.Transform);
         blast.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        blast.AddComponent(new ParticleEmitter { Look = EffectLooks.Blast, BurstOnEnable = 140, Radius = 3.5f, Emitting = false });
+        blast.AddComponent(new ParticleEmitter { Look = EffectLooks.Blast, BurstOnEnable = 220, Radius = 3.5f, Emitting = false });
         blast.SetActive(false);
         var shell = house.FindChild(OldHousePrefab.ShellName)!;
         var down = blast.AddComponent(new onEnableEvent());
