@@ -26,6 +26,9 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
     public const string DebrisTag = "rubble";
     public const float AreaHeight = 3f;
 
+    /// <summary>Pieces that come to lie in the area during the level (a building blown down there), tagged as rubble, counted beside those lying there from the start.</summary>
+    public int LooseDebris { get; init; }
+
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var engine = level.Engine;
@@ -59,7 +62,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         });
         area.AddComponent(new bullDozerCleaningProcess
         {
-            tagToBeDetected = DebrisTag, totalObjects = Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
+            tagToBeDetected = DebrisTag, totalObjects = Rubble.Count + LooseDebris, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
             infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
             isObjectsToBeDeactivated = true, objectsToBeDeactivated = { root },
         });
