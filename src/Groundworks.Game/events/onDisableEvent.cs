@@ -9,7 +9,12 @@ public sealed class onDisableEvent : Component
     public EventList eventToCall = new();
 
     // Delayed calls keep running while their object is inactive, so the response still comes.
-    protected override void OnDisable() => Invoke(nameof(callEvent), eventCallDelay);
+    protected override void OnDisable()
+    {
+        // Switched on and off again before the response came, it comes once, after the latest switch.
+        CancelInvoke(nameof(callEvent));
+        Invoke(nameof(callEvent), eventCallDelay);
+    }
 
     private void callEvent() => eventToCall.Invoke();
 }

@@ -8,7 +8,12 @@ public sealed class onEnableEvent : Component
     public float eventCallDelay;
     public EventList eventToCall = new();
 
-    protected override void OnEnable() => Invoke(nameof(callEvent), eventCallDelay);
+    protected override void OnEnable()
+    {
+        // Switched on and off again before the response came, it comes once, after the latest switch.
+        CancelInvoke(nameof(callEvent));
+        Invoke(nameof(callEvent), eventCallDelay);
+    }
 
     private void callEvent() => eventToCall.Invoke();
 }

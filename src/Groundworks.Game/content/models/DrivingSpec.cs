@@ -13,6 +13,8 @@ public sealed record DrivingSpec(float TopSpeedKmh, float ReverseTopSpeedKmh, fl
     public static readonly DrivingSpec SitePickup = new(45f, 12f, 2.6f);
     public static readonly DrivingSpec Lorry = new(42f, 10f, 2.0f);
     public static readonly DrivingSpec DumpTruck = new(30f, 8f, 1.4f);
+    /// <summary>The mixer truck: a lorry's pace with a full drum behind the cab.</summary>
+    public static readonly DrivingSpec MixerTruck = new(34f, 8f, 1.5f);
     public static readonly DrivingSpec Roller = new(12f, 6f, 1.0f);
     /// <summary>Wheeled site machines: the wheeled excavator, the loader.</summary>
     public static readonly DrivingSpec WheeledMachine = new(18f, 7f, 1.2f);

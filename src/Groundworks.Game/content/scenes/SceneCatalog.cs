@@ -15,5 +15,6 @@ public static class SceneCatalog
         yield return new levels.LevelScene(levels.TippingYard.Plan);
         foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.HouseLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
     }
 }

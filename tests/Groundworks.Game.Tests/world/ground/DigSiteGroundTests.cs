@@ -54,7 +54,6 @@ public sealed class DigSiteGroundTests
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(LevelCatalog.ByNumber(RoadLevels.CutAndFill.Number)!.BuildIndex);
-        var c = host.Find<GameControllerScript>()!;
         var bank = ((BankCutGoal)RoadLevels.CutAndFill.Goals[0]).Bank.At;
         var ground = SiteGround.Of(host.Engine);
         host.StepSeconds(1f);
@@ -64,15 +63,7 @@ public sealed class DigSiteGroundTests
         var fillPlot = ground.PlotAt(fill.X, fill.Z)!;
 
         var pick = host.Find<excavatorPilePick>()!;
-        var heights = new List<float>();
-        var scoops = 0;
-        pick.onPickEvent.Add(() => scoops++);
-        Assert.True(host.StepUntil(() =>
-        {
-            var h = ground.Height(bank.X, bank.Z);
-            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
-            return c.currentState == isLevelClear;
-        }, 240f));
+        var (heights, scoops) = HeightsUntilClear(host, pick, bank);
 
         // One step down a scoop, each to the bank's height then; nothing else moved the ground.
         Assert.Equal(scoops + 1, heights.Count);
@@ -82,6 +73,33 @@ public sealed class DigSiteGroundTests
         Assert.Equal(1.6f * host.FindObject("Fill")!.Transform.LocalScale.Y, fillPlot.SpoilDepth(fill.X, fill.Z), 2);
         // The fill, raised from its first low heap when its task began, poured up to level.
         Assert.True(fillPlot.SpoilDepth(fill.X, fill.Z) > 1.6f * FillTipGoal.FillBefore.Y * 3f);
+    }
+
+    [Fact]
+    public void The_foundation_pit_goes_down_a_step_a_scoop_and_its_pegs_stay_as_driven_in()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(HouseLevels.FoundationDig.Number)!.BuildIndex);
+        var pit = ((BankCutGoal)HouseLevels.FoundationDig.Goals[0]).Bank.At;
+        var ground = SiteGround.Of(host.Engine);
+        host.StepSeconds(1f);
+        Assert.Equal(0f, ground.Height(pit.X, pit.Z));
+        var pegs = host.FindObject("Pegs")!.Transform;
+        var pegsSize = pegs.LossyScale;
+
+        var pick = host.Find<excavatorPilePick>()!;
+        var (heights, scoops) = HeightsUntilClear(host, pick, pit);
+
+        // Deeper with each scoop and only then, down to what the pit's count says, and solid at its floor.
+        Assert.Equal(3, scoops);
+        Assert.Equal(scoops + 1, heights.Count);
+        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second < p.First));
+        Assert.Equal(-3f * (1f - pick.Transform.LocalScale.Y), heights[^1], 2);
+        Assert.True(heights[^1] < -1f, $"the pit is {-heights[^1]:0.00} m deep");
+        Assert.True(PhysicsWorld.Of(host.Engine).Raycast(pit + new Vector3(0.07f, 5f, 0.11f), -Vector3.UnitY, out var hit, 10f, 1 << CollisionLayers.Ground));
+        Assert.Equal(heights[^1], hit.Point.Y, 1);
+        Assert.Equal(pegsSize.X, pegs.LossyScale.X, 3);
+        Assert.Equal(pegsSize.Y, pegs.LossyScale.Y, 3);
     }
 
     [Fact]
@@ -107,5 +125,22 @@ public sealed class DigSiteGroundTests
         Assert.Equal(1.1f * (1f - excavatorCrushOperation.ScoopShrink), plot.SpoilDepth(heaps[1].X, heaps[1].Z), 2);
         // Loose spoil is never solid: the physics bucket digs into it.
         Assert.All(heaps, at => Assert.Equal(0f, ground.Height(at.X, at.Z)));
+    }
+
+    /// <summary>Plays the level to its clear, noting the ground's height at <paramref name="at"/> each time it changes and the scoops taken.</summary>
+    private static (List<float> Heights, int Scoops) HeightsUntilClear(HeadlessHost host, excavatorPilePick pick, Vector3 at)
+    {
+        var c = host.Find<GameControllerScript>()!;
+        var ground = SiteGround.Of(host.Engine);
+        var heights = new List<float>();
+        var scoops = 0;
+        pick.onPickEvent.Add(() => scoops++);
+        Assert.True(host.StepUntil(() =>
+        {
+            var h = ground.Height(at.X, at.Z);
+            if (heights.Count == 0 || h != heights[^1]) heights.Add(h);
+            return c.currentState == isLevelClear;
+        }, 240f));
+        return (heights, scoops);
     }
 }

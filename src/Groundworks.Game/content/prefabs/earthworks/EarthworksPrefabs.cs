@@ -21,6 +21,11 @@ public static class EarthworksPrefabs
     private static readonly Mesh BucketSoil = EarthworksModels.Soil(0.45f, 0.35f, 3);
     private static readonly Mesh BedSoil = EarthworksModels.Soil(0.8f, 0.55f, 5);
 
+    /// <summary>The house's foundation pit: its floor, pegged out on the ground before it is dug.</summary>
+    public const float PitLength = 4.4f;
+    public const float PitWidth = 3.2f;
+    private static readonly Mesh PeggedPit = EarthworksModels.PeggedTrench(PitLength + 1f, PitWidth + 1f);
+
     public static SceneObject PeggedTrench(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Pegged Trench", parent, Pegged, SiteMaterials.Painted);
 
     public const float TrenchDepth = 0.9f;
@@ -99,6 +104,19 @@ public static class EarthworksPrefabs
         bank.AddComponent(new GroundHeap { halfLength = 1.9f, halfWidth = 0.6f, run = 2f, height = 2.2f });
         bank.AddComponent(new BoxCollider { Size = new Vector3(4f, 2.4f, 5f), Center = new Vector3(0f, 0.8f, 0f), IsTrigger = true });
         return bank;
+    }
+
+    /// <summary>
+    /// The foundation pit, pegged out on flat ground, with a trigger round it that the bucket is lowered into;
+    /// the ground goes down with each scoop that takes the pit's scale down (about 0.35 m a bucket).
+    /// </summary>
+    public static SceneObject FoundationPit(Engine engine, Transform? parent)
+    {
+        var pit = engine.CreateObject("Foundation Pit", parent);
+        var pegs = PrefabParts.Drawn(engine, "Pegs", pit.Transform, PeggedPit, SiteMaterials.Painted);
+        pit.AddComponent(new GroundPit { halfLength = PitLength / 2f - 0.5f, halfWidth = PitWidth / 2f - 0.5f, run = 0.6f, depthPerScale = 3f, pegs = pegs.Transform });
+        pit.AddComponent(new BoxCollider { Size = new Vector3(PitWidth, 2f, PitLength), Center = new Vector3(0f, 0.3f, 0f), IsTrigger = true });
+        return pit;
     }
 
     /// <summary>The fill: a low heap of the same earth, loose on the ground, that the truck's load brings up to level.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.earthworks;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.tasks;
+using Groundworks.Game.vehicles.excavator;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 
@@ -94,5 +96,30 @@ public static class HouseLevels
         Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks, GardenWall };
+    /// <summary>
+    /// Level 10: the transform-driven excavator digs the house's foundation pit into the dump truck, which tips
+    /// the spoil on the spoil heap east of the plot. The pit stands off the arm's resting line, a slew to the
+    /// north-west, and the truck waits behind the machine, as a player sets them up.
+    /// </summary>
+    public static readonly LevelPlan FoundationDig = new(
+        Number: 10,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(BankCutGoal.ExcavatorNumber, RoadLevels.KinematicExcavator, new(new Vector3(25f, 0.1f, -31f), West)) { Panel = RoadLevels.KinematicExcavatorPanel },
+            new VehiclePlacement(BankCutGoal.TruckNumber, DumpTruckPrefab.Create, new(new Vector3(26.85f, 0.1f, -24.5f), East)) { Panel = DumpTruckPrefab.PanelEntries },
+        },
+        Goals: new LevelGoal[]
+        {
+            new BankCutGoal("Dig the foundation pit inside the pegs and load the spoil into the dump truck.",
+                new(new Vector3(18.94f, 0f, -27.5f), 30f), Loads: 3, Task: 0) { Ground = EarthworksPrefabs.FoundationPit },
+            new FillTipGoal("Drive the truck to the spoil heap and tip the load on it.", new(new Vector3(50f, 0f, -25f), East),
+                new(new Vector3(43.2f, 0f, -25f), 0f), Task: 1),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(25f, 0.1f, -31f), West), new(new Vector3(26.85f, 0.1f, -24.5f), East) })
+    {
+        Operators = new Func<Component>[] { static () => new KinematicDigOperator(), static () => new TippingOperator() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks, FoundationDig, GardenWall };
 }

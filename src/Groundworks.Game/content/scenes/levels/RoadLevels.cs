@@ -143,9 +143,10 @@ public static class RoadLevels
     private static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsExcavatorPanel(SceneObject machine) =>
         OperatingPanelPrefab.ExcavatorEntries(machine.GetComponentInChildren<excavatorControllerScript>()!, boomUpValue: 4);
 
-    private static SceneObject KinematicExcavator(Engine engine, Transform? parent) =>
+    /// <summary>The transform-driven excavator on tracks and its panel, shared with the house levels that dig.</summary>
+    internal static SceneObject KinematicExcavator(Engine engine, Transform? parent) =>
         ExcavatorPrefab.Kinematic(engine, parent, ExcavatorPrefab.Undercarriage.Tracked);
 
-    private static IReadOnlyList<OperatingPanelPrefab.Entry> KinematicExcavatorPanel(SceneObject machine) =>
+    internal static IReadOnlyList<OperatingPanelPrefab.Entry> KinematicExcavatorPanel(SceneObject machine) =>
         OperatingPanelPrefab.ExcavatorEntries(machine.GetComponentInChildren<excavatorControllerWithoutPhysics>()!);
 }
