@@ -16,5 +16,6 @@ public static class SceneCatalog
         foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.HouseLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
     }
 }
