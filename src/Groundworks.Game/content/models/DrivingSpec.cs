@@ -23,6 +23,8 @@ public sealed record DrivingSpec(float TopSpeedKmh, float ReverseTopSpeedKmh, fl
     /// <summary>The forklift: nimble but slow, since it carries its load high.</summary>
     public static readonly DrivingSpec Forklift = new(14f, 8f, 1.3f);
     public static readonly DrivingSpec Tracked = new(5f, 3.5f, 0.8f);
+    /// <summary>The bulldozer: tracked, a little quicker than the excavators since it works on the move.</summary>
+    public static readonly DrivingSpec Bulldozer = new(7f, 5f, 1.0f);
     public static readonly DrivingSpec Barrow = new(5f, 3f, 1.0f);
 
     public void ApplyTo(CarController car)
