@@ -11,6 +11,7 @@ namespace Groundworks.Game.content.scenes.levels;
 public static class BulldozerLevels
 {
     private const float North = 0f;
+    private const float East = -90f;
 
     /// <summary>The new road line of level 13: a strip across the east of the pad, the bulldozer waiting south of it.</summary>
     private static readonly Placement RoadLine = new(new Vector3(45f, 0f, 12f), North);
@@ -41,5 +42,26 @@ public static class BulldozerLevels
         Operators = new Func<Component>[] { static () => new BladePushDriver() },
     };
 
-    public static IEnumerable<LevelPlan> Road() => new[] { ClearTheLine };
+    /// <summary>Level 14's spoil heap, approached from the west, between the two cuttings.</summary>
+    private static readonly Placement GradeTheBedHeap = new(new Vector3(-3f, 0f, 14f), East);
+    private static readonly Placement GradeTheBedStart = new(new Vector3(-14f, 0.1f, 24f), North);
+
+    /// <summary>Level 14: the transform-driven bulldozer carries a blade of spoil from each of two cuttings to the heap.</summary>
+    public static readonly LevelPlan GradeTheBed = new(
+        Number: 14,
+        Vehicles: new[] { new VehiclePlacement(BladeCarryGoal.BulldozerNumber, BulldozerPrefab.Kinematic, GradeTheBedStart) { Panel = BulldozerPrefab.PanelEntries } },
+        Goals: new LevelGoal[]
+        {
+            new BladeCarryGoal("Lower the blade and drive into the first cutting, then carry the spoil to the heap.",
+                new(new Vector3(-14f, 0f, 14f), North), GradeTheBedHeap, Task: 0),
+            new BladeCarryGoal("Now the second cutting: blade down, fill it, and tip it on the heap.",
+                new(new Vector3(-3f, 0f, 3f), North), GradeTheBedHeap, Task: 1),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { GradeTheBedStart, new Placement(new Vector3(-10f, 0.1f, 8f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new BladeCarryDriver() },
+    };
+
+    public static IEnumerable<LevelPlan> Road() => new[] { ClearTheLine, GradeTheBed };
 }
