@@ -64,4 +64,32 @@ public static class BulldozerLevels
     };
 
     public static IEnumerable<LevelPlan> Road() => new[] { ClearTheLine, GradeTheBed };
+
+    /// <summary>The house plot of level 23, east on the pad where the old outbuilding stood; the bulldozer waits south of it.</summary>
+    private static readonly Placement Plot = new(new Vector3(56f, 0f, -6f), North);
+    private static readonly Vector2 PlotSize = new(12f, 10f);
+    private static readonly Placement CleanPlotStart = new(new Vector3(56f, 0.1f, 8f), North);
+
+    /// <summary>Level 23: the transform-driven bulldozer pushes the demolition debris out of the house plot.</summary>
+    public static readonly LevelPlan CleanPlot = new(
+        Number: 23,
+        Vehicles: new[] { new VehiclePlacement(CleaningGoal.BulldozerNumber, BulldozerPrefab.Kinematic, CleanPlotStart) { Panel = BulldozerPrefab.PanelEntries } },
+        Goals: new LevelGoal[]
+        {
+            new CleaningGoal("Push all the demolition debris out of the marked house plot.", Plot, PlotSize, new[]
+            {
+                Piece(56.5f, -3f, 20f, RubbleModel.Kind.Debris, 11),
+                Piece(52f, -5.5f, -30f, RubbleModel.Kind.Debris, 12),
+                Piece(60f, -7f, 55f, RubbleModel.Kind.Concrete, 13),
+                Piece(55f, -9f, 10f, RubbleModel.Kind.Debris, 14),
+                Piece(59.5f, -2.5f, -60f, RubbleModel.Kind.Debris, 15),
+            }, Task: 0),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { CleanPlotStart, new Placement(new Vector3(46f, 0.1f, -6f), North) })
+    {
+        Operators = new Func<Component>[] { static () => new BladePushDriver() },
+    };
+
+    public static IEnumerable<LevelPlan> House() => new[] { CleanPlot };
 }
