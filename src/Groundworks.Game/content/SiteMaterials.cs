@@ -17,6 +17,8 @@ public static class SiteMaterials
     public static readonly Material Gauge = new("gauge", Palette.GaugeGlow) { Unlit = true };
     /// <summary>Yellow and black diagonal warning stripes, for counterweights, blades and bumpers (meshes built without colour).</summary>
     public static readonly Material Hazard = new("hazard stripes", Palette.StripeYellow) { StripeFrequency = 2.4f, StripeColor = Palette.StripeBlack };
+    /// <summary>What a blast leaves of a building's colours: the same model, scorched dark.</summary>
+    public static readonly Material Burnt = new("burnt", new Color(0.34f, 0.31f, 0.29f));
     public static readonly Material BarrierBoard = new("barrier board", Palette.Cone)
     {
         StripeFrequency = 1.6f, StripeColor = Palette.ConeWhite,

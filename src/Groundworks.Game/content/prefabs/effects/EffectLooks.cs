@@ -36,6 +36,14 @@ public static class EffectLooks
         Drag = 0.6f, Lift = -9.81f,
     };
 
+    /// <summary>A building blown down: a big cloud of brick and plaster dust thrown out fast, rolling and hanging long.</summary>
+    public static readonly ParticleLook Blast = new()
+    {
+        LifetimeMin = 2.5f, LifetimeMax = 4.5f, SpeedMin = 3f, SpeedMax = 9f, Spread = 80f,
+        StartSize = 1.2f, EndSize = 5.5f, StartColor = Color.FromHex("#A8907A") with { A = 0.75f }, EndColor = DustColour with { A = 0f },
+        Drag = 2.2f, Lift = 0.4f,
+    };
+
     /// <summary>Hot, quick sparks from steel striking something hard.</summary>
     public static readonly ParticleLook Sparks = new()
     {
