@@ -21,6 +21,8 @@ public sealed record DrivingSpec(float TopSpeedKmh, float ReverseTopSpeedKmh, fl
     /// <summary>Wheeled site machines: the wheeled excavator, the loader.</summary>
     public static readonly DrivingSpec WheeledMachine = new(18f, 7f, 1.2f);
     /// <summary>The forklift: nimble but slow, since it carries its load high.</summary>
+    /// <summary>The mobile crane: a long, heavy carrier, driven only a short way on site.</summary>
+    public static readonly DrivingSpec MobileCrane = new(20f, 6f, 0.9f);
     public static readonly DrivingSpec Forklift = new(14f, 8f, 1.3f);
     public static readonly DrivingSpec Tracked = new(5f, 3.5f, 0.8f);
     /// <summary>The bulldozer: tracked, a little quicker than the excavators since it works on the move.</summary>

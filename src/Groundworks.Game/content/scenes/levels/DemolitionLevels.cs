@@ -63,7 +63,7 @@ public static class DemolitionLevels
             new DetonationGoal("Walk back to the detonator, clear of the booth, and blow it down.",
                 new Placement(new Vector3(16f, 0f, 36f), 135f), TollBooth, new Placement(new Vector3(17f, 6f, 40f), 0f), Task: 2) { HandOver = true },
             new CleaningGoal("Now the bulldozer: push every piece of the booth off its plot.", TollBooth.At, new Vector2(14f, 12f),
-                Array.Empty<RubbleSpot>(), Task: 3) { LooseDebris = DemolitionBuildingPrefab.PieceCount(DemolitionBuildingModel.TollBooth) },
+                Array.Empty<RubbleSpot>(), Task: 3) { Total = DemolitionBuildingPrefab.PieceCount(DemolitionBuildingModel.TollBooth) },
         },
         Water: Array.Empty<WaterArea>(),
         ResetPoints: new Placement[] { BoothWorkerStart, BulldozerStart })

@@ -26,8 +26,11 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
     public const string DebrisTag = "rubble";
     public const float AreaHeight = 3f;
 
-    /// <summary>Pieces that come to lie in the area during the level (a building blown down there), tagged as rubble, counted beside those lying there from the start.</summary>
-    public int LooseDebris { get; init; }
+    /// <summary>
+    /// Pieces the area must be cleared of, where some come to lie there only during the level (the old road broken
+    /// up into rubble); by default the goal's own rubble.
+    /// </summary>
+    public int? Total { get; init; }
 
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
@@ -62,7 +65,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         });
         area.AddComponent(new bullDozerCleaningProcess
         {
-            tagToBeDetected = DebrisTag, totalObjects = Rubble.Count + LooseDebris, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
+            tagToBeDetected = DebrisTag, totalObjects = Total ?? Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
             infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
             isObjectsToBeDeactivated = true, objectsToBeDeactivated = { root },
         });
