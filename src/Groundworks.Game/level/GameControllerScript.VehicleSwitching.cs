@@ -151,24 +151,30 @@ public sealed partial class GameControllerScript
         var vehicle = At(controllers, vehicleNumber);
         if (vehicle == null) return;
         var driven = vehicleNumber != 2;
-        var noPanel = vehicleNumber is 5 or 7;
+        var noPanel = !HasFreeRoamPanel(vehicleNumber);
         vehicleNumberFreeRoam = vehicleNumber;
         if (freeRoamActivateFirstTime)
         {
             if (!driven) SetActive(cameraButton, false);
             MakePlayer(vehicle);
+            SetKinematic(vehicle, false);
             if (!noPanel) SetAt(controllersScripts, vehicleNumber, true);
-            SetActive(cameraObj, driven);
-            if (!driven) SetActive(mixerAndWheelBarrowCamera, true);
-            SetActive(vehicleSelectionPanel, false);
+            EngageChosen(vehicle, driven);
             freeRoamActivateFirstTime = false;
         }
         else
         {
-            if (playerRef != null) playerRef.Tag = UntaggedTag;
+            var old = playerRef;
+            if (old != null)
+            {
+                old.Tag = UntaggedTag;
+                Release(old);
+                SetKinematic(old, true);
+            }
             if (!driven) SetActive(cameraButton, false);
             MakePlayer(vehicle);
-            if (previousVehicleNumber != 5 && previousVehicleNumber != 7)
+            SetKinematic(vehicle, false);
+            if (HasFreeRoamPanel(previousVehicleNumber) && previousVehicleNumber != vehicleNumber)
             {
                 SetAt(controllerPanels, previousVehicleNumber, false);
                 SetAt(controllersScripts, previousVehicleNumber, false);
@@ -178,18 +184,46 @@ public sealed partial class GameControllerScript
                 SetAt(controllerPanels, vehicleNumber, true);
                 SetAt(controllersScripts, vehicleNumber, true);
             }
-            SetActive(mixerAndWheelBarrowCamera, !driven);
-            SetActive(cameraObj, driven);
-            SetActive(vehicleSelectionPanel, false);
+            EngageChosen(vehicle, driven);
             SetControl(7, true);
             SetControl(5, true);
             SetControl(9, true);
         }
+        SetActive(vehicleSelectionPanel, false);
         previousVehicleNumber = vehicleNumber;
         Engine.Log.Info($"selected vehicle at start {vehicleNumber}");
     }
 
-    public void activateVehicleSelectionPanel() => SetActive(vehicleSelectionPanel, true);
+    /// <summary>
+    /// In free roam the mixer (5) and vehicle 7 have no operating panel, nor does a vehicle that was given none
+    /// (the roller): choosing one shows and hides no panel, rather than looking for one that is not there.
+    /// </summary>
+    private bool HasFreeRoamPanel(int vehicleNumber) =>
+        vehicleNumber is not (5 or 7) && vehicleNumber >= 0 && vehicleNumber < controllerPanels.Count && controllerPanels[vehicleNumber] != null
+        && vehicleNumber < controllersScripts.Count && controllersScripts[vehicleNumber] != null;
+
+    /// <summary>The chosen vehicle takes the driving controls and its camera: the chase camera, or close behind the barrow.</summary>
+    private void EngageChosen(SceneObject vehicle, bool driven)
+    {
+        Engage(vehicle);
+        if (driven)
+        {
+            FollowWithChaseCamera(vehicle);
+            SetActive(mixerAndWheelBarrowCamera, false);
+            SetActive(cameraObj, true);
+            return;
+        }
+        SetActive(cameraObj, false);
+        SetActive(mixerAndWheelBarrowCamera, true);
+        FollowWithSmoothCamera(vehicle, true, WheelbarrowFollowDistance, WheelbarrowFollowHeight);
+    }
+
+    /// <summary>The chooser comes up; the vehicle in hand stands still while the player chooses.</summary>
+    public void activateVehicleSelectionPanel()
+    {
+        SetActive(vehicleSelectionPanel, true);
+        SetKinematic(playerRef, true);
+    }
 
     public void deactivateSummary(int controllerValue) => SetAll(summaryPanels, false);
 

@@ -235,7 +235,7 @@ public sealed partial class GameControllerScript : Component
         SetControl(engineButton, false);
         if (isFreeRoam)
         {
-            if (vehicleNumberFreeRoam != 5 && vehicleNumberFreeRoam != 7) SetAt(controllerPanels, vehicleNumberFreeRoam, true);
+            if (HasFreeRoamPanel(vehicleNumberFreeRoam)) SetAt(controllerPanels, vehicleNumberFreeRoam, true);
         }
         else
         {
@@ -309,7 +309,7 @@ public sealed partial class GameControllerScript : Component
             if (control != null && control.Name != "Engine ON/OFF") control.SetActive(true);
         if (isFreeRoam)
         {
-            if (vehicleNumberFreeRoam != 5 && vehicleNumberFreeRoam != 7) SetAt(controllerPanels, vehicleNumberFreeRoam, true);
+            if (HasFreeRoamPanel(vehicleNumberFreeRoam)) SetAt(controllerPanels, vehicleNumberFreeRoam, true);
         }
         else
         {

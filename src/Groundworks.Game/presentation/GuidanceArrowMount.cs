@@ -30,6 +30,7 @@ public sealed class GuidanceArrowMount : Component
 
     private GameControllerScript? _controller;
     private MeshRenderer? _renderer;
+    private lookAtArrow? _pointer;
     private SceneObject? _measured;
     private float _top;
     private float _length = 1f;
@@ -38,6 +39,7 @@ public sealed class GuidanceArrowMount : Component
     {
         _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         _renderer = GameObject.GetComponent<MeshRenderer>();
+        _pointer = GameObject.GetComponent<lookAtArrow>();
     }
 
     protected override void OnDisable()
@@ -49,6 +51,12 @@ public sealed class GuidanceArrowMount : Component
     {
         var vehicle = _controller?.playerRef;
         if (vehicle == null || _renderer == null) return;
+        // With nothing to point at (free roam has no goals) there is no arrow.
+        if (_pointer is { target: null })
+        {
+            _renderer.Enabled = false;
+            return;
+        }
         if (vehicle != _measured) Measure(vehicle);
         Transform.LocalScale = new Vector3(_length);
         // Headless the cameras stand still and nothing is drawn: the arrow only hovers over the vehicle.

@@ -27,6 +27,22 @@ public static class LevelDialogues
         return canvas;
     }
 
+    /// <summary>
+    /// Free roam's chooser: a row per vehicle, keys 1 to 9 in order, each making that vehicle the player's. It
+    /// opens over the site at the start and from the HUD's Vehicles button.
+    /// </summary>
+    public static SceneObject VehicleChooser(Canvas dialogues, GameControllerScript c, IReadOnlyList<(int Number, string Title)> vehicles)
+    {
+        var panel = Dialogue(dialogues.Transform, "VehicleChooser", "Choose a vehicle", vehicles.Count);
+        for (var row = 0; row < vehicles.Count; row++)
+        {
+            var number = vehicles[row].Number;
+            var button = AddButton(panel, vehicles[row].Title, row, () => c.freeRoamPlayerSelection(number), key: Key.Digit1 + row);
+            if (row == 0) button.SelectOnEnable = true;
+        }
+        return Hidden(Backdrop(panel));
+    }
+
     private static SceneObject BuildPause(Transform root, GameControllerScript c)
     {
         var panel = Dialogue(root, "PauseDialogue", "Paused", 5);

@@ -31,6 +31,9 @@ public sealed record LevelPlan(
     /// <summary>The component that plays the level under --autoplay; it must remove itself without autoplay.</summary>
     public Func<Component> Autopilot { get; init; } = static () => new LevelAutopilot();
 
+    /// <summary>Free roam: no sequence and no goals; the player picks any of the vehicles from a chooser, at will.</summary>
+    public bool FreeRoam { get; init; }
+
     /// <summary>The autopilot's hands on the level's machines (<see cref="IMachineOperator"/>s), put beside it.</summary>
     public IReadOnlyList<Func<Component>> Operators { get; init; } = Array.Empty<Func<Component>>();
 }
@@ -58,6 +61,15 @@ public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place
 
     /// <summary>With <see cref="Part"/>: the part is on the vehicle placed earlier under this number rather than on one built for it.</summary>
     public int? OnVehicle { get; init; }
+
+    /// <summary>What a chooser calls the vehicle (free roam's).</summary>
+    public string? Title { get; init; }
+
+    /// <summary>
+    /// The object holding the vehicle's operating component, on only while the vehicle is the player's; a level
+    /// gets it from its goals, free roam from here.
+    /// </summary>
+    public Func<SceneObject, SceneObject?>? Operation { get; init; }
 }
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>

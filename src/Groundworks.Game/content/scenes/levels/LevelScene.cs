@@ -12,6 +12,7 @@ using Groundworks.Game.world;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Effects;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Scenes;
@@ -50,8 +51,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         BuildVehicles(engine, c);
         var reset = BuildResetPoints(engine);
         var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
-        LevelDialogues.Build(engine, c, _info.Title, _info.Job);
+        var dialogues = LevelDialogues.Build(engine, c, _info.Title, _info.Job);
         BuildOperatingPanels(c);
+        if (plan.FreeRoam) BuildFreeRoam(c, hud, dialogues);
         BuildTaskPanel(hud.Transform, c);
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
@@ -78,6 +80,29 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         c.bgMusic = controller.AddComponent(new AudioSource());
         c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
         controller.AddComponent(c);
+    }
+
+    /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
+    private void BuildFreeRoam(GameControllerScript c, Canvas hud, Canvas dialogues)
+    {
+        c.isFreeRoam = true;
+        foreach (var v in plan.Vehicles)
+        {
+            if (v.Operation?.Invoke(c.controllers[v.Number]!) is not { } operation) continue;
+            operation.SetActive(false);
+            c.controllersScripts[v.Number] = operation;
+        }
+        var choices = plan.Vehicles.Select(v => (v.Number, v.Title ?? c.controllers[v.Number]!.Name)).ToArray();
+        c.vehicleSelectionPanel = LevelDialogues.VehicleChooser(dialogues, c, choices);
+        var vehicles = UiBuilder.Button(hud.Transform, "VehiclesButton", "Switch", new Vector2(120f, 120f), InputAction.NextVehicle);
+        // Under the menu button: free roam has no task panel there, and the right side belongs to the machines' buttons.
+        vehicles.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(24f, 150f), new Vector2(120f, 120f));
+        vehicles.Clicked += c.activateVehicleSelectionPanel;
+        if (c.objectiveElements[1]?.GetComponent<Text>() is { } message) message.Value = "Free roam: drive and work any machine. Switch (Tab) to change.";
+        // Free roam opens on the chooser over the parked machines, not on a job's title card.
+        c.loadingScreen?.SetActive(false);
+        var chase = c.cameraObj?.GetComponent<ChaseCamera>();
+        if (chase != null && plan.Vehicles.Count > 0) chase.Target = c.controllers[plan.Vehicles[0].Number]!.Transform;
     }
 
     private static void WireEvents(Engine engine, GameControllerScript c)

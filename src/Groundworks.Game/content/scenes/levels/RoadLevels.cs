@@ -41,6 +41,9 @@ public static class RoadLevels
     };
 
     /// <summary>Level 2: the lorry to the quarry gate, then the roller to the start of the new road, by the river.</summary>
+    /// <summary>The river across the site that level 2 crosses and free roam keeps.</summary>
+    internal static readonly WaterArea River = new(new(new Vector3(15f, 0f, 1f), West), 10f, 30f);
+
     public static readonly LevelPlan ShiftChange = new(
         Number: 2,
         Vehicles: new[]
@@ -53,7 +56,7 @@ public static class RoadLevels
             new DestinationGoal("Take the lorry to the quarry gate.", new(new Vector3(-38f, 0f, 2f), West)),
             new HandOverAreaGoal("Bring the roller to the start of the new road. Mind the river!", new(new Vector3(32f, 0f, 9f), East)),
         },
-        Water: new[] { new WaterArea(new(new Vector3(15f, 0f, 1f), West), 10f, 30f) },
+        Water: new[] { River },
         ResetPoints: new Placement[]
         {
             new(new Vector3(50f, 0.1f, 36f), West), new(new Vector3(6f, 0.1f, 27f), West + 20f),

@@ -1,0 +1,83 @@
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Hosting;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>Free roam: any machine from the chooser, changed at will, and nothing written to the player's progress.</summary>
+public sealed class FreeRoamTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(GameContent.Register);
+    private readonly GameControllerScript _c;
+
+    public FreeRoamTests()
+    {
+        _host.LoadScene(SceneIndex.FREEROAMINDEX);
+        _host.Step(3);
+        _c = _host.Find<GameControllerScript>()!;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Choose(int row)
+    {
+        _host.Tap(Key.Digit1 + row);
+        _host.Tap(Key.E);
+        _host.StepSeconds(2f);
+    }
+
+    [Fact]
+    public void The_chooser_hands_over_each_machine_in_turn_and_back_and_only_the_one_in_hand_moves()
+    {
+        Assert.True(_c.vehicleSelectionPanel!.ActiveSelf, "free roam opens on the chooser");
+        var rows = _c.controllersNumbers.Count;
+        for (var row = 0; row <= rows; row++)
+        {
+            if (row > 0)
+            {
+                _host.Tap(Key.Tab);
+                Assert.True(_c.vehicleSelectionPanel.ActiveSelf);
+            }
+            Choose(row % rows);
+            var number = _c.controllersNumbers[row % rows];
+            var vehicle = _c.controllers[number]!;
+            Assert.Same(vehicle, _c.playerRef);
+            Assert.Equal(GameControllerScript.PlayerTag, vehicle.Tag);
+            Assert.False(_c.vehicleSelectionPanel.ActiveSelf);
+            Assert.False(vehicle.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {number} is held still");
+            if (vehicle.GetComponent<CarController>() is { } car) Assert.True(car.IsPlayerControlled, $"vehicle {number} takes no driving");
+            foreach (var other in _c.controllersNumbers.Where(n => n != number))
+                Assert.True(_c.controllers[other]!.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {other} left free while {number} is driven");
+        }
+
+        Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Ten_minutes_of_random_keys_log_no_error_and_write_no_clear_or_reward()
+    {
+        var cash = _host.Prefs.GetInt("Cash");
+        Key[] keys =
+        [
+            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Tab, Key.E, Key.C, Key.F,
+            Key.W, Key.A, Key.S, Key.D, Key.Space, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.P, Key.Semicolon,
+        ];
+        var random = new Random(38);
+        for (var second = 0; second < 600; second++)
+        {
+            var key = keys[random.Next(keys.Length)];
+            _host.KeyDown(key);
+            _host.StepSeconds(0.5f);
+            _host.KeyUp(key);
+            _host.StepSeconds(0.5f);
+        }
+
+        Assert.Equal(SceneIndex.FREEROAMINDEX, _host.Engine.Scenes.ActiveBuildIndex);
+        Assert.Empty(_host.Log.Entries.Where(e => e.Level == Platform.Logging.LogLevel.Error).Select(e => e.Message));
+        Assert.Equal(0, _host.Prefs.GetInt($"Level_{SceneIndex.FREEROAMINDEX}_Clear"));
+        Assert.Equal(cash, _host.Prefs.GetInt("Cash"));
+    }
+}
