@@ -1,20 +1,26 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Platform.Services;
 
 /// <summary>
-/// Stand-in review service: a launched ticket shows an in-game card with "Rate" and "Not now"; it never opens a
-/// store. Completions arrive on the main thread a frame later, as a real service's would.
+/// Stand-in review service: a launched ticket shows an in-game card with "Rate" (key 1) and "Not now" (key 2); it
+/// never opens a store. The card takes the keyboard focus only when nothing else has it, so the dialogue it
+/// appears over keeps its own keys, and it goes, unanswered, when the game moves to another scene. Completions
+/// arrive on the main thread a frame later, as a real service's would.
 /// </summary>
 public sealed class LocalReviewService(Engine engine) : IReviewService
 {
     public const string InvalidRequest = "INVALID_REQUEST";
+    public const Key RateKey = Key.Digit1;
+    public const Key NotNowKey = Key.Digit2;
 
     private int _tickets;
     private SceneObject? _card;
     private Action<string?>? _pendingLaunch;
+    private bool _watchingScenes;
 
     public int Requests { get; private set; }
     public int Launches { get; private set; }
@@ -42,12 +48,25 @@ public sealed class LocalReviewService(Engine engine) : IReviewService
         }
         _pendingLaunch = onDone;
         _card = BuildCard();
+        if (_watchingScenes) return;
+        _watchingScenes = true;
+        engine.Scenes.SceneLoaded += (_, mode) =>
+        {
+            if (mode == Scenes.LoadSceneMode.Single) Close();
+        };
     }
 
     private void Answer(bool rated)
     {
         if (_card == null) return;
         LastAnswer = rated;
+        Close();
+    }
+
+    /// <summary>Takes the card down and ends its launch; the service, not the player, decides what it meant.</summary>
+    private void Close()
+    {
+        if (_card == null) return;
         engine.Destroy(_card);
         _card = null;
         var done = _pendingLaunch;
@@ -70,11 +89,11 @@ public sealed class LocalReviewService(Engine engine) : IReviewService
         var line = UiBuilder.Text(panel.Transform, "ReviewLine", "Tell us with a rating.", theme.BodySize, new Vector2(700f, 60f));
         line.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 120f), new Vector2(700f, 60f));
         var buttonSize = new Vector2(320f, 88f);
-        var rate = UiBuilder.Button(panel.Transform, "ReviewRate", "Rate", buttonSize);
+        var rate = UiBuilder.Button(panel.Transform, "ReviewRate", "Rate", buttonSize, key: RateKey);
         rate.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(-175f, -32f), buttonSize);
-        rate.SelectOnEnable = true;
+        if (UiSystem.Of(engine).Selected == null) rate.Select();
         rate.Clicked += () => Answer(true);
-        var later = UiBuilder.Button(panel.Transform, "ReviewNotNow", "Not now", buttonSize);
+        var later = UiBuilder.Button(panel.Transform, "ReviewNotNow", "Not now", buttonSize, key: NotNowKey);
         later.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(175f, -32f), buttonSize);
         later.Clicked += () => Answer(false);
         return canvas.GameObject;
