@@ -1,6 +1,7 @@
 using Groundworks.Game.ads;
 using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Game.Tests.ads;
@@ -21,7 +22,7 @@ public sealed class TaskSkipOfferTests
         Assert.True(host.Active("SkipWithAd"));
         var task = c.currentTaskNo;
 
-        host.Click("SkipWithAd");
+        host.Tap(Key.T);
         // Taken once: the offer is gone for this task, while the ad runs too (the next task has an offer of its own).
         Assert.False(host.Active("SkipWithAd") && c.currentTaskNo == task);
         if (mode == AdMode.Simulate)

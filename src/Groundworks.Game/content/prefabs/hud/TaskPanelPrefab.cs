@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.ads;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Tweening;
 using Groundworks.Platform.UI;
@@ -63,7 +64,8 @@ public static class TaskPanelPrefab
     private static void SkipOffer(Transform panel, GameControllerScript c)
     {
         var size = new Vector2(200f, 40f);
-        var button = UiBuilder.Button(panel, "SkipWithAd", "Skip (watch ad)", size);
+        // T for task: a key no machine or driving action uses.
+        var button = UiBuilder.Button(panel, "SkipWithAd", "Skip (watch ad)", size, key: Key.T);
         button.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-12f, 6f), size);
         button.Label!.FontSize = 20f;
         button.GameObject.SetActive(false);
