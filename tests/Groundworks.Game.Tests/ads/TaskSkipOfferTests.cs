@@ -31,7 +31,10 @@ public sealed class TaskSkipOfferTests
             host.StepSeconds(5.2f);
             host.Click("AdClose");
         }
+        // The skip says so while it does the task, for 3 s.
+        Assert.True(host.Active("TaskSkippedNotice"));
         host.StepSeconds(4f);
+        Assert.False(host.Active("TaskSkippedNotice"));
 
         Assert.True(c.currentTaskNo > task);
         Assert.True(host.Logged("The reward is granted"));
