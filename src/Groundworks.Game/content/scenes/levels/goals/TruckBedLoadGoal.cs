@@ -25,7 +25,7 @@ public sealed record TruckBedLoadGoal(string Objective, ForkLoadPrefabs.Kind Kin
     /// <summary>The forklift's last load: the level hands over to the truck when it is on the bed.</summary>
     public bool HandOver { get; init; }
 
-    public const int ForkLiftNumber = 4;
+    public const int ForkLiftNumber = ForkLiftDropGoal.ForkLiftNumber;
     public const int TruckNumber = 7;
     /// <summary>
     /// The slot's trigger over the bed: a pallet's length with some play, high enough for a load carried at the
