@@ -131,8 +131,12 @@ public sealed partial class GameControllerScript
         deactivateSummary(0);
         SetActive(mixerSteeringWheel, true);
         Release(old);
-        SetAt(controllerPanels, prev, false);
-        SetAt(controllersScripts, prev, false);
+        // The mixer's truck may be driven to the pour first, as a vehicle with no panel or operation of its own.
+        if (prev != 7 && prev != 8)
+        {
+            SetAt(controllerPanels, prev, false);
+            SetAt(controllersScripts, prev, false);
+        }
         MakePlayer(incoming);
         SetAt(controllerPanels, 5, true);
         EnableMixerOperation(true);

@@ -6,7 +6,7 @@ namespace Groundworks.Game.level;
 
 /// <summary>
 /// The task panel's offer to skip the current task for a rewarded ad: shown in play while the current task has a
-/// skip, and taken at most once for each task, whatever the ad's outcome.
+/// skip and its objective is up, and taken at most once for each task, whatever the ad's outcome.
 /// </summary>
 public sealed class TaskSkipOffer : Component
 {
@@ -47,6 +47,8 @@ public sealed class TaskSkipOffer : Component
         if (gameManager is not { currentState: GameControllerScript.GameState.isGamePlay } g) return null;
         var n = g.currentTaskNo;
         if (n < 0 || n >= skips.Count || n == takenFor) return null;
-        return skips[n] is { IsSkipping: false } skip ? skip : null;
+        // Offered once the task's objective is up: a task can become current while the last one's work is still
+        // finishing (a barrow still emptying), and a skip then would be lost on a machine that is not ready.
+        return skips[n] is { IsSkipping: false, GameObject.ActiveInHierarchy: true } skip ? skip : null;
     }
 }

@@ -45,6 +45,8 @@ public sealed class resetVehicle : Component
             Engine.Log.Warning($"{Name}: nothing to reset (no player vehicle or no reset points).");
             return;
         }
+        // A worked part of a standing machine (the mixer's drum) is not driven, and has no road to go back to.
+        if (vehicle.GetComponent<CarController>() == null && vehicle.GetComponent<Rigidbody>() == null) return;
         selectedCar = vehicle.Transform;
         selectedCarRigidbody = vehicle.GetComponent<Rigidbody>();
         selectedCarController = vehicle.GetComponent<CarController>();

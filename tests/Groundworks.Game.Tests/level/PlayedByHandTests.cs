@@ -18,6 +18,7 @@ public sealed class PlayedByHandTests
         { RoadLevels.TrenchLine.Number, "trench-line.keys" },
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
+        { MixerLevels.Footings.Number, "footings.keys" },
     };
 
     [Theory]

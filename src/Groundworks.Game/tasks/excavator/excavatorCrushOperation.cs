@@ -104,12 +104,7 @@ public sealed class excavatorCrushOperation : Component
         SetProgress(ProgressFraction.Of(pilesCollisionCount, totalNumberOfCollisionCounts));
 
         var heap = Transform.GetChild(0);
-        if (totalNumberOfCollisionCounts <= collisionCount)
-        {
-            heap.LocalScale = FullHeap;
-            backgroundImage?.SetActive(false);
-            SetProgress(0f);
-        }
+        if (totalNumberOfCollisionCounts <= collisionCount) ShowFull();
         else
         {
             var s = heap.LocalScale;
@@ -118,6 +113,32 @@ public sealed class excavatorCrushOperation : Component
         Engine.Destroy(load);
 
         if (totalNumberOfCollisionCounts > pilesCollisionCount) return;
+        ReportFinished();
+    }
+
+    /// <summary>
+    /// A task skip: the loads still to come land in this receiver at once, and the task finishes as the last
+    /// load would finish it. Nothing happens once the count is reached.
+    /// </summary>
+    public void ReceiveRemaining()
+    {
+        if (!IsReceiver || pilesCollisionCount >= totalNumberOfCollisionCounts) return;
+        var missing = (int)MathF.Ceiling(totalNumberOfCollisionCounts - pilesCollisionCount);
+        collisionCount += missing;
+        pilesCollisionCount += missing;
+        ShowFull();
+        ReportFinished();
+    }
+
+    private void ShowFull()
+    {
+        Transform.GetChild(0).LocalScale = FullHeap;
+        backgroundImage?.SetActive(false);
+        SetProgress(0f);
+    }
+
+    private void ReportFinished()
+    {
         if (vehiclesFuntionalityInstance == null) Engine.Log.Warning($"{this}: no vehicle functionality controller; the finished task is not reported.");
         else vehiclesFuntionalityInstance.taskCompleted();
     }

@@ -73,6 +73,30 @@ public class excavatorDrop : ExcavatorBucketTrigger
     public void stopRotating()
     {
         if (_controller != null) _controller.startCupRotationDown = false;
+        CountDrop();
+    }
+
+    /// <summary>
+    /// A task skip's drop: one more load goes straight into its slot, counted on the bar as a tip counts it, and
+    /// the last one clears the level. Nothing happens once every load is in.
+    /// </summary>
+    public void DropForSkip()
+    {
+        if (count >= totalStones) return;
+        count++;
+        excavatorCupObject?.SetActive(false);
+        var slot = (int)count - 1;
+        if (stoneToInstantiate != null && slot < _slots)
+        {
+            var at = Transform.GetChild(slot);
+            Engine.Instantiate(stoneToInstantiate, at.Position, at.Rotation).Transform.SetParent(Transform, true);
+        }
+        onDrop.Invoke();
+        CountDrop();
+    }
+
+    private void CountDrop()
+    {
         if (gameManager == null)
         {
             Engine.Log.Warning($"{this}: no level controller; the drop is not counted on the bar.");

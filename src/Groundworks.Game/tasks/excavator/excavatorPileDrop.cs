@@ -71,10 +71,26 @@ public sealed class excavatorPileDrop : ExcavatorBucketTrigger
             yield return null;
         }
         Engine.Destroy(load);
-        if (dumperTruckBucketPile != null) dumperTruckBucketPile.Transform.LocalScale += sizeToReduce;
-        pileCounter++;
+        Land(1);
+        yield return null;
+    }
+
+    /// <summary>
+    /// A task skip: the bucket is emptied and the loads still to come land on the truck pile at once, which
+    /// completes the task as the last load would. Nothing happens once every load is in.
+    /// </summary>
+    public void PourRemaining()
+    {
+        if (pileCounter >= totalObjects) return;
+        excavatorBucketPile?.SetActive(false);
+        Land((int)MathF.Ceiling(totalObjects - pileCounter));
+    }
+
+    private void Land(int loads)
+    {
+        if (dumperTruckBucketPile != null) dumperTruckBucketPile.Transform.LocalScale += sizeToReduce * loads;
+        pileCounter += loads;
         if (imageToShowProgress != null) imageToShowProgress.FillAmount = ProgressFraction.Of(pileCounter, totalObjects);
         if (totalObjects <= pileCounter) onCompleteEvent.Invoke();
-        yield return null;
     }
 }

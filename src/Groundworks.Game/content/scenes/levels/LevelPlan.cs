@@ -46,6 +46,15 @@ public readonly record struct Placement(Vector3 At, float Yaw)
 public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place)
 {
     public Func<SceneObject, IReadOnlyList<OperatingPanelPrefab.Entry>>? Panel { get; init; }
+
+    /// <summary>
+    /// A vehicle that is a working part of the built one (the mixer's mixing rig on its truck): the child at this
+    /// path is handed to the player as this vehicle number.
+    /// </summary>
+    public string? Part { get; init; }
+
+    /// <summary>With <see cref="Part"/>: the part is on the vehicle placed earlier under this number rather than on one built for it.</summary>
+    public int? OnVehicle { get; init; }
 }
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>

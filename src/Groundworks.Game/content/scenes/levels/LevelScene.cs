@@ -113,10 +113,11 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         for (var i = 0; i < plan.Vehicles.Count; i++)
         {
             var v = plan.Vehicles[i];
-            var vehicle = engine.Instantiate(v.Prefab, v.Place.At, v.Place.Rotation);
+            var built = v.OnVehicle is { } carrier ? c.controllers[carrier]! : engine.Instantiate(v.Prefab, v.Place.At, v.Place.Rotation);
+            var vehicle = v.Part is { } part ? built.FindChild(part) ?? throw new InvalidOperationException($"{Name}: vehicle {v.Number} has no part '{part}'.") : built;
             c.controllers[v.Number] = vehicle;
             c.controllersNumbers.Add(v.Number);
-            if (i > 0 && vehicle.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+            if (i > 0 && v.OnVehicle == null && built.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         }
     }
 

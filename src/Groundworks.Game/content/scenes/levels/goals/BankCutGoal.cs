@@ -14,7 +14,7 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// A bank cut down bucket by bucket with the transform-driven excavator: each scoop takes a slice off the bank,
 /// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
 /// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck. The ground cut can
-/// be a pit dug into the ground instead of a bank (<see cref="Ground"/>).
+/// be a pit dug into the ground instead of a bank (<see cref="Ground"/>). Its skip pours the loads left.
 /// </summary>
 public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
 {
@@ -49,7 +49,7 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
 
         var bank = Ground(engine, root.Transform);
         Bank.Apply(bank.Transform);
-        bank.AddComponent(new excavatorPilePick { _controller = excavator, excavatorBucketPile = cup, sizeToReduce = Slice });
+        var scoop = bank.AddComponent(new excavatorPilePick { _controller = excavator, excavatorBucketPile = cup, sizeToReduce = Slice });
 
         var heap = TruckSpoil.In(truck);
         var drop = engine.CreateObject("Bed Drop Point", truck.Transform);
@@ -60,6 +60,19 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
             _controller = excavator, dumperTruckBucketPile = heap, excavatorBucketPile = cup, sizeToReduce = Bucketful,
             pileToInstantiate = EarthworksPrefabs.BedLoad, pointOfPileInstantiation = bucket, positionInDumperTruck = heap.Transform,
             totalObjects = Loads, imageToShowProgress = c.fillImage,
+        });
+
+        // Skipped, the loads still to come are cut from the ground, a scoop each, and land on the truck's heap,
+        // which finishes the cut.
+        GoalSkip.Add(level, root, () =>
+        {
+            // A load already in the bucket was cut before the skip.
+            for (var k = (int)pour.PileCounter + (cup.ActiveSelf ? 1 : 0); k < Loads; k++)
+            {
+                scoop.pickObject();
+                scoop.stopRotating();
+            }
+            pour.PourRemaining();
         });
 
         var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = { bank }, receiver = drop.Transform, kinematicExcavator = excavator });

@@ -48,6 +48,10 @@ public sealed record BarrowTipGoal(string Objective, Placement Spot, int Task) :
         }
         var report = objects.crushPileOnGround[^1]!.AddComponent(new onEnableEvent());
         report.eventToCall.Add(() => c.TaskCompleted(Task));
+        // Skipped, the barrow is brought to the spot and emptied there a second later, as its empty button does.
+        var skip = VehicleTasks.AreaSkip(level, root, spot);
+        skip.willWheelBarrowBeUsed = true;
+        skip.vehicleFuntionalityManager = tasks;
 
         var start = root.AddComponent(new onEnableEvent());
         // The barrow's work view keeps this trip's spot in the picture.

@@ -8,7 +8,10 @@ using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
 
-/// <summary>Gates to drive through in order, with a progress read-out under the message panel.</summary>
+/// <summary>
+/// Gates to drive through in order, with a progress read-out under the message panel. Its skip passes the gates
+/// still ahead as driving through them does, and leaves the vehicle at the last one.
+/// </summary>
 public sealed record CheckpointTrailGoal(string Objective, IReadOnlyList<Placement> Gates) : LevelGoal(Objective)
 {
     /// <summary>The trail points the arrow itself, one gate after another, so the goal has no marker of its own.</summary>
@@ -37,14 +40,26 @@ public sealed record CheckpointTrailGoal(string Objective, IReadOnlyList<Placeme
         });
         var manager = root.AddComponent(new checkPointsManager { checkPointsParent = root.Transform });
         // Each gate tells both the read-out and the arrow; the trail removes the gate it passed.
+        var relays = new List<triggerEnterExit>();
         foreach (var gate in root.Transform.Children)
         {
             var relay = gate.GameObject.AddComponent(new triggerEnterExit { tagToDetect = GameControllerScript.PlayerTag });
             relay.triggerEnterEvent.Add(trail.ChangeCheckpoint).Add(() => manager.changeCheckPoint(++manager.counter));
+            relays.Add(relay);
+        }
+        var controller = level.Controller;
+        if (relays.Count > 0)
+        {
+            var last = relays[^1].Transform;
+            GoalSkip.Add(level, root, () =>
+            {
+                GoalSkip.BringDrivenVehicle(controller, last);
+                // The manager counts the gates passed; each relay passes one more.
+                for (var k = manager.counter; k < relays.Count; k++) relays[k].triggerEnterEvent.Invoke();
+            });
         }
         // The next goal taking over means the trail is done: its read-out goes and its task is ticked off, with
         // the panel's glance away and back that a finished task gets.
-        var controller = level.Controller;
         next?.AddComponent(new onEnableEvent()).eventToCall
             .Add(() => readOut.GameObject.SetActive(false))
             .Add(() => controller.TaskCompleted(0))

@@ -16,7 +16,7 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// Spoil heaps scooped with the physics excavator and dropped bucket by bucket into the dump truck's bed, where
 /// a growing heap shows the load. Each heap gives three buckets; the truck takes <see cref="Loads"/>, and then
-/// the truck's own load stands in the bed and the level hands over to the truck.
+/// the truck's own load stands in the bed and the level hands over to the truck. Its skip lands the loads left.
 /// </summary>
 public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement> Heaps, int Loads, Vector3 BedCentre, Vector3 BedSize, int Task) : LevelGoal(Objective)
 {
@@ -64,7 +64,14 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         bedHeap.Transform.LocalPosition = new Vector3(0f, -BedSize.Y / 2f, 0f);
         // Dust where each bucketful lands in the bed, shown by the receiver for a moment after every drop.
         dig.excavatorParticleSystem = DustCloudPrefab.Create(engine, receiver.Transform, 0.9f);
-        receiver.AddComponent(new excavatorCrushOperation { totalNumberOfCollisionCounts = Loads, imageToShowProgress = c.fillImage, backgroundImage = c.fillBase });
+        var count = receiver.AddComponent(new excavatorCrushOperation { totalNumberOfCollisionCounts = Loads, imageToShowProgress = c.fillImage, backgroundImage = c.fillBase });
+        // Skipped, the bucket is emptied and the loads still to come land in the bed, which finishes the loading.
+        GoalSkip.Add(level, root, () =>
+        {
+            dig.crushPileExcavatorBucket?.SetActive(false);
+            excavatorFunctionality.bucketIsFull = false;
+            count.ReceiveRemaining();
+        });
 
         // Loaded, the truck carries its own load: the heap gives way to it, the task is ticked and the truck is handed over.
         var truckLoad = TruckLoad(truck);

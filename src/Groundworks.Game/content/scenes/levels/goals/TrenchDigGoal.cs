@@ -12,7 +12,7 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// A trench dug section by section with the transform-driven excavator, each bucket of spoil tipped into a
 /// truck that waits beside the line: the dig point moves on down the trench after every tip and the last tip
-/// clears the level. The progress bar counts the buckets in the truck.
+/// clears the level. The progress bar counts the buckets in the truck. Its skip digs and tips the sections left.
 /// </summary>
 public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Sections, WaitingTruck Truck) : LevelGoal(Objective)
 {
@@ -58,10 +58,19 @@ public sealed record TrenchDigGoal(string Objective, IReadOnlyList<Placement> Se
             });
             points.Add(pick);
         }
-        drop.AddComponent(new excavatorDropV2
+        var tips = drop.AddComponent(new excavatorDropV2
         {
             _controller = excavator, excavatorCupObject = cup, stoneToInstantiate = EarthworksPrefabs.BedLoad,
             pointToInstantiateObject = excavator.excavatorBucket.Transform, totalStones = Sections.Count, toPickUp = points,
+        });
+        // Skipped, every section still to dig is dug and tipped into the truck; the last tip clears the level.
+        GoalSkip.Add(level, root, () =>
+        {
+            while (tips.Count < points.Count)
+            {
+                if (points[(int)tips.Count] is { GameObject.ActiveSelf: true } section) section.pickObject();
+                tips.DropForSkip();
+            }
         });
 
         var start = root.AddComponent(new onEnableEvent());

@@ -45,8 +45,25 @@ public static class VehicleTasks
     }
 
     /// <summary>
+    /// The skip of a goal whose vehicle works in <paramref name="area"/>: the driven vehicle is brought into it, the
+    /// area reports it in, and <paramref name="work"/> (if any) does what the player would do there.
+    /// </summary>
+    public static taskSkipController AreaSkip(LevelBuild level, SceneObject root, SceneObject area, Action? work = null)
+    {
+        var c = level.Controller;
+        var report = area.GetComponent<vehicleObjectiveAreaScript>()!;
+        return GoalSkip.Add(level, root, () =>
+        {
+            GoalSkip.BringDrivenVehicle(c, area.Transform);
+            report.forSkipTask();
+            work?.Invoke();
+        });
+    }
+
+    /// <summary>
     /// Readies the dump truck (vehicle 6) for tipping in an area under <paramref name="root"/>: the tip and lower
-    /// buttons show only in the area, tipping turns the bed with its load carrier, and dust rises behind it.
+    /// buttons show only in the area, tipping turns the bed with its load carrier, and dust rises behind it; the
+    /// goal's skip brings the truck in and tips it.
     /// Returns the area and the carrier, whose children are the load.
     /// </summary>
     public static (SceneObject Area, SceneObject Load) TruckTipping(LevelBuild level, SceneObject root, Placement at)
@@ -66,6 +83,8 @@ public static class VehicleTasks
         objects.dumperTruckParticleSystem = dust;
         // Driven here, the truck's work view keeps the tipping area in the picture.
         truck.GetComponent<WorkViewPoints>()?.Frame(area.Transform, null);
+        // Skipped, the truck is brought in and tipped as its tip button tips it; the emptying finishes the task.
+        AreaSkip(level, root, area, () => tasks.dumperTruckRotationStatus(true));
         return (area, load);
     }
 }

@@ -1,0 +1,55 @@
+using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.events;
+using Groundworks.Game.vehicles.mixer;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// Mix the load: the mixer truck's mixing rig (vehicle 5) comes out in place of its travelling drum, with the
+/// rate slider and the progress ring on the HUD, and the player spins the drum until the ring is full. Done,
+/// the mixer hands over to the level's next vehicle (or clears the level), the task is ticked off and the next
+/// objective opens.
+/// </summary>
+public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objective)
+{
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var c = level.Controller;
+        var rig = c.controllers[MixerOperator.MixerNumber] ?? throw new InvalidOperationException("A mixing goal needs the mixer (vehicle 5) in the level.");
+        var truck = rig.Transform.Parent!.GameObject;
+        var mixer = rig.GetComponentInChildren<mixerControllerScript>(includeInactive: true)!;
+        c.controllersScripts[MixerOperator.MixerNumber] = mixer.GameObject;
+        c.mixerCameraTransform = rig.FindChild(MixerTruckPrefab.CameraPointName);
+        c.mixerSteeringWheel = mixer.steeringWheel;
+
+        var gauge = MixerGaugePrefab.Build(level.Hud, mixer);
+        var travelling = truck.FindChild(MixerTruckPrefab.TravellingDrumName);
+        mixer.mixerRPMSlider = gauge.Rate;
+        mixer.progressImageParent = gauge.RingParent;
+        mixer.mixerProgressImage = gauge.Ring;
+        mixer.gameManager = c;
+        mixer.fadeInImage = c.fadeInOutImage;
+        // The travelling drum comes back once the mix is done and the rig goes.
+        mixer.topMenu = travelling;
+
+        var done = level.Engine.CreateObject("Mixed", root.Transform);
+        done.SetActive(false);
+        var report = done.AddComponent(new onEnableEvent());
+        report.eventToCall.Add(() => c.TaskCompleted(Task));
+        if (next != null) report.eventToCall.Add(() => next.SetActive(true));
+        mixer.activateNextObjective = true;
+        mixer.nextObjective = done;
+        mixer.previousObjective = root;
+
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(() =>
+        {
+            travelling?.SetActive(false);
+            rig.SetActive(true);
+            gauge.Gauge.SetActive(true);
+        });
+        return null;
+    }
+}
