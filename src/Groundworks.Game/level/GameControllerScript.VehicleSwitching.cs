@@ -218,11 +218,14 @@ public sealed partial class GameControllerScript
         FollowWithSmoothCamera(vehicle, true, WheelbarrowFollowDistance, WheelbarrowFollowHeight);
     }
 
-    /// <summary>The chooser comes up; the vehicle in hand stands still while the player chooses.</summary>
+    /// <summary>
+    /// The chooser comes up; the vehicle in hand is let go and stopped while the player chooses. It is not made
+    /// kinematic here: switched to kinematic and back with the chooser, the crane's jointed boom tore apart.
+    /// </summary>
     public void activateVehicleSelectionPanel()
     {
         SetActive(vehicleSelectionPanel, true);
-        SetKinematic(playerRef, true);
+        Release(playerRef);
     }
 
     public void deactivateSummary(int controllerValue) => SetAll(summaryPanels, false);

@@ -76,7 +76,7 @@ public sealed class FreeRoamTests : IDisposable
         }
 
         Assert.Equal(SceneIndex.FREEROAMINDEX, _host.Engine.Scenes.ActiveBuildIndex);
-        Assert.Empty(_host.Log.Entries.Where(e => e.Level == Platform.Logging.LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(_host.Log.Entries.Where(e => e.Level == Platform.Logging.LogLevel.Error).Select(e => e.Message).Distinct());
         Assert.Equal(0, _host.Prefs.GetInt($"Level_{SceneIndex.FREEROAMINDEX}_Clear"));
         Assert.Equal(cash, _host.Prefs.GetInt("Cash"));
     }
