@@ -40,5 +40,28 @@ public static class MixerLevels
         Operators = new Func<Component>[] { static () => new MixerOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { Footings };
+    /// <summary>The first-floor slab south of the river plot, with the pump standing south of it and the mixer feeding the pump.</summary>
+    private static readonly Placement Pump = new(new Vector3(8f, 0f, 24f), North);
+    private static readonly SlabPour Slab = new(new(new Vector3(8f, 0f, 16.3f), North), Length: 9f, Width: 3.2f, Height: 2.4f, Depth: 0.2f);
+    /// <summary>The far end of the slab, where the boom must reach first: its hose end there, 122 degrees round from the pump's right.</summary>
+    private static readonly Vector3 FarEnd = new(4.3f, 3.25f, 16.8f);
+
+    /// <summary>Level 21: swing the pump's boom over the slab, then pump the slab full.</summary>
+    public static readonly LevelPlan SlabPourLevel = new(
+        Number: 21,
+        Vehicles: new[] { new VehiclePlacement(MixerOperator.MixerNumber, ConcretePumpPrefab.Create, Pump) { Part = ConcretePumpPrefab.RigName } },
+        Goals: new LevelGoal[]
+        {
+            new BoomAimGoal("Swing the pump's boom over the far end of the slab with the slider (or hold O), and hold the hose on the mark.", FarEnd, Task: 0),
+            new PumpGoal("Press Pump (I) and fill the slab with concrete.", Slab, Task: 1),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { Pump })
+    {
+        Operators = new Func<Component>[] { static () => new PumpOperator() },
+        // The mixer that feeds the pump stands with its chute over the pump's hopper.
+        Dressing = static engine => engine.Instantiate(MixerTruckPrefab.Create, new Vector3(8f, 0.1f, 31.4f), new Placement(Vector3.Zero, 180f).Rotation),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { Footings, SlabPourLevel };
 }

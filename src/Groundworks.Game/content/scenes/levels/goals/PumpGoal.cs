@@ -1,0 +1,44 @@
+using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.events;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// Start the pump and fill the form: the pump's start button shows, and once pressed the concrete comes up
+/// through the form and fades in while the progress bar fills. Full, the task is ticked off and the next
+/// objective opens, or after the last the level hands over to its next vehicle (or clears).
+/// </summary>
+public sealed record PumpGoal(string Objective, SlabPour Slab, int Task) : LevelGoal(Objective)
+{
+    /// <summary>Rising speed of the surface, in its own units a second, and the alpha added each frame once it is up.</summary>
+    public float RiseSpeed { get; init; } = 2.3f;
+    public float FadeInPerFrame { get; init; } = 0.02f;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var c = level.Controller;
+        var (pump, controls) = PumpRig.For(level);
+        var start = controls.FindChild(PumpControlsPrefab.PumpCaption)!;
+        start.SetActive(false);
+        var (surface, form) = Slab.Build(level.Engine);
+        pump.mixerFromPump = surface;
+        pump.operationSpeed = RiseSpeed;
+        pump.colorFillingSpeed = FadeInPerFrame;
+        pump.eventToCall.Add(() =>
+        {
+            c.TaskCompleted(Task);
+            c.CloseBarFill();
+            controls.SetActive(false);
+            pump.mixerParticleEffect?.SetActive(false);
+            if (next != null) next.SetActive(true);
+            else c.changingPlayer();
+        });
+        root.AddComponent(new onEnableEvent()).eventToCall.Add(() =>
+        {
+            controls.SetActive(true);
+            start.SetActive(true);
+        });
+        return form;
+    }
+}
