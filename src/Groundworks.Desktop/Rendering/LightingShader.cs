@@ -7,13 +7,13 @@ using PlatformMaterial = Groundworks.Platform.Rendering.Material;
 namespace Groundworks.Desktop.Rendering;
 
 /// <summary>
-/// The lighting shader: a sun, sky and ground ambient, fog, emission, stripes and the outline pass; built with or
+/// The lighting shader: a sun, sky and ground ambient, fog, emission, stripes, the alpha sweep and the outline pass; built with or
 /// without the sun's shadow map, so a frame without shadows runs none of their code.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
     private readonly ShaderMaterial _program;
-    private readonly int _emission, _unlit, _stripeFrequency, _stripeColor, _stripeOffset, _outlinePass, _outlineColor,
+    private readonly int _emission, _unlit, _stripeFrequency, _stripeColor, _stripeOffset, _alphaCoverage, _outlinePass, _outlineColor,
         _outlineWidth, _boundsCentre, _viewportSize, _sunDirection, _sunColor, _skyAmbient, _groundAmbient,
         _viewPosition, _fogColor, _fogRange, _lightViewProjection, _shadowParams;
 
@@ -26,6 +26,7 @@ public sealed class LightingShader : IDisposable
         _stripeFrequency = _program.Location("stripeFrequency");
         _stripeColor = _program.Location("stripeColor");
         _stripeOffset = _program.Location("stripeOffset");
+        _alphaCoverage = _program.Location("alphaCoverage");
         _outlinePass = _program.Location("outlinePass");
         _outlineColor = _program.Location("outlineColor");
         _outlineWidth = _program.Location("outlineWidth");
@@ -92,6 +93,7 @@ public sealed class LightingShader : IDisposable
         Set(_stripeFrequency, material.StripeFrequency);
         Set(_stripeColor, material.StripeColor.ToRgb());
         Set(_stripeOffset, material.TextureOffset.X);
+        Set(_alphaCoverage, look.Coverage);
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ namespace Groundworks.Desktop.Rendering;
 /// <summary>
 /// Draws every active mesh renderer of the loaded scenes through the main camera: first the sun's shadow map
 /// (at the window's shadow quality), then the sky, opaque objects with their outlines, contact shadows, and
-/// transparent objects (glass) from far to near; then the picture-in-picture cameras over it.
+/// transparent objects (glass) from far to near; then the picture-in-picture cameras over it. Objects too small
+/// to see at the quality settings' level-of-detail bias are left out.
 /// </summary>
 public sealed class SceneLayer : IDesktopLayer
 {
@@ -87,11 +88,11 @@ public sealed class SceneLayer : IDesktopLayer
         var frustum = ViewFrustum.FromViewProjection(view * projection);
 
         // A sun at or below the horizon throws no shadows.
-        var shadows = light.SunDirection.Y < -0.05f ? ShadowMapFor(engine.Display.Shadows) : null;
+        var shadows = light.SunDirection.Y < -0.05f ? ShadowMapFor(engine.Quality.ShadowsFor(engine.Display.Shadows)) : null;
         shadows?.Fit(light.SunDirection, pose, aspect);
         // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
         var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
-        Collect(engine, frustum, position, fogEnd, shadows, light.SunDirection);
+        Collect(engine, frustum, position, fogEnd, shadows, light.SunDirection, !pose.Orthographic);
         if (shadows != null) DrawShadowMap(shadows, width, height);
 
         Raylib.ClearBackground((pose.ClearColor ?? settings.SkyHorizon).ToNative());
@@ -124,13 +125,15 @@ public sealed class SceneLayer : IDesktopLayer
     }
 
     /// <summary>Sorts what the frame draws: objects in view, and the casters that can throw a shadow into it.</summary>
-    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows, Vector3 sun)
+    /// <remarks>Only a perspective view leaves small objects out: seen from above in an orthographic one, size does not shrink with distance.</remarks>
+    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows, Vector3 sun, bool cullSmall)
     {
         _opaque.Clear();
         _transparent.Clear();
         _casters.Clear();
         _contacts.Clear();
         var drawn = 0;
+        var quality = engine.Quality;
         var objects = engine.AllObjects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -147,7 +150,7 @@ public sealed class SceneLayer : IDesktopLayer
                     _casters.Add((renderer, world));
                 if (!frustum.Sees(centre, radius)) continue;
                 var distance = Vector3.Distance(centre, eye);
-                if (distance - radius > fogEnd) continue;
+                if (distance - radius > fogEnd || (cullSmall && !quality.Draws(radius, distance))) continue;
                 drawn++;
                 if (material.IsTransparent) _transparent.Add((renderer, distance));
                 else _opaque.Add((renderer, world));

@@ -38,6 +38,8 @@ public static class WindowedRun
             Action<string, bool> pressWidget = UiSystem.Of(engine).ApplyScriptedPress;
             var focus = new FocusWatch();
             var firstFrame = true;
+            // The window opens with vertical sync on.
+            var vsync = 1;
             while (!Raylib.WindowShouldClose() && !engine.QuitWasRequested)
             {
                 var delta = firstFrame ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -57,6 +59,7 @@ public static class WindowedRun
 
                 engine.Tick(delta);
                 foreach (var layer in layers) layer.AfterTick(engine);
+                vsync = ApplyVSync(engine, vsync);
 
                 Raylib.BeginDrawing();
                 foreach (var layer in layers) layer.Draw(engine);
@@ -74,6 +77,16 @@ public static class WindowedRun
             foreach (var layer in layers) layer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Turns vertical sync on or off when the quality settings' count changed; returns the count now applied.</summary>
+    private static int ApplyVSync(Platform.Core.Engine engine, int applied)
+    {
+        var wanted = engine.Quality.VSyncCount > 0 ? 1 : 0;
+        if (wanted == applied) return applied;
+        if (wanted == 1) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        return wanted;
     }
 
     /// <summary>

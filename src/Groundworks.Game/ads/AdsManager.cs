@@ -1,3 +1,4 @@
+using Groundworks.Game.events;
 using Groundworks.Game.level;
 using Groundworks.Platform.Services.Ads;
 
@@ -69,10 +70,25 @@ public sealed class AdsManager : Singleton<AdsManager>
         disablingIntAdsEventPublisher?.Invoke();
         theRequiredSkipTask?.skipTask();
         Engine.Log.Info("The reward is granted");
+        Respond(static r => r.OnRewardGranted);
     }
 
-    public void RewardDeclined() => ShowNoAdNotice();
-    public void RewardUnavailable() => ShowNoAdNotice();
+    public void RewardDeclined()
+    {
+        ShowNoAdNotice();
+        Respond(static r => r.OnRewardSkipped);
+    }
+
+    public void RewardUnavailable()
+    {
+        ShowNoAdNotice();
+        Respond(static r => r.OnRewardUnavailable);
+    }
+
+    private void Respond(Func<AdsEventResponder, EventList> outcome)
+    {
+        foreach (var responder in Engine.FindObjectsOfType<AdsEventResponder>()) outcome(responder).Invoke();
+    }
 
     private void ShowNoAdNotice() => Engine.FindObjectOfType<GameControllerScript>()?.noAdAvailable?.SetActive(true);
 

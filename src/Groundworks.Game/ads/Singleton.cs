@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Groundworks.Platform.Core;
 
@@ -55,13 +56,28 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
         else
         {
-            var obj = engine.CreateObject(typeof(T).Name);
-            // Marked before its Awake runs, which would otherwise find no instance and create a second one.
+            // Marked before the new object's Awake runs, which would otherwise find no instance and make a second one.
             slot.instantiated = true;
+            var obj = Build(engine);
             slot.instance ??= obj.GetComponent<T>() ?? obj.AddComponent<T>();
         }
         slot.instantiated = true;
         slot.destroyed = false;
+    }
+
+    /// <summary>The object of a new instance: from the type's named template, else bare.</summary>
+    private static SceneObject Build(Engine engine)
+    {
+        var name = typeof(T).GetCustomAttribute<TemplateAttribute>()?.Name;
+        if (string.IsNullOrEmpty(name)) return engine.CreateObject(typeof(T).Name);
+        if (!engine.Templates.TryGet(name, out var template))
+        {
+            SlotOf(engine).instantiated = false;
+            throw new InvalidOperationException($"The template \"{name}\" for the singleton {typeof(T).Name} is not registered.");
+        }
+        var obj = template(engine, null);
+        obj.Name = name;
+        return obj;
     }
 
     protected override void Awake()

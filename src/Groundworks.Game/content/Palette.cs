@@ -44,6 +44,9 @@ public static class Palette
     public static readonly Color ContainerRed = Color.FromHex("#B5472E");
     public static readonly Color Timber = Color.FromHex("#B08850");
     public static readonly Color Brick = Color.FromHex("#A5533A");
+    public static readonly Color Skin = Color.FromHex("#D9A47E");
+    /// <summary>Demolition charges: red sticks, taped.</summary>
+    public static readonly Color Charge = Color.FromHex("#C8322B");
     public static readonly Color LampGlow = Color.FromHex("#FFF1C9");
     /// <summary>Inside a cab: a mid grey dashboard and headliner that still read in the cab's shade, and darker seats.</summary>
     public static readonly Color CabInterior = Color.FromHex("#8A9098");

@@ -17,8 +17,29 @@ public static class SiteMaterials
     public static readonly Material Gauge = new("gauge", Palette.GaugeGlow) { Unlit = true };
     /// <summary>Yellow and black diagonal warning stripes, for counterweights, blades and bumpers (meshes built without colour).</summary>
     public static readonly Material Hazard = new("hazard stripes", Palette.StripeYellow) { StripeFrequency = 2.4f, StripeColor = Palette.StripeBlack };
+    /// <summary>What a blast leaves of a building's colours: the same model, scorched dark.</summary>
+    public static readonly Material Burnt = new("burnt", new Color(0.34f, 0.31f, 0.29f));
     public static readonly Material BarrierBoard = new("barrier board", Palette.Cone)
     {
         StripeFrequency = 1.6f, StripeColor = Palette.ConeWhite,
     };
+
+    /// <summary>A new road's mats: fresh asphalt, and rolled asphalt with the faint bands of the drum's passes.</summary>
+    public static readonly Material AsphaltFresh = new("fresh asphalt", Palette.AsphaltFresh);
+    public static readonly Material AsphaltRolled = new("rolled asphalt", Palette.AsphaltRolled)
+    {
+        StripeFrequency = 3f, StripeColor = Palette.AsphaltRolled * 1.12f,
+    };
+    /// <summary>
+    /// The mats while they are laid: their "_Alpha" ramp shows none of a patch at the offset the paver's sweep
+    /// starts from (0.45) and all of it at 0; the roller's sweep runs on from 0 to -0.45.
+    /// </summary>
+    public static readonly Material AsphaltFreshSweep = AsphaltFresh.Clone("fresh asphalt sweep");
+    public static readonly Material AsphaltRolledSweep = AsphaltRolled.Clone("rolled asphalt sweep");
+
+    static SiteMaterials()
+    {
+        AsphaltFreshSweep.Alpha = new AlphaRamp(0.45f, 0f);
+        AsphaltRolledSweep.Alpha = new AlphaRamp(0f, -0.45f);
+    }
 }

@@ -136,8 +136,15 @@ public sealed class SettingsScreen : Component
         var scheme = PreferencesManager.GetControlSelection(Engine.Prefs);
         for (var i = 0; i < schemeToggles.Count; i++) schemeToggles[i].SetIsOnWithoutNotify(i == scheme);
         fullscreenToggle?.SetIsOnWithoutNotify(GameSettings.Fullscreen(Engine));
-        var shadows = (int)GameSettings.Shadows(Engine);
-        for (var i = 0; i < shadowToggles.Count; i++) shadowToggles[i].SetIsOnWithoutNotify(i == shadows);
+        // At the fastest quality (a low-end device) no shadows are drawn: the row shows that and cannot change it,
+        // while the player's own choice stays stored for a better device.
+        var quality = Engine.Quality;
+        var shadows = (int)quality.ShadowsFor(GameSettings.Shadows(Engine));
+        for (var i = 0; i < shadowToggles.Count; i++)
+        {
+            shadowToggles[i].SetIsOnWithoutNotify(i == shadows);
+            shadowToggles[i].Interactable = quality.Level != 0;
+        }
         if (windowSizeButton?.Label is { } size)
         {
             var (w, h) = GameSettings.WindowSizes[GameSettings.WindowSizeIndex(Engine)];

@@ -8,7 +8,8 @@ namespace Groundworks.Game.tasks;
 /// A trigger that counts tagged objects crossing it, each once (a counted object is re-tagged
 /// <see cref="CountedTag"/>), shows the count on a progress image and, from <see cref="totalObjects"/> on, does
 /// its designer-chosen steps for every further object: switch objects on and off, remove itself, tick the task
-/// panel row off, pop the panel up.
+/// panel row off, pop the panel up. An object it counted can be taken back (see <see cref="TakeBack"/>); one counted
+/// by another trigger, though it wears the same tag, cannot.
 /// </summary>
 public abstract class CountingTrigger : Component
 {
@@ -29,6 +30,7 @@ public abstract class CountingTrigger : Component
 
     private float objectsExitedCollider;
     private GameControllerScript? gameManagerScript;
+    private readonly HashSet<SceneObject> _counted = new();
 
     /// <summary>Objects counted so far.</summary>
     public float Counted => objectsExitedCollider;
@@ -43,7 +45,8 @@ public abstract class CountingTrigger : Component
         if (!obj.CompareTag(tagToBeDetected)) return;
         objectsExitedCollider++;
         obj.Tag = CountedTag;
-        if (imageToShowProgress != null) imageToShowProgress.FillAmount = Fill(objectsExitedCollider);
+        _counted.Add(obj);
+        ShowProgress();
         if (totalObjects > objectsExitedCollider) return;
         if (isObjectsBeActivated) SetAll(objectsToBeActivated, true);
         if (isObjectsToBeDeactivated) SetAll(objectsToBeDeactivated, false);
@@ -56,6 +59,23 @@ public abstract class CountingTrigger : Component
         }
         if (updateInfoPanel) gameManagerScript.TaskCompleted(infoPanelImageNumber);
         if (isInfoPanelToPopedup) gameManagerScript.infoPanelActivationObjectiveComplete();
+    }
+
+    /// <summary>
+    /// Uncounts an object this trigger counted (it came back): the count and the fill go down and the object
+    /// wears <see cref="tagToBeDetected"/> again, so it counts anew when it leaves again.
+    /// </summary>
+    protected void TakeBack(SceneObject obj)
+    {
+        if (!obj.CompareTag(CountedTag) || !_counted.Remove(obj)) return;
+        objectsExitedCollider--;
+        obj.Tag = tagToBeDetected;
+        ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        if (imageToShowProgress != null) imageToShowProgress.FillAmount = Fill(objectsExitedCollider);
     }
 
     private static void SetAll(List<SceneObject?> objects, bool on)

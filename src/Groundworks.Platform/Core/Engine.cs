@@ -62,6 +62,8 @@ public sealed class Engine
     public EventTrace Trace { get; }
     public SceneManager Scenes { get; }
     public MainThreadQueue MainThread { get; } = new();
+    public TemplateLibrary Templates { get; } = new();
+    public Rendering.QualitySettings Quality { get; } = new();
 
     /// <summary>
     /// Counts changes to objects' transforms, hierarchy, activity and components and work posted to the main thread,

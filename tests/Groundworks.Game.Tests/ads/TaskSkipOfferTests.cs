@@ -35,4 +35,30 @@ public sealed class TaskSkipOfferTests
         Assert.True(c.currentTaskNo > task);
         Assert.True(host.Logged("The reward is granted"));
     }
+
+    [Fact]
+    public void A_rewarded_ad_closed_early_skips_nothing_and_says_so_for_a_moment()
+    {
+        using var host = AdsHost.WithGame(AdMode.Simulate);
+        host.StartAds();
+        host.LoadScene(LevelCatalog.ByNumber(2)!.BuildIndex);
+        var c = host.StartPlaying();
+        host.Step(2);
+        var task = c.currentTaskNo;
+        var notice = host.Engine.Find("NoAdNotice")!.GetComponent<Groundworks.Platform.UI.Canvas>()!;
+        Assert.False(notice.Enabled);
+
+        host.Click("SkipWithAd");
+        host.StepSeconds(1f);
+        host.Click("AdClose");
+        host.Step(2);
+
+        Assert.True(notice.Enabled);
+        Assert.Equal(task, c.currentTaskNo);
+        Assert.False(host.Logged("The reward is granted"));
+        host.StepSeconds(3.2f);
+        Assert.False(notice.Enabled);
+        // The offer was this task's one.
+        Assert.False(host.Active("SkipWithAd"));
+    }
 }

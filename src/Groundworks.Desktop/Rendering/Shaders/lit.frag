@@ -14,6 +14,7 @@ uniform float unlit;
 uniform float stripeFrequency;
 uniform vec3 stripeColor;
 uniform float stripeOffset;
+uniform float alphaCoverage; // the "_Alpha" sweep: the part of U shown, 0..1; below 0 the material has no mask
 uniform float outlinePass;
 uniform vec4 outlineColor;
 
@@ -56,7 +57,10 @@ void main()
         finalColor = outlineColor;
         return;
     }
+    // A sweeping surface is cut off at its front, where a thin brighter band shows it is still being laid.
+    if (alphaCoverage >= 0.0 && fragTexCoord.x > alphaCoverage) discard;
     vec4 base = colDiffuse * fragColor;
+    if (alphaCoverage >= 0.0 && alphaCoverage < 1.0 && fragTexCoord.x > alphaCoverage - 0.04) base.rgb *= 1.6;
     if (stripeFrequency > 0.0 && fract((fragTexCoord.x + fragTexCoord.y) * stripeFrequency + stripeOffset) < 0.5)
         base.rgb = stripeColor;
 

@@ -5,7 +5,7 @@ namespace Groundworks.Game.content.models;
 
 /// <summary>
 /// The parts that turn a wheeled chassis into the site's driven vehicles: the pickup's open bed, the lorry's
-/// dropside body with a gravel load, and the road roller's steel drum and canopy.
+/// dropside body with a gravel load, and the tandem roller's steel drums and canopy.
 /// </summary>
 public static class DrivenVehicleModels
 {
@@ -51,13 +51,21 @@ public static class DrivenVehicleModels
         return b.Build("roller drum");
     }
 
-    /// <summary>The yoke holding the drum and a sun canopy over the seat.</summary>
-    public static Mesh RollerFrame(float drumZ, float drumRadius, float width, float canopyY, float seatZ)
+    /// <summary>The yokes holding each drum, the articulation between them, and a sun canopy over the seat.</summary>
+    public static Mesh RollerFrame(IReadOnlyList<float> drumZ, float drumRadius, float width, float canopyY, float seatZ)
     {
         var b = new MeshBuilder();
-        foreach (var side in new[] { -1f, 1f })
-            b.WithColor(Palette.MachineBody).Box(new Vector3(0.12f, drumRadius * 1.1f, drumRadius * 1.4f), new Vector3(side * (width / 2f + 0.1f), drumRadius + 0.25f, drumZ));
-        b.WithColor(Palette.MachineBody).Box(new Vector3(width + 0.3f, 0.18f, drumRadius * 1.6f), new Vector3(0f, drumRadius * 2f + 0.1f, drumZ));
+        foreach (var z in drumZ)
+        {
+            foreach (var side in new[] { -1f, 1f })
+                b.WithColor(Palette.MachineBody).Box(new Vector3(0.12f, drumRadius * 1.1f, drumRadius * 1.4f), new Vector3(side * (width / 2f + 0.1f), drumRadius + 0.25f, z));
+            b.WithColor(Palette.MachineBody).Box(new Vector3(width + 0.3f, 0.18f, drumRadius * 1.6f), new Vector3(0f, drumRadius * 2f + 0.1f, z));
+            // Scraper bars along each drum keep the hot mix off the steel.
+            foreach (var end in new[] { -1f, 1f })
+                b.WithColor(Palette.MachineDetail).Box(new Vector3(width, 0.06f, 0.06f), new Vector3(0f, drumRadius * 0.9f, z + end * (drumRadius + 0.08f)));
+        }
+        // The articulation joint between the two halves, dark under the deck.
+        b.WithColor(Palette.MachineDetail).Box(new Vector3(0.7f, 0.5f, 0.5f), new Vector3(0f, drumRadius + 0.1f, (drumZ[0] + drumZ[^1]) / 2f));
         foreach (var sx in new[] { -1f, 1f })
             foreach (var sz in new[] { -0.6f, 0.6f })
                 b.WithColor(Palette.MachineDetail).Box(new Vector3(0.08f, 1.2f, 0.08f), new Vector3(sx * width * 0.42f, canopyY - 0.6f, seatZ + sz));

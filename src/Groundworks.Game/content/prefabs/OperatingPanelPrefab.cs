@@ -77,16 +77,14 @@ public static class OperatingPanelPrefab
         panel.GameObject.AddComponent<EmptyPanelBackdrop>();
         var grid = panel.GameObject.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(ButtonSize);
-        grid.Columns = columns;
+        // Column by column, so the panel's children stand in key order and each pair's first key is on top.
+        grid.ByColumn = true;
+        grid.Rows = 2;
         grid.Spacing = Gap;
         grid.Padding = Gap;
         grid.FitContent = true;
-        // The grid fills row by row: the top row holds each pair's first key, the bottom row its second.
-        for (var row = 0; row < 2; row++)
-        for (var column = 0; column < columns; column++)
+        for (var index = 0; index < entries.Count; index++)
         {
-            var index = column * 2 + row;
-            if (index >= entries.Count) continue;
             var entry = entries[index];
             var button = UiBuilder.IconButton(panel.Transform, entry.Caption, entry.Icon, entry.Caption, new Vector2(ButtonSize), KeyMap.OperatingAction(index));
             button.Pressed += entry.Press;

@@ -14,7 +14,11 @@ public static class SceneCatalog
         yield return new PracticeYardScene();
         yield return new levels.LevelScene(levels.TippingYard.Plan);
         foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.BulldozerLevels.Road()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.HouseLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.CraneLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.DemolitionLevels.All()) yield return new levels.LevelScene(plan);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.ads;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
@@ -67,6 +68,22 @@ public static class TaskPanelPrefab
         button.Label!.FontSize = 20f;
         button.GameObject.SetActive(false);
         panel.GameObject.AddComponent(new TaskSkipOffer { gameManager = c, skipButton = button });
+        NoAdNotice(panel.GameObject.Engine);
+    }
+
+    /// <summary>A line that says so for a moment when the rewarded ad closed early or there was none to show.</summary>
+    private static void NoAdNotice(Engine engine)
+    {
+        var canvas = UiBuilder.Canvas(engine, "NoAdNotice", sortOrder: 30);
+        var size = new Vector2(900f, 70f);
+        var line = UiBuilder.Text(canvas.Transform, "NoAdText", "No ad to watch right now: the task stays to do.", 34f, size);
+        line.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 260f), size);
+        line.OutlineWidth = UiTheme.Default.TextOutline;
+        canvas.Enabled = false;
+        var notice = canvas.GameObject.AddComponent(new AdsTextCanvas { delayTime = 3f });
+        var responder = canvas.GameObject.AddComponent(new AdsERInGame());
+        responder.OnRewardSkipped.Add(notice.ShowCanvas);
+        responder.OnRewardUnavailable.Add(notice.ShowCanvas);
     }
 
     private static TaskInfo Row(Transform panel, int index, UiTheme theme)

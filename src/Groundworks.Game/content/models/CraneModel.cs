@@ -1,0 +1,124 @@
+using System.Numerics;
+using Groundworks.Platform.Rendering;
+
+namespace Groundworks.Game.content.models;
+
+/// <summary>
+/// The mobile crane's working parts, each in its own frame so it can move: the slewing house with its cab and
+/// striped counterweight (origin on the turntable), the four telescoping boom sections (each along its own +X
+/// from its heel, the outermost with the sheave head), the hook block hanging from its eye, an outrigger pair
+/// (its beam across the chassis and the two jacks with their pads, origin at the pads' soles) and the rope strand
+/// (a unit length along Y). Sizes in metres.
+/// </summary>
+public static class CraneModel
+{
+    /// <summary>Boom sections from the base outward: length, height (local Y) and width (local Z).</summary>
+    public static readonly (float Length, float Height, float Width)[] Sections =
+    {
+        (13.0f, 0.95f, 0.85f), (8.4f, 0.78f, 0.7f), (7.7f, 0.62f, 0.56f), (7.3f, 0.48f, 0.44f),
+    };
+
+    /// <summary>Where the rope leaves the sheave, in the outermost section's frame.</summary>
+    public static readonly Vector3 SheavePoint = new(7.75f, -0.35f, 0f);
+    /// <summary>The boom's pivot on the house, in the house's frame.</summary>
+    public static readonly Vector3 BoomPivot = new(0f, 2.1f, 1.6f);
+    public const float HouseWidth = 2.5f;
+
+    public static Mesh House()
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.MachineDetail).Cylinder(1.0f, 0.3f, 16);
+        b.WithColor(Palette.MachineBody).BevelBox(new Vector3(HouseWidth, 1.1f, 4.4f), new Vector3(0f, 0.85f, 0.9f), 0.08f);
+        // Boom foot brackets either side of the pivot.
+        foreach (var side in new[] { -1f, 1f })
+            b.WithColor(Palette.MachineBody).Box(new Vector3(0.18f, 1.0f, 1.1f), new Vector3(side * 0.55f, 1.7f, BoomPivot.Z));
+        b.WithColor(Palette.MachineDetail).Pin(BoomPivot, 0.16f, 1.3f);
+        // The operator's cab on the left, ahead of the boom foot, and the winch drum's housing behind it.
+        b.WithColor(Palette.MachineBody).BevelBox(new Vector3(0.95f, 1.5f, 1.6f), new Vector3(-0.72f, 1.95f, -0.6f), 0.06f);
+        b.WithColor(Palette.MachineDetail).Box(new Vector3(1.7f, 0.7f, 0.9f), new Vector3(0.3f, 1.75f, 2.4f));
+        return b.Build("crane house");
+    }
+
+    public static Mesh HouseGlass()
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.Glass).Box(new Vector3(0.8f, 0.75f, 0.05f), new Vector3(-0.72f, 2.25f, -1.41f));
+        b.WithColor(Palette.Glass).Box(new Vector3(0.05f, 0.7f, 1.2f), new Vector3(-1.2f, 2.2f, -0.55f));
+        return b.Build("crane cab glass");
+    }
+
+    /// <summary>A striped counterweight block across the back of the house.</summary>
+    public static Mesh Counterweight() => new MeshBuilder().Box(new Vector3(HouseWidth + 0.1f, 1.0f, 0.8f), new Vector3(0f, 0.9f, 3.45f)).Build("crane counterweight");
+
+    /// <summary>One boom section: a box girder along +X from its heel; the outermost carries the sheave head.</summary>
+    public static Mesh Section(int index)
+    {
+        var (length, height, width) = Sections[index];
+        var b = new MeshBuilder();
+        var colour = index == 0 ? Palette.MachineBody : index % 2 == 1 ? Palette.MachineBody : Palette.Steel;
+        b.WithColor(colour).BevelBox(new Vector3(length, height, width), new Vector3(length / 2f, 0f, 0f), 0.05f);
+        if (index == 0)
+        {
+            // The heel round the pivot pin and the luffing ram's eye under the girder.
+            b.WithColor(Palette.MachineBody).Box(new Vector3(1.4f, height * 1.2f, width * 0.9f), new Vector3(0.2f, -0.1f, 0f));
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.3f, 0.3f, width * 0.7f), new Vector3(4.2f, -height / 2f - 0.12f, 0f));
+        }
+        if (index == Sections.Length - 1)
+        {
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.7f, height * 1.1f, width * 1.1f), new Vector3(length + 0.2f, -0.05f, 0f));
+            b.WithColor(Palette.Steel).WithTransform(Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(SheavePoint.X, SheavePoint.Y + 0.12f, 0f))
+                .Cylinder(0.32f, 0.16f, 16).ResetTransform();
+        }
+        return b.Build("boom section " + (index + 1));
+    }
+
+    /// <summary>The hook block: sheave cheeks, a weight and the hook below, the eye at the origin.</summary>
+    public static Mesh HookBlock()
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.MachineBody).BevelBox(new Vector3(0.5f, 0.55f, 0.26f), new Vector3(0f, -0.32f, 0f), 0.05f);
+        b.WithColor(Palette.StripeBlack).Box(new Vector3(0.52f, 0.08f, 0.28f), new Vector3(0f, -0.32f, 0f));
+        b.WithColor(Palette.Steel).Cylinder(0.05f, 0.3f, 10);
+        b.WithColor(Palette.Steel).Rod(new Vector3(0f, -0.6f, 0f), new Vector3(0f, -0.8f, 0f), 0.05f);
+        b.WithColor(Palette.Steel).Rod(new Vector3(0f, -0.8f, 0f), new Vector3(0.16f, -0.95f, 0f), 0.045f);
+        b.WithColor(Palette.Steel).Rod(new Vector3(0.16f, -0.95f, 0f), new Vector3(0.12f, -0.78f, 0f), 0.04f);
+        return b.Build("hook block");
+    }
+
+    /// <summary>Where a load's slings hook on, in the hook block's frame.</summary>
+    public static readonly Vector3 HookPoint = new(0.1f, -0.9f, 0f);
+
+    /// <summary>
+    /// An outrigger pair across the chassis: its beam run out to <paramref name="reach"/> either side, a jack down
+    /// from each end and a pad under each, origin at the pads' soles.
+    /// </summary>
+    public static Mesh Outrigger(float reach, float jackHeight)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.Steel).Box(new Vector3(reach * 2f, 0.3f, 0.3f), new Vector3(0f, jackHeight, 0f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.WithTransform(Matrix4x4.CreateTranslation(side * reach, jackHeight / 2f, 0f)).WithColor(Palette.MachineBody).Cylinder(0.13f, jackHeight, 12).ResetTransform();
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.7f, 0.1f, 0.7f), new Vector3(side * reach, 0.05f, 0f));
+        }
+        return b.Build("outrigger");
+    }
+
+    /// <summary>A rope strand a metre long along Y, centred at its origin; stretched to each span.</summary>
+    public static Mesh Strand() => new MeshBuilder().WithColor(Palette.MachineDetail).Cylinder(0.03f, 1f, 6).Build("rope strand");
+
+    /// <summary>The winch drum, turning about X.</summary>
+    public static Mesh Drum() => new MeshBuilder().WithColor(Palette.Steel)
+        .WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f)).Cylinder(0.32f, 1.2f, 14).ResetTransform().Build("winch drum");
+
+    /// <summary>A steel I-beam of <paramref name="length"/> along X, its origin at the middle of its underside.</summary>
+    public static Mesh SteelBeam(float length)
+    {
+        var b = new MeshBuilder();
+        var steel = Palette.ContainerRed;
+        b.WithColor(steel).Box(new Vector3(length, 0.04f, 0.3f), new Vector3(0f, 0.02f, 0f));
+        b.WithColor(steel).Box(new Vector3(length, 0.32f, 0.04f), new Vector3(0f, 0.2f, 0f));
+        b.WithColor(steel).Box(new Vector3(length, 0.04f, 0.3f), new Vector3(0f, 0.38f, 0f));
+        return b.Build("steel beam");
+    }
+}

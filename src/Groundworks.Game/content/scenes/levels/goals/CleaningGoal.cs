@@ -1,0 +1,70 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.earthworks;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.events;
+using Groundworks.Game.tasks.bulldozer;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>A piece of rubble lying on the site from the start, of a kind and a look (its seed).</summary>
+public readonly record struct RubbleSpot(Placement Place, RubbleModel.Kind Kind, int Seed);
+
+/// <summary>
+/// An area on the site to push clear with the bulldozer (vehicle 0): the rubble lies in it from the start,
+/// the marked area counts each piece pushed out (and takes back one pushed in again), the progress bar shows
+/// from the moment the bulldozer drives in, and once every piece is out the task is ticked off and the next
+/// goal opens, or the level clears.
+/// </summary>
+public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size, IReadOnlyList<RubbleSpot> Rubble, int Task) : LevelGoal(Objective)
+{
+    public const int BulldozerNumber = 0;
+    public const string DebrisTag = "rubble";
+    public const float AreaHeight = 3f;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var c = level.Controller;
+        var bulldozer = c.controllers[BulldozerNumber];
+        if (bulldozer?.FindChild(BulldozerPrefab.OperationName) is not { } controls)
+        {
+            engine.Log.Warning($"{root.Name}: cleaning needs the bulldozer as vehicle {BulldozerNumber}.");
+            return null;
+        }
+        // The blade controls go off with the bulldozer when the level hands it over.
+        c.controllersScripts[BulldozerNumber] = controls;
+        foreach (var spot in Rubble)
+        {
+            var piece = engine.Instantiate(RubblePrefab.Create(spot.Kind, spot.Seed, DebrisTag), spot.Place.At, spot.Place.Rotation);
+            piece.Name = "Rubble";
+        }
+
+        var area = PrefabParts.Drawn(engine, "Cleaning Area", root.Transform, CleaningAreaModel.Build(Size.X, Size.Y), SiteMaterials.Painted);
+        Area.Apply(area.Transform);
+        area.AddComponent(new BoxCollider { Size = new Vector3(Size.X, AreaHeight, Size.Y), Center = new Vector3(0f, AreaHeight / 2f, 0f), IsTrigger = true });
+        // Done, the job moves on: the next goal, or the level's end once the bulldozer's last job is done.
+        var done = engine.CreateObject("Area Cleaned", null);
+        done.SetActive(false);
+        var moveOn = done.AddComponent(new onEnableEvent());
+        moveOn.eventToCall.Add(() =>
+        {
+            c.CloseBarFill();
+            if (next == null) c.changingPlayer();
+            else next.SetActive(true);
+        });
+        area.AddComponent(new bullDozerCleaningProcess
+        {
+            tagToBeDetected = DebrisTag, totalObjects = Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
+            infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
+            isObjectsToBeDeactivated = true, objectsToBeDeactivated = { root },
+        });
+        var start = root.AddComponent(new onEnableEvent());
+        start.eventToCall.Add(() => bulldozer.GetComponent<WorkViewPoints>()?.Frame(area.Transform, null));
+        return area.Transform;
+    }
+}

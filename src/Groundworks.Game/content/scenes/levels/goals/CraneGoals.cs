@@ -1,0 +1,27 @@
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.vehicles.crane;
+using Groundworks.Platform.Core;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>What the crane goals share: the level's mobile crane, wired to the level's panels once.</summary>
+internal static class CraneGoals
+{
+    public static craneControllerScript? Crane(LevelBuild level, SceneObject root)
+    {
+        var c = level.Controller;
+        var vehicle = c.controllers[MobileCranePrefab.Number];
+        var controls = vehicle?.FindChild(MobileCranePrefab.OperationName);
+        var crane = controls?.GetComponent<craneControllerScript>();
+        if (crane == null)
+        {
+            level.Engine.Log.Warning($"{root.Name}: the crane goals need the mobile crane as vehicle {MobileCranePrefab.Number}.");
+            return null;
+        }
+        c.controllersScripts[MobileCranePrefab.Number] = controls;
+        crane.controllerCanvas = c.controllerPanels[MobileCranePrefab.Number];
+        if (crane.drivingCanvasControllerButtons.Count == 0 && c.controls.Count > 7 && c.controls[7] is { } driving)
+            crane.drivingCanvasControllerButtons.Add(driving);
+        return crane;
+    }
+}

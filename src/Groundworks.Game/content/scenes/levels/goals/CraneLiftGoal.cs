@@ -1,0 +1,60 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.loads;
+using Groundworks.Game.events;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks.crane;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Vehicles;
+
+namespace Groundworks.Game.content.scenes.levels.goals;
+
+/// <summary>
+/// One lift with the mobile crane: a steel beam waits where it lies; when the goal begins its lifting point opens,
+/// the hook lowered into it slings the beam, and lowered into the marked place the beam is set there (the hanging
+/// one goes, a placed one shows). The task is reported a moment later and the next goal opens, or the level ends.
+/// </summary>
+public sealed record CraneLiftGoal(string Objective, Placement Load, Placement Drop, int Task) : LevelGoal(Objective)
+{
+    /// <summary>Seconds between the set-down and the task being reported.</summary>
+    public const float ReportDelay = 1f;
+
+    public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
+    {
+        var engine = level.Engine;
+        var c = level.Controller;
+        if (CraneGoals.Crane(level, root) == null) return null;
+        var beam = CraneLoadPrefabs.Beam(engine, Load, out var lift);
+        var placed = CraneLoadPrefabs.SetBeam(engine, null, Drop);
+        placed.SetActive(false);
+
+        var zone = engine.CreateObject("Set-down Place", root.Transform);
+        zone.Layer = CollisionLayers.Zone;
+        Drop.Apply(zone.Transform);
+        zone.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 1.2f, 1.6f), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
+        var set = zone.AddComponent(new cranePileOperation
+        {
+            colliderTagName = CraneLoadPrefabs.LoadTag, toActivateObject = placed, toDeactivateObject = beam,
+            isEventToCall = true, eventCallDelay = ReportDelay,
+        });
+        set.eventToCall.Add(() =>
+        {
+            c.TaskCompleted(Task);
+            root.SetActive(false);
+            if (next != null) next.SetActive(true);
+            else c.changingPlayer();
+        });
+        var views = c.controllers[prefabs.vehicles.MobileCranePrefab.Number]?.GetComponent<WorkViewPoints>();
+        lift.onPickup.Add(() =>
+        {
+            if (engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = zone.Transform;
+            views?.Frame(zone.Transform, zone.Transform);
+        });
+        root.AddComponent(new onEnableEvent()).eventToCall.Add(() =>
+        {
+            lift.GameObject.SetActive(true);
+            views?.Frame(beam.Transform, zone.Transform);
+        });
+        return lift.Transform;
+    }
+}
