@@ -32,6 +32,7 @@ public sealed class SceneLayer : IDesktopLayer
     private LightingShader? _plainShader, _shadowedShader;
     private SkyDome? _sky;
     private SunShadowMap? _shadowMap;
+    private readonly ShadowPassReuse _shadowReuse = new();
     private Mesh? _contactDisc;
     private Material? _contactMaterial;
     private int _frame;
@@ -39,7 +40,7 @@ public sealed class SceneLayer : IDesktopLayer
     /// <summary>Objects drawn in the last frame, after culling.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Objects drawn into the shadow map in the last frame.</summary>
+    /// <summary>Objects drawn into the shadow map by its last pass (none with shadows off).</summary>
     public int CastersLastFrame { get; private set; }
 
     public void Load(Engine engine)
@@ -89,11 +90,13 @@ public sealed class SceneLayer : IDesktopLayer
 
         // A sun at or below the horizon throws no shadows.
         var shadows = light.SunDirection.Y < -0.05f ? ShadowMapFor(engine.Quality.ShadowsFor(engine.Display.Shadows)) : null;
-        shadows?.Fit(light.SunDirection, pose, aspect);
+        var pass = shadows != null && !_shadowReuse.Reuses(shadows, pose.Position, pose.Forward) ? shadows : null;
+        pass?.Fit(light.SunDirection, pose, aspect);
         // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
         var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
-        Collect(engine, frustum, position, fogEnd, shadows, light.SunDirection, !pose.Orthographic);
-        if (shadows != null) DrawShadowMap(shadows, width, height);
+        Collect(engine, frustum, position, fogEnd, pass, light.SunDirection, !pose.Orthographic);
+        if (pass != null) DrawShadowMap(pass, width, height);
+        if (shadows == null) CastersLastFrame = 0;
 
         Raylib.ClearBackground((pose.ClearColor ?? settings.SkyHorizon).ToNative());
         Rlgl.SetClipPlanes(near, far);
@@ -157,7 +160,6 @@ public sealed class SceneLayer : IDesktopLayer
             }
         }
         DrawnLastFrame = drawn;
-        CastersLastFrame = _casters.Count;
     }
 
     /// <summary>Past this, a caster's shadow is not followed down to the ground: it is lost in the map's fade anyway.</summary>
@@ -177,6 +179,7 @@ public sealed class SceneLayer : IDesktopLayer
     private void DrawShadowMap(SunShadowMap shadows, int width, int height)
     {
         var target = Rlgl.GetActiveFramebuffer();
+        CastersLastFrame = _casters.Count;
         shadows.Begin();
         foreach (var (renderer, world) in _casters)
         {

@@ -16,6 +16,7 @@ public static class SceneCatalog
         foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.BulldozerLevels.Road()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.HouseLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.BulldozerLevels.House()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.CraneLevels.All()) yield return new levels.LevelScene(plan);

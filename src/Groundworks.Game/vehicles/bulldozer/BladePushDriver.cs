@@ -3,8 +3,6 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Platform.Core;
-using Groundworks.Platform.Input;
-using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
 
@@ -29,12 +27,11 @@ public sealed class BladePushDriver : Component, IVehicleDriver
     /// <summary>Further off the push line than this, the blade would miss the piece.</summary>
     private const float OnLine = 1.2f;
     private const float CruiseKmh = 7f, PushKmh = 5f;
-    /// <summary>A point further round than this (degrees) and nearer than <see cref="ReverseWithin"/> (metres) is backed to.</summary>
-    private const float ReverseBeyond = 95f, ReverseWithin = 20f;
     /// <summary>A push that has not moved the piece for this long has stuck; the machine backs off and tries again.</summary>
     private const float StuckSeconds = 4f;
 
     private readonly List<bullDozerCleaningProcess> _areas = new();
+    private DozerPedals? _pedals;
     private SceneObject? _piece;
     private bool _staged, _atBlade;
     private SceneObject? _vehicle;
@@ -56,6 +53,7 @@ public sealed class BladePushDriver : Component, IVehicleDriver
             return;
         }
         _areas.AddRange(Engine.FindObjectsOfType<bullDozerCleaningProcess>(includeInactive: true));
+        _pedals = new DozerPedals(Engine);
     }
 
     public bool Drive(GameControllerScript level)
@@ -65,11 +63,11 @@ public sealed class BladePushDriver : Component, IVehicleDriver
         if (_piece is not { IsDestroyed: false } || !_piece.CompareTag(area.tagToBeDetected)) Choose(area, car.Transform.Position);
         if (_piece == null)
         {
-            Halt(car);
+            _pedals!.Halt(car);
             return true;
         }
-        var at = Flat(_piece.Transform.Position);
-        var machine = Flat(car.Transform.Position);
+        var at = DozerPedals.Flat(_piece.Transform.Position);
+        var machine = DozerPedals.Flat(car.Transform.Position);
         var along = Vector3.Dot(machine - at, _push);
         var aside = (machine - at - _push * along).Length();
         var atBlade = along > -BladeReach - 0.6f;
@@ -88,10 +86,10 @@ public sealed class BladePushDriver : Component, IVehicleDriver
         {
             // Back (or drive) to a point well behind the run-up on the push line, which brings the machine onto
             // the line facing along it.
-            Toward(car, at - _push * (RunUp + LineUp), CruiseKmh);
+            _pedals!.Toward(car, at - _push * (RunUp + LineUp), CruiseKmh);
             return true;
         }
-        Toward(car, at + _push * (along + LookAhead), atBlade ? PushKmh : CruiseKmh);
+        _pedals!.Toward(car, at + _push * (along + LookAhead), atBlade ? PushKmh : CruiseKmh);
         return true;
     }
 
@@ -120,7 +118,7 @@ public sealed class BladePushDriver : Component, IVehicleDriver
         var best = float.MaxValue;
         foreach (var piece in Engine.FindGameObjectsWithTag(area.tagToBeDetected))
         {
-            var d = Vector3.DistanceSquared(Flat(piece.Transform.Position), Flat(from));
+            var d = Vector3.DistanceSquared(DozerPedals.Flat(piece.Transform.Position), DozerPedals.Flat(from));
             if (d >= best) continue;
             best = d;
             _piece = piece;
@@ -130,14 +128,14 @@ public sealed class BladePushDriver : Component, IVehicleDriver
         _pieceAt = _piece.Transform.Position;
         if (area == _pushedOutOf) return;
         _pushedOutOf = area;
-        _push = OutOf(area, Flat(_pieceAt), Flat(from));
+        _push = OutOf(area, DozerPedals.Flat(_pieceAt), DozerPedals.Flat(from));
     }
 
     /// <summary>Whether the blade has pushed against the piece for <see cref="StuckSeconds"/> without moving it.</summary>
     private bool Stuck(Vector3 at)
     {
         var now = Engine.Clock.Time;
-        if (Vector3.Distance(at, Flat(_pieceAt)) > 0.3f)
+        if (Vector3.Distance(at, DozerPedals.Flat(_pieceAt)) > 0.3f)
         {
             _pieceAt = at;
             _sinceMoved = now;
@@ -156,49 +154,8 @@ public sealed class BladePushDriver : Component, IVehicleDriver
     {
         var t = area.Transform;
         var size = area.GameObject.GetComponent<BoxCollider>()?.Size ?? Vector3.One;
-        var across = Flat(size.X < size.Z ? t.Right : t.Forward);
+        var across = DozerPedals.Flat(size.X < size.Z ? t.Right : t.Forward);
         across = Vector3.Normalize(across);
         return Vector3.Dot(at - from, across) >= 0f ? across : -across;
     }
-
-    /// <summary>
-    /// Drives for <paramref name="point"/>: ahead, steering for it; a point close behind, where the turning circle
-    /// would only circle it, in reverse (the brake pedal held at a standstill), steering the tail round to it.
-    /// </summary>
-    private void Toward(CarController car, Vector3 point, float kmh)
-    {
-        var forward = Flat(car.Transform.Forward);
-        var to = Flat(point - car.Transform.Position);
-        var heading = Heading(forward, to);
-        var speed = car.ForwardSpeed * 3.6f;
-        var steerScale = MathF.Max(car.MaxSteerAngle * 0.5f, 1f);
-        if (MathF.Abs(heading) > ReverseBeyond && to.Length() < ReverseWithin)
-        {
-            // Backing, a turn to the right swings the tail to the left.
-            Engine.Input.SetVirtualAxis(VirtualAxis.Steer, Math.Clamp(Heading(-forward, to) / steerScale, -1f, 1f));
-            Pedals(speed < -kmh ? 0.3f : 0f, speed > -kmh ? 1f : 0f);
-            return;
-        }
-        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, Math.Clamp(-heading / steerScale, -1f, 1f));
-        // Rolling back, the forward pedal is the one that brakes; the brake pedal would only back on.
-        Pedals(Math.Clamp((kmh - speed) * 0.4f, 0f, 1f), speed > kmh + 2f ? 0.3f : 0f);
-    }
-
-    /// <summary>Degrees from <paramref name="facing"/> round to <paramref name="to"/>, positive to the left.</summary>
-    private static float Heading(Vector3 facing, Vector3 to) => MathF.Atan2(Vector3.Cross(facing, to).Y, Vector3.Dot(facing, to)) * MathX.Rad2Deg;
-
-    private void Halt(CarController car)
-    {
-        var speed = car.ForwardSpeed * 3.6f;
-        Engine.Input.SetVirtualAxis(VirtualAxis.Steer, 0f);
-        Pedals(speed < -1f ? 1f : 0f, speed > 1f ? 1f : 0f);
-    }
-
-    private void Pedals(float throttle, float brake)
-    {
-        Engine.Input.SetVirtualAxis(VirtualAxis.Throttle, throttle);
-        Engine.Input.SetVirtualAxis(VirtualAxis.Brake, brake);
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

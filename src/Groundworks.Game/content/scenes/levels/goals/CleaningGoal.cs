@@ -26,6 +26,12 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
     public const string DebrisTag = "rubble";
     public const float AreaHeight = 3f;
 
+    /// <summary>
+    /// Pieces the area must be cleared of, where some come to lie there only during the level (the old road broken
+    /// up into rubble); by default the goal's own rubble.
+    /// </summary>
+    public int? Total { get; init; }
+
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var engine = level.Engine;
@@ -59,7 +65,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         });
         area.AddComponent(new bullDozerCleaningProcess
         {
-            tagToBeDetected = DebrisTag, totalObjects = Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
+            tagToBeDetected = DebrisTag, totalObjects = Total ?? Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
             infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
             isObjectsToBeDeactivated = true, objectsToBeDeactivated = { root },
         });
