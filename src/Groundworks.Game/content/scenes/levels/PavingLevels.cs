@@ -3,6 +3,8 @@ using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.tasks;
+using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -117,5 +119,42 @@ public static class PavingLevels
         },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { FirstAsphalt, RollItFlat, PaveAndRoll, Driveway };
+    /// <summary>The bypass north of the office yard: six patches heading east, clear of the drive course's bumps.</summary>
+    private static readonly RoadStretch BypassRoad = new(new Vector3(-20f, 0f, 30f), East, Patches: 6);
+
+    /// <summary>
+    /// Level 29: the spoil of the bypass's cutting dug into the dump truck and tipped, then the bypass paved and
+    /// rolled, four machines in one shift.
+    /// </summary>
+    public static readonly LevelPlan Bypass = new(
+        Number: 29,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(1, RoadLevels.PhysicsExcavator, new(new Vector3(-20f, 0.1f, -36f), North)) { Panel = RoadLevels.PhysicsExcavatorPanel },
+            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(-28.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries },
+            new VehiclePlacement(PavingGoal.PaverNumber, PaverPrefab.Create, Along(BypassRoad, -6f)),
+            new VehiclePlacement(RollingGoal.RollerNumber, RollerPrefab.Create, Along(BypassRoad, -16f, aside: -4f)),
+        },
+        Goals: new LevelGoal[]
+        {
+            new SpoilLoadingGoal("Dig out the bypass's cutting: scoop the spoil with the excavator and drop it into the dump truck.",
+                new Placement[] { new(new Vector3(-20.3f, 0f, -43.6f), 0f), new(new Vector3(-24.6f, 0f, -42.3f), 0f) },
+                Loads: 4, BedCentre: new Vector3(0f, 1.72f, 1.85f), BedSize: new Vector3(2.3f, 2.6f, 4.8f), Task: 0),
+            new TruckTipGoal("Drive the loaded truck to the tip and empty it.", new(new Vector3(-28.5f, 0f, -25.5f), South), Task: 1),
+            new PavingGoal("Now pave the bypass: drive the paver along its bed by the office yard.", BypassRoad, Task: 2,
+                ClearBay: Along(BypassRoad, BypassRoad.Length + 7f, aside: 3.5f)),
+            new RollingGoal("Last, roll the bypass flat with the roller before the shift ends.", BypassRoad, Task: 3),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[]
+        {
+            new(new Vector3(-20f, 0.1f, -36f), North), new(new Vector3(-28.5f, 0.1f, -34.15f), South),
+            Along(BypassRoad, -6f), Along(BypassRoad, 12f), Along(BypassRoad, -16f, aside: -4f),
+        })
+    {
+        Operators = new Func<Component>[] { static () => new PhysicsDigOperator(), static () => new TippingOperator() },
+        Dressing = static engine => BypassRoad.BuildBed(engine, null),
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { FirstAsphalt, RollItFlat, PaveAndRoll, Bypass, Driveway };
 }

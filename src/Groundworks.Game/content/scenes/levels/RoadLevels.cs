@@ -138,9 +138,9 @@ public static class RoadLevels
 
     public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil, GravelByHand, CutAndFill };
 
-    private static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
+    internal static SceneObject PhysicsExcavator(Engine engine, Transform? parent) => ExcavatorPrefab.Physics(engine, parent);
 
-    private static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsExcavatorPanel(SceneObject machine) =>
+    internal static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsExcavatorPanel(SceneObject machine) =>
         OperatingPanelPrefab.ExcavatorEntries(machine.GetComponentInChildren<excavatorControllerScript>()!, boomUpValue: 4);
 
     /// <summary>The transform-driven excavator on tracks and its panel, shared with the house levels that dig.</summary>
