@@ -29,7 +29,7 @@ public static class SceneFrameBench
             var hud = new BenchHud(engine);
             using var scene = new SceneLayer();
             using var pictures = new ScenePictures(scene);
-            using var ui = new UiLayer(pictures);
+            using var ui = new UiLayer(pictures, scene);
             scene.Load(engine);
             pictures.Load(engine);
             ui.Load(engine);

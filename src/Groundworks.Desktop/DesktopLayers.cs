@@ -17,7 +17,7 @@ public static class DesktopLayers
             new InputLayer(),
             scene,
             pictures,
-            new UiLayer(pictures),
+            new UiLayer(pictures, scene),
             new AudioLayer(),
         };
     }

@@ -60,11 +60,12 @@ public sealed class SceneLayer : IDesktopLayer
             Raylib.ClearBackground(engine.Scenes.ActiveScene.RenderSettings.SkyHorizon.ToNative());
             return;
         }
-        var t = camera.Transform;
-        DrawView(engine, new ViewPose(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip,
-            camera.Orthographic, camera.OrthographicSize, camera.ClearColor), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawView(engine, ViewPose.Of(camera), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _insets.Draw(engine, this);
     }
+
+    /// <summary>What the camera drawing into <paramref name="target"/> saw this frame, upside down, or null.</summary>
+    public Texture2D? TextureOf(Groundworks.Platform.Rendering.RenderTexture target) => _insets.TextureOf(target);
 
     /// <summary>
     /// Draws the loaded scenes of <paramref name="engine"/> as seen from <paramref name="pose"/> into the current
@@ -89,12 +90,12 @@ public sealed class SceneLayer : IDesktopLayer
         var frustum = ViewFrustum.FromViewProjection(view * projection);
 
         // A sun at or below the horizon throws no shadows.
-        var shadows = light.SunDirection.Y < -0.05f ? ShadowMapFor(engine.Quality.ShadowsFor(engine.Display.Shadows)) : null;
+        var shadows = pose.Shadows && light.SunDirection.Y < -0.05f ? ShadowMapFor(engine.Quality.ShadowsFor(engine.Display.Shadows)) : null;
         var pass = shadows != null && !_shadowReuse.Reuses(shadows, pose.Position, pose.Forward) ? shadows : null;
         pass?.Fit(light.SunDirection, pose, aspect);
         // Past the fog's end everything is fog-coloured, so it need not be drawn at all.
         var fogEnd = light.FogRange.Y > light.FogRange.X ? light.FogRange.Y : float.MaxValue;
-        Collect(engine, frustum, position, fogEnd, pass, light.SunDirection, !pose.Orthographic);
+        Collect(engine, frustum, position, fogEnd, pass, light.SunDirection, !pose.Orthographic, pose.CullingMask);
         if (pass != null) DrawShadowMap(pass, width, height);
         if (shadows == null) CastersLastFrame = 0;
 
@@ -129,7 +130,7 @@ public sealed class SceneLayer : IDesktopLayer
 
     /// <summary>Sorts what the frame draws: objects in view, and the casters that can throw a shadow into it.</summary>
     /// <remarks>Only a perspective view leaves small objects out: seen from above in an orthographic one, size does not shrink with distance.</remarks>
-    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows, Vector3 sun, bool cullSmall)
+    private void Collect(Engine engine, in ViewFrustum frustum, Vector3 eye, float fogEnd, SunShadowMap? shadows, Vector3 sun, bool cullSmall, int cullingMask)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -141,7 +142,7 @@ public sealed class SceneLayer : IDesktopLayer
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.IsDestroyed || !o.ActiveInHierarchy || (cullingMask & (1 << (o.Layer & 31))) == 0) continue;
             var components = o.Components;
             for (var j = 0; j < components.Count; j++)
             {

@@ -17,14 +17,20 @@ namespace Groundworks.Desktop.UI;
 public sealed class UiLayer : IDesktopLayer
 {
     private const int CornerSegments = 8;
+    private const int DiscSegments = 48;
     private readonly ScenePictures _pictures;
+    private readonly SceneLayer _scene;
     private FontCache? _fonts;
     private TextureCache? _textures;
     private Rect _scissor;
     private bool _scissorOn;
     private uint _shapesTexture;
 
-    public UiLayer(ScenePictures pictures) => _pictures = pictures;
+    public UiLayer(ScenePictures pictures, SceneLayer scene)
+    {
+        _pictures = pictures;
+        _scene = scene;
+    }
 
     public void Load(Engine engine)
     {
@@ -156,6 +162,11 @@ public sealed class UiLayer : IDesktopLayer
     private void DrawSprite(Sprite sprite, Image image, in UiElement e)
     {
         var r = e.ScreenRect;
+        if (sprite.Target is { } target)
+        {
+            DrawCameraPicture(target, image, r, (image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha }).ToNative());
+            return;
+        }
         var shown = sprite.View is { } pictured ? _pictures.Opacity(pictured) : 1f;
         var tint = image.SpriteColor with { A = image.SpriteColor.A * e.GroupAlpha * shown };
         var native = tint.ToNative();
@@ -188,6 +199,41 @@ public sealed class UiLayer : IDesktopLayer
                 Raylib.DrawTriangle(a, c, b, native);
             }
         }
+    }
+
+    /// <summary>A camera's live picture over the whole rectangle, or as a disc in it when the image is round.</summary>
+    private void DrawCameraPicture(Platform.Rendering.RenderTexture target, Image image, Rect r, Raylib_cs.Color tint)
+    {
+        if (_scene.TextureOf(target) is not { } texture) return;
+        if (image.Shape != ImageShape.Ellipse)
+        {
+            // Render textures come out upside down: draw the source flipped.
+            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height),
+                new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, tint);
+            return;
+        }
+        var centre = r.Center;
+        var radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var s = 0; s < DiscSegments; s++)
+        {
+            var a0 = MathF.Tau * s / DiscSegments;
+            var a1 = MathF.Tau * (s + 1) / DiscSegments;
+            // Counter-clockwise on raylib's y-down screen; v runs upward, as the texture is upside down.
+            DiscVertex(centre, radius, 0f, 0f);
+            DiscVertex(centre, radius, MathF.Cos(a1), MathF.Sin(a1));
+            DiscVertex(centre, radius, MathF.Cos(a0), MathF.Sin(a0));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DiscVertex(Vector2 centre, float radius, float x, float y)
+    {
+        Rlgl.TexCoord2f(0.5f + 0.5f * x, 0.5f - 0.5f * y);
+        Rlgl.Vertex2f(centre.X + radius * x, centre.Y + radius * y);
     }
 
     /// <summary>Fills <paramref name="r"/> with the middle of the picture that has the rectangle's proportions.</summary>

@@ -4,8 +4,9 @@ namespace Groundworks.Game.events;
 public sealed class EventList
 {
     private readonly List<Action> _targets = new();
+    private readonly List<Action> _once = new();
 
-    public int Count => _targets.Count;
+    public int Count => _targets.Count + _once.Count;
 
     public EventList Add(Action target)
     {
@@ -13,8 +14,24 @@ public sealed class EventList
         return this;
     }
 
+    /// <summary>A target for the next invocation only: it is dropped once it has run.</summary>
+    public EventList AddOnce(Action target)
+    {
+        _once.Add(target);
+        return this;
+    }
+
+    /// <summary>
+    /// The lasting targets in order, then the one-off ones that were there when the invocation began; one-off
+    /// targets added meanwhile wait for the next invocation.
+    /// </summary>
     public void Invoke()
     {
         for (var i = 0; i < _targets.Count; i++) _targets[i]();
+        if (_once.Count == 0) return;
+        // Taken out before they run, so an invocation from inside one of them cannot run them twice.
+        var due = _once.ToArray();
+        _once.Clear();
+        for (var i = 0; i < due.Length; i++) due[i]();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs.cutscenes;
 using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -30,7 +31,7 @@ public sealed class LevelAutopilot : Component
     private GameControllerScript? _controller;
     private lookAtArrow? _arrow;
     private bool _engineKeyDown;
-    private bool _adCloseDown;
+    private string? _tappedWidget;
     private readonly List<IMachineOperator> _operators = new();
     private readonly List<IVehicleDriver> _drivers = new();
 
@@ -49,7 +50,8 @@ public sealed class LevelAutopilot : Component
 
     protected override void Update()
     {
-        if (_controller == null || CloseShownAd()) return;
+        // A full-screen ad is closed and an opening cutscene skipped with their buttons, as a player would.
+        if (_controller == null || TapShown(LocalAdNetwork.CloseButtonName) || TapShown(LevelFlyOverPrefab.SkipButtonName)) return;
         // A press lasts one frame and the next frame lets go, so the engine button sees a whole click.
         if (_engineKeyDown)
         {
@@ -75,19 +77,20 @@ public sealed class LevelAutopilot : Component
     /// <summary>Switched off, the autopilot lets go of the driving axes altogether.</summary>
     protected override void OnDisable() => VirtualAxis.ReleaseAll(Engine.Input);
 
-    /// <summary>A full-screen ad that appears is closed with its button, pressed one frame and let go the next, as a player would.</summary>
-    private bool CloseShownAd()
+    /// <summary>A button of that name that can be pressed is pressed one frame and let go the next; true while it does.</summary>
+    private bool TapShown(string name)
     {
         var ui = UiSystem.Of(Engine);
-        if (_adCloseDown)
+        if (_tappedWidget != null)
         {
-            ui.PressWidget(LocalAdNetwork.CloseButtonName, false);
-            _adCloseDown = false;
+            if (_tappedWidget != name) return false;
+            ui.PressWidget(name, false);
+            _tappedWidget = null;
             return true;
         }
-        if (ui.FindWidget(LocalAdNetwork.CloseButtonName) == null) return false;
-        _adCloseDown = ui.PressWidget(LocalAdNetwork.CloseButtonName, true);
-        return _adCloseDown;
+        if (ui.FindWidget(name) == null || !ui.PressWidget(name, true)) return false;
+        _tappedWidget = name;
+        return true;
     }
 
     private void PressEngineKey()

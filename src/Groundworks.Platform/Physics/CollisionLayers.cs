@@ -17,8 +17,12 @@ public sealed class CollisionLayers
     public const int Load = 10;
     /// <summary>Zones and markers: triggers only.</summary>
     public const int Zone = 11;
+    /// <summary>Markers drawn only on the minimap; nothing collides with them.</summary>
+    public const int MapMarker = 12;
 
     public const int AllLayers = ~0;
+    /// <summary>What a camera draws unless told otherwise: everything but the minimap's markers.</summary>
+    public const int DrawnByDefault = AllLayers & ~(1 << MapMarker);
     /// <summary>What ray casts test when no mask is given.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 

@@ -1,5 +1,6 @@
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
 
 namespace Groundworks.Platform.Rendering;
 
@@ -19,7 +20,16 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 20f;
     public Color? ClearColor { get; set; }
 
-    /// <summary>The camera that draws the main view: enabled, active, highest depth, full viewport first.</summary>
+    /// <summary>The layers this camera draws (a bit per layer); map markers only show on cameras that ask for them.</summary>
+    public int CullingMask { get; set; } = CollisionLayers.DrawnByDefault;
+
+    /// <summary>Whether the sun's shadows are drawn in this view (at the window's shadow quality).</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Set, the camera draws into this picture rather than the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The camera that draws the main view: enabled, active, drawing the whole window, highest depth first.</summary>
     public static Camera? Main(Engine engine)
     {
         // Called every frame by the renderer, so it walks the objects without allocating.
@@ -34,7 +44,7 @@ public sealed class Camera : Component
             {
                 if (components[j] is not Camera { IsActiveAndEnabled: true } c) continue;
                 var full = c.ViewportWidth >= 0.999f && c.ViewportHeight >= 0.999f;
-                if (!full) continue;
+                if (!full || c.TargetTexture != null) continue;
                 if (best == null || c.Depth > best.Depth) best = c;
             }
         }

@@ -4,18 +4,19 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Platform.UI;
 
 /// <summary>
-/// A picture for an image: a texture file under <c>assets/</c>, a rendered view of one of the game's scenes, or
-/// an icon made of convex polygons in a unit square ((0, 0) top left), so icons are made in code and headless
-/// runs need no files.
+/// A picture for an image: a texture file under <c>assets/</c>, a rendered view of one of the game's scenes, the
+/// live picture of a camera, or an icon made of convex polygons in a unit square ((0, 0) top left), so icons are
+/// made in code and headless runs need no files.
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, string? texturePath, Vector2[][] polygons, SceneView? view = null)
+    private Sprite(string name, string? texturePath, Vector2[][] polygons, SceneView? view = null, RenderTexture? target = null)
     {
         Name = name;
         TexturePath = texturePath;
         Polygons = polygons;
         View = view;
+        Target = target;
     }
 
     public string Name { get; }
@@ -26,12 +27,17 @@ public sealed class Sprite
     /// <summary>The scene view the picture is rendered from, or null.</summary>
     public SceneView? View { get; }
 
+    /// <summary>The picture a camera draws into each frame, or null.</summary>
+    public RenderTexture? Target { get; }
+
     /// <summary>Convex polygons in the unit square, each wound clockwise on screen.</summary>
     public IReadOnlyList<Vector2[]> Polygons { get; }
 
     public static Sprite FromTexture(string name, string assetPath) => new(name, assetPath, Array.Empty<Vector2[]>());
 
     public static Sprite FromSceneView(string name, SceneView view) => new(name, null, Array.Empty<Vector2[]>(), view);
+
+    public static Sprite FromRenderTexture(string name, RenderTexture target) => new(name, null, Array.Empty<Vector2[]>(), target: target);
 
     public static Sprite FromPolygons(string name, params Vector2[][] polygons) => new(name, null, polygons);
 

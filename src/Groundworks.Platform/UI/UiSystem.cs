@@ -483,11 +483,19 @@ public sealed class UiSystem : IEngineSystem
     {
         _canvases.Remove(canvas);
         canvas.Elements.Clear();
+        // A hidden canvas's buttons take no keys either; the next layout of the canvas gives them back.
+        if (canvas.GameObject.IsDestroyed) return;
+        foreach (var s in canvas.GameObject.GetComponentsInChildren<Selectable>(includeInactive: true))
+        {
+            s.GroupsInteractable = false;
+            s.ReleaseAll();
+        }
     }
 
     internal void AddSelectable(Selectable s)
     {
         if (!_selectables.Contains(s)) _selectables.Add(s);
+        if (CanvasOf(s) is { IsActiveAndEnabled: false }) s.GroupsInteractable = false;
     }
 
     internal void RemoveSelectable(Selectable s)

@@ -33,6 +33,7 @@ public sealed class HudLayoutTests
         var c = host.Controller();
         Assert.True(host.StepUntil(() => c.loadingScreen is not { ActiveInHierarchy: true }, 10f), "the loading screen goes");
         host.Step(2);
+        host.SkipOpening();
         AssertApart(host, "waiting for the start");
         c.toggleEngine();
         host.StepSeconds(1.5f);

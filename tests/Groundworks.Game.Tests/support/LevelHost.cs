@@ -1,7 +1,9 @@
 using Groundworks.Game.content.prefabs.services;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.level;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
@@ -41,6 +43,16 @@ internal static class LevelHost
         var c = host.Controller();
         c.toggleEngine();
         return c;
+    }
+
+    /// <summary>Skips the level's opening cutscene with Esc, as a player would, if one is showing.</summary>
+    public static void SkipOpening(this HeadlessHost host)
+    {
+        if (host.Find<DirectorController>() is not { IsPlaying: true }) return;
+        host.KeyDown(Key.Escape);
+        host.Step();
+        host.KeyUp(Key.Escape);
+        host.Step(2);
     }
 
     public static bool EngineButtonShown(this HeadlessHost host)

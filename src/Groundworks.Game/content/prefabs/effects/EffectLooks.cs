@@ -40,7 +40,7 @@ public static class EffectLooks
     public static readonly ParticleLook Blast = new()
     {
         LifetimeMin = 2.5f, LifetimeMax = 4.5f, SpeedMin = 3f, SpeedMax = 9f, Spread = 80f,
-        StartSize = 1.2f, EndSize = 5.5f, StartColor = Color.FromHex("#A8907A") with { A = 0.75f }, EndColor = DustColour with { A = 0f },
+        StartSize = 1.6f, EndSize = 7f, StartColor = Color.FromHex("#A8907A") with { A = 0.85f }, EndColor = DustColour with { A = 0f },
         Drag = 2.2f, Lift = 0.4f,
     };
 

@@ -1,40 +1,75 @@
 using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.level;
+using Groundworks.Game.vehicles.bulldozer;
 using Groundworks.Game.vehicles.worker;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels;
 
-/// <summary>The demolition levels, each a small table of differences on the one level template.</summary>
+/// <summary>The explosives levels, played on foot by the demolition worker, each a small table of differences on the one level template.</summary>
 public static class DemolitionLevels
 {
     private const float North = 0f;
 
     /// <summary>The old house on the east of the pad, the charge truck west of it and the detonator well back to the north-west.</summary>
-    private static readonly Placement OldHouse = new(new Vector3(60f, 0f, 10f), North);
-    private static readonly Placement ChargeTruck = new(new Vector3(48f, 0f, -2f), North);
-    private static readonly Placement WorkerStart = new(new Vector3(45.5f, 0.05f, 8f), North);
-    private const int Charges = 3;
+    private static readonly BlastBuilding OldHouse = new(DemolitionBuildingModel.OldHouse,
+        DemolitionBuildingPrefab.Of(DemolitionBuildingModel.OldHouse, GameControllerScript.UntaggedTag), new(new Vector3(60f, 0f, 10f), North));
+    private static readonly Placement HouseTruck = new(new Vector3(48f, 0f, -2f), North);
+    private static readonly Placement HouseWorkerStart = new(new Vector3(45.5f, 0.05f, 8f), North);
 
     /// <summary>Level 32: three charges from the truck to the old house, one at a time, then the blast from the detonator.</summary>
     public static readonly LevelPlan ControlledBlast = new(
         Number: 32,
-        Vehicles: new[] { new VehiclePlacement(BlastSite.WorkerNumber, DemolitionWorkerPrefab.Create, WorkerStart) },
+        Vehicles: new[] { new VehiclePlacement(BlastSite.WorkerNumber, DemolitionWorkerPrefab.Create, HouseWorkerStart) },
         Goals: new LevelGoal[]
         {
             new ChargeGoal("Walk to the back of the truck and lift off a charge, then carry it to the first marked spot on the old house and fit it.",
-                ChargeTruck, OldHouse, Charge: 0, Charges, Task: 0),
-            new ChargeGoal("Fetch the second charge from the truck and fit it at the other corner of the front wall.", ChargeTruck, OldHouse, Charge: 1, Charges, Task: 1),
-            new ChargeGoal("Bring the last charge to the spot on the west wall.", ChargeTruck, OldHouse, Charge: 2, Charges, Task: 2),
+                HouseTruck, OldHouse, Charge: 0, Charges: 3, Task: 0),
+            new ChargeGoal("Fetch the second charge from the truck and fit it at the other corner of the front wall.", HouseTruck, OldHouse, Charge: 1, Charges: 3, Task: 1),
+            new ChargeGoal("Bring the last charge to the spot on the west wall.", HouseTruck, OldHouse, Charge: 2, Charges: 3, Task: 2),
             new DetonationGoal("All charges set. Walk back to the detonator, well clear of the house, and set them off.",
                 new Placement(new Vector3(40f, 0f, 24f), 135f), OldHouse, new Placement(new Vector3(36f, 7f, 30f), 0f), Task: 3),
         },
         Water: Array.Empty<WaterArea>(),
-        ResetPoints: new Placement[] { WorkerStart, new(new Vector3(44f, 0.05f, 20f), North) })
+        ResetPoints: new Placement[] { HouseWorkerStart, new(new Vector3(44f, 0.05f, 20f), North) })
     {
         Operators = new Func<Component>[] { static () => new WorkerDriver() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { ControlledBlast };
+    /// <summary>The old toll booth by the site track, the truck that brought the charges, and the bulldozer waiting south for the clean-up.</summary>
+    private static readonly BlastBuilding TollBooth = new(DemolitionBuildingModel.TollBooth,
+        DemolitionBuildingPrefab.Of(DemolitionBuildingModel.TollBooth, CleaningGoal.DebrisTag), new(new Vector3(30f, 0f, 25f), North));
+    private static readonly Placement BoothTruck = new(new Vector3(19f, 0f, 14f), North);
+    private static readonly Placement BoothWorkerStart = new(new Vector3(21.5f, 0.05f, 22f), North);
+    private static readonly Placement BulldozerStart = new(new Vector3(30f, 0.1f, 45f), North);
+
+    /// <summary>Level 28: two charges on the toll booth, the blast, then the bulldozer pushes every piece off the booth's plot.</summary>
+    public static readonly LevelPlan TollBoothLevel = new(
+        Number: 28,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(BlastSite.WorkerNumber, DemolitionWorkerPrefab.Create, BoothWorkerStart),
+            new VehiclePlacement(CleaningGoal.BulldozerNumber, BulldozerPrefab.Physics, BulldozerStart) { Panel = BulldozerPrefab.PanelEntries },
+        },
+        Goals: new LevelGoal[]
+        {
+            new ChargeGoal("Take a charge off the back of the truck and fit it at the marked spot on the front of the old toll booth.",
+                BoothTruck, TollBooth, Charge: 0, Charges: 2, Task: 0),
+            new ChargeGoal("Fetch the second charge and fit it at the other spot.", BoothTruck, TollBooth, Charge: 1, Charges: 2, Task: 1),
+            new DetonationGoal("Walk back to the detonator, clear of the booth, and blow it down.",
+                new Placement(new Vector3(16f, 0f, 36f), 135f), TollBooth, new Placement(new Vector3(17f, 6f, 40f), 0f), Task: 2) { HandOver = true },
+            new CleaningGoal("Now the bulldozer: push every piece of the booth off its plot.", TollBooth.At, new Vector2(14f, 12f),
+                Array.Empty<RubbleSpot>(), Task: 3) { Total = DemolitionBuildingPrefab.PieceCount(DemolitionBuildingModel.TollBooth) },
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { BoothWorkerStart, BulldozerStart })
+    {
+        Operators = new Func<Component>[] { static () => new WorkerDriver(), static () => new BladePushDriver() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { TollBoothLevel, ControlledBlast };
 }

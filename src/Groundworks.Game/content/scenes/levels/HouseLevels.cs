@@ -45,6 +45,7 @@ public static class HouseLevels
     {
         Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
         Dressing = static engine => engine.Instantiate(FlatbedLorryPrefab.Create, Lorry.At, Lorry.Rotation),
+        OpeningFlyOver = true,
     };
 
     /// <summary>The brick yard and the wall line of level 8, north-west of the pad: stacks in a row on the west, bays on the east.</summary>
@@ -70,6 +71,7 @@ public static class HouseLevels
     {
         Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
         Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
+        OpeningFlyOver = true,
     };
 
     /// <summary>Level 24: two pallets of garden-wall blocks to the wall line with the forklift, then the mortar by barrow to each end of it.</summary>
@@ -94,6 +96,7 @@ public static class HouseLevels
     {
         Operators = new Func<Component>[] { static () => new ForkLiftDriver(), static () => new TippingOperator() },
         Dressing = static engine => PrefabParts.Placed(WallLine(engine, null), new Vector3(WallX + 1.6f, 0f, Rows[1]), 0f),
+        OpeningFlyOver = true,
     };
 
     /// <summary>

@@ -22,6 +22,9 @@ public sealed record LevelPlan(
     /// <summary>Builds what only this level has on the site (piles, loads, props).</summary>
     public Action<Engine>? Dressing { get; init; }
 
+    /// <summary>Whether the level opens with a camera flight over the site to the first goal and back to the machine.</summary>
+    public bool OpeningFlyOver { get; init; }
+
     /// <summary>The level's title, job and build index when it is not one of the catalogue's (a test yard).</summary>
     public LevelInfo? Info { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.cutscenes;
 using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.markers;
@@ -57,7 +58,10 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         GuidanceEdgeMarkerPrefab.Build(hud, arrow);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
-        BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
+        var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
+        if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
+            LevelFlyOverPrefab.Build(engine, new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas }, plan.Vehicles[0].Place, firstMarker?.Position,
+                _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
         var dust = engine.CreateObject("Dig Dust");
@@ -189,9 +193,11 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     /// <summary>
     /// One objective object per goal, only the first active; finishing a goal activates the next, and each
     /// announces itself by writing its text into the message panel and turning the arrow to its marker.
+    /// Gives the first goal's marker, if it has one.
     /// </summary>
-    private void BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
+    private Transform? BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
     {
+        Transform? first = null;
         var roots = new SceneObject[plan.Goals.Count];
         for (var i = 0; i < roots.Length; i++)
         {
@@ -203,6 +209,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         {
             var goal = plan.Goals[i];
             var marker = goal.Build(level, roots[i], i + 1 < roots.Length ? roots[i + 1] : null);
+            if (i == 0) first = marker;
             var announce = roots[i].AddComponent(new onEnableEvent());
             var text = goal.Objective;
             announce.eventToCall.Add(() => message.Value = text);
@@ -210,8 +217,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         }
         if (roots.Length > 0) roots[0].SetActive(true);
         var offer = level.Hud.GameObject.GetComponentInChildren<TaskSkipOffer>(includeInactive: true);
-        if (offer == null) return;
+        if (offer == null) return first;
         foreach (var root in roots) offer.skips.Add(root.GetComponentInChildren<taskSkipController>(includeInactive: true));
+        return first;
     }
 
     private static void BuildWater(Engine engine, WaterArea water)

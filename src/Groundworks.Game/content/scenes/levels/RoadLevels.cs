@@ -35,7 +35,10 @@ public static class RoadLevels
         ResetPoints: new Placement[]
         {
             new(new Vector3(32f, 0.1f, 36f), West), new(new Vector3(4f, 0.1f, 33f), West), new(new Vector3(-28f, 0.1f, 34f), West),
-        });
+        })
+    {
+        OpeningFlyOver = true,
+    };
 
     /// <summary>Level 2: the lorry to the quarry gate, then the roller to the start of the new road, by the river.</summary>
     public static readonly LevelPlan ShiftChange = new(
@@ -55,7 +58,10 @@ public static class RoadLevels
         {
             new(new Vector3(50f, 0.1f, 36f), West), new(new Vector3(6f, 0.1f, 27f), West + 20f),
             new(new Vector3(-44f, 0.1f, 38f), East), new(new Vector3(0f, 0.1f, 20f), East - 20f),
-        });
+        })
+    {
+        OpeningFlyOver = true,
+    };
 
     /// <summary>Level 3: the transform-driven excavator digs a drainage trench and tips each bucket into a waiting truck.</summary>
     public static readonly LevelPlan TrenchLine = new(
@@ -134,6 +140,7 @@ public static class RoadLevels
     {
         Operators = new Func<Component>[] { static () => new TippingOperator() },
         Dressing = static engine => PrefabParts.Placed(EarthworksPrefabs.Culvert(engine, null), new Vector3(-28.5f, 0f, -37.4f), 0f),
+        OpeningFlyOver = true,
     };
 
     public static IEnumerable<LevelPlan> All() => new[] { FirstDrive, ShiftChange, TrenchLine, HaulTheSpoil, GravelByHand, CutAndFill };

@@ -20,7 +20,6 @@ public static class BlastSite
     /// <summary>The worker is a vehicle without an operating panel.</summary>
     public const int WorkerNumber = 7;
     public const string TruckName = "Charge Truck";
-    public const string HouseName = "Old House";
 
     public static SceneObject Worker(LevelBuild level) =>
         level.Controller.controllers[WorkerNumber] ?? throw new InvalidOperationException("An explosives goal needs the demolition worker (vehicle 7) in the level.");
@@ -50,24 +49,25 @@ public static class BlastSite
         return new Placement(truck.At + back * (FlatbedLorryPrefab.DeckCentreZ + FlatbedLorryPrefab.DeckLength / 2f + 1.3f), truck.Yaw);
     }
 
-    public static SceneObject House(LevelBuild level, Placement at)
+    /// <summary>The building on the site, built the first time a goal asks for it.</summary>
+    public static SceneObject Building(LevelBuild level, BlastBuilding building)
     {
-        if (level.Engine.Find(HouseName) is { } built) return built;
-        var house = OldHousePrefab.Create(level.Engine, null);
-        house.Name = HouseName;
-        at.Apply(house.Transform);
-        return house;
+        if (level.Engine.Find(building.Model.Spec.Name) is { } built) return built;
+        var obj = building.Prefab(level.Engine, null);
+        building.At.Apply(obj.Transform);
+        return obj;
     }
 
-    /// <summary>Charge point <paramref name="point"/> of the house on the site, and the spot in front of it the worker stands on.</summary>
-    public static (Vector3 Charge, Placement Stand) ChargePoint(Placement house, int point)
+    /// <summary>Charge point <paramref name="point"/> of the building on the site, and the spot in front of it the worker stands on.</summary>
+    public static (Vector3 Charge, Placement Stand) ChargePoint(BlastBuilding building, int point)
     {
-        var local = OldHouseModel.ChargePoints[point];
+        var local = building.Model.Spec.ChargePoints[point];
+        var at = building.At;
         var outward = Math.Abs(local.X) > Math.Abs(local.Z) ? new Vector3(MathF.Sign(local.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(local.Z));
-        var charge = house.At + Vector3.Transform(local, house.Rotation);
-        var stand = house.At + Vector3.Transform(new Vector3(local.X, 0f, local.Z) + outward * 1.1f, house.Rotation);
+        var charge = at.At + Vector3.Transform(local, at.Rotation);
+        var stand = at.At + Vector3.Transform(new Vector3(local.X, 0f, local.Z) + outward * 1.1f, at.Rotation);
         // The worker stands facing the wall.
-        var face = Vector3.Transform(-outward, house.Rotation);
+        var face = Vector3.Transform(-outward, at.Rotation);
         return (charge, new Placement(stand, MathF.Atan2(-face.X, -face.Z) * Platform.MathUtil.MathX.Rad2Deg));
     }
 

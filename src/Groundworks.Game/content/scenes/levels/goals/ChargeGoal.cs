@@ -14,7 +14,7 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// deck (6 s), carries it to its marked spot at the building and fits it there (6 s), where it stays; that ticks
 /// the task off and opens the next objective. The arrow shows the truck first, then the spot.
 /// </summary>
-public sealed record ChargeGoal(string Objective, Placement Truck, Placement House, int Charge, int Charges, int Task) : LevelGoal(Objective)
+public sealed record ChargeGoal(string Objective, Placement Truck, BlastBuilding Building, int Charge, int Charges, int Task) : LevelGoal(Objective)
 {
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
@@ -24,10 +24,10 @@ public sealed record ChargeGoal(string Objective, Placement Truck, Placement Hou
         var stick = worker.GetComponent<vehicles.worker.DemolitionWorkerController>()?.joystick;
         var carried = BlastSite.WorkerCharge(level);
         var truck = BlastSite.Truck(level, Truck, Charges);
-        BlastSite.House(level, House);
+        BlastSite.Building(level, Building);
         var arrow = engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
 
-        var (chargeAt, stand) = BlastSite.ChargePoint(House, Charge);
+        var (chargeAt, stand) = BlastSite.ChargePoint(Building, Charge);
         var fitted = PrefabParts.Drawn(engine, "Fitted Charge", root.Transform, DemolitionWorkerPrefab.ChargeMesh, SiteMaterials.Painted);
         fitted.Transform.Position = chargeAt - System.Numerics.Vector3.UnitY * 0.2f;
         fitted.SetActive(false);
