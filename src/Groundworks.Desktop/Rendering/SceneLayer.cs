@@ -61,7 +61,10 @@ public sealed class SceneLayer : IDesktopLayer
             return;
         }
         DrawView(engine, ViewPose.Of(camera), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var (drawn, casters) = (DrawnLastFrame, CastersLastFrame);
         _insets.Draw(engine, this);
+        // The figures are the main view's, not the minimap's or an inset's drawn after it.
+        (DrawnLastFrame, CastersLastFrame) = (drawn, casters);
     }
 
     /// <summary>What the camera drawing into <paramref name="target"/> saw this frame, upside down, or null.</summary>

@@ -215,15 +215,17 @@ public sealed class UiLayer : IDesktopLayer
         var centre = r.Center;
         var radius = MathF.Min(r.Width, r.Height) * 0.5f;
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads, as raylib's own shapes are drawn: a change of mode would start a batch without the texture.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var s = 0; s < DiscSegments; s++)
         {
             var a0 = MathF.Tau * s / DiscSegments;
             var a1 = MathF.Tau * (s + 1) / DiscSegments;
-            // Counter-clockwise on raylib's y-down screen; v runs upward, as the texture is upside down.
+            // Each segment a quad with its last corner twice, wound as raylib's; v runs upward, as the texture is upside down.
             DiscVertex(centre, radius, 0f, 0f);
             DiscVertex(centre, radius, MathF.Cos(a1), MathF.Sin(a1));
+            DiscVertex(centre, radius, MathF.Cos(a0), MathF.Sin(a0));
             DiscVertex(centre, radius, MathF.Cos(a0), MathF.Sin(a0));
         }
         Rlgl.End();

@@ -52,6 +52,8 @@ public sealed class MainMenuScriptv2 : Component
     public int roadConstructionTotalLevels = LevelCatalog.RoadTotalLevels;
     public int houseConstructionTotalLevels = LevelCatalog.HouseTotalLevels;
 
+    /// <summary>The card that suggests the tutorial on a very first start.</summary>
+    public SceneObject? tutorialSuggestion;
     private AudioSource? audioSource;
     private int lastClickFrame = -1;
 
@@ -72,6 +74,7 @@ public sealed class MainMenuScriptv2 : Component
     protected override void Start()
     {
         Engine.Clock.TimeScale = 1f;
+        SuggestTutorialOnce();
         SetUpFirstStart();
         ApplySound(PreferencesManager.GetSound(Prefs));
         if (Prefs.GetInt("firstTimeUser") == 1 && LevelsCleared() > 1) Prefs.SetInt("firstTimeUser", 2);
@@ -91,7 +94,8 @@ public sealed class MainMenuScriptv2 : Component
 
     private void Back()
     {
-        if (previewAnimations is { IsPlaying: true }) previewAnimations.Skip();
+        if (tutorialSuggestion is { ActiveSelf: true }) dismissTutorialSuggestion();
+        else if (previewAnimations is { IsPlaying: true }) previewAnimations.Skip();
         else if (settingsScreen is { IsOpen: true }) settingsScreen.Back();
         else if (currentState is MainMenuState.LevelSelectionScreen or MainMenuState.LevelSelectionRoadScreen) levelScreenOption(1);
     }
@@ -249,6 +253,34 @@ public sealed class MainMenuScriptv2 : Component
     }
 
     private int LevelsCleared() => Prefs.GetInt("LevelsCleared");
+
+    /// <summary>The tutorial entry of the play screen and of the first-start card.</summary>
+    public void openTutorial()
+    {
+        PlayClick();
+        if (IsLeaving()) return;
+        dismissTutorialSuggestion();
+        LeaveFor(SceneIndex.TUTORIALINDEX);
+    }
+
+    /// <summary>The card is answered, either way: it is not offered again.</summary>
+    public void dismissTutorialSuggestion()
+    {
+        Prefs.SetInt(TutorialSuggestedKey, 1);
+        SetActive(tutorialSuggestion, false);
+    }
+
+    /// <summary>
+    /// Someone who has cleared nothing yet is offered the tutorial until they answer the card (the menu may be
+    /// built twice on the way in, once early beside the start scene, so showing it is not yet an answer).
+    /// </summary>
+    private void SuggestTutorialOnce()
+    {
+        if (Prefs.HasKey(TutorialSuggestedKey) || Prefs.GetInt("LevelsCleared") > 1) return;
+        SetActive(tutorialSuggestion, true);
+    }
+
+    private const string TutorialSuggestedKey = "tutorialSuggested";
 
     private bool IsLeaving() => LoadingPanelShowHide.Instance(Engine).IsSceneChangePending;
 

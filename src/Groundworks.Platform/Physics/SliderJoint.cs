@@ -38,6 +38,9 @@ public sealed class SliderJoint : Joint
         var limit = _useLimits ? LinearLimit.FromMinMax(_builtAt - _limits.Max, _builtAt - _limits.Min) : LinearLimit.Full;
         _slider = new PrismaticJoint(world, body1, body2, anchor, axis, limit, JointDrive.Motor, pinned: true);
         _slider.Slider!.LimitSoftness = 0f;
+        // The default softness lets a loaded slider sag off its line, and each rebuild would keep the sag.
+        _slider.Slider.Softness = 0f;
+        _slider.FixedAngle!.Softness = 0f;
         _slider.Motor!.MaximumForce = 0f;
         return _slider;
     }

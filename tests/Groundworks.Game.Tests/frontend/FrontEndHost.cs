@@ -15,6 +15,8 @@ internal static class FrontEndHost
         public override void Build(Engine engine, Scene scene) { }
     }
 
+    public const string TutorialSeen = "tutorialSuggested";
+
     public static HeadlessHost Create(params int[] standInLevels)
     {
         var host = new HeadlessHost(engine =>
@@ -26,9 +28,11 @@ internal static class FrontEndHost
         return host;
     }
 
+    /// <summary>At the menu as a returning player: the first start's tutorial card has been seen.</summary>
     public static HeadlessHost AtMenu(params int[] standInLevels)
     {
         var host = Create(standInLevels);
+        host.Prefs.SetInt(TutorialSeen, 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         return host;
     }

@@ -28,6 +28,36 @@ public sealed class MainMenuTests
         Assert.Equal(120, host.Prefs.GetInt("Cash"));
     }
 
+    [Fact]
+    public void A_very_first_start_suggests_the_tutorial_once_and_its_enter_key_opens_it()
+    {
+        using var host = FrontEndHost.Create();
+        host.LoadScene(SceneIndex.STARTINGSCENEINDEX);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.MAINMENUSCENEINDEX, 3f));
+        host.Step();
+        Assert.True(host.Find<MainMenuScriptv2>()!.tutorialSuggestion!.ActiveSelf);
+
+        host.Tap(Platform.Input.Key.Enter);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.TUTORIALINDEX, 6f));
+
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        host.Step();
+        Assert.False(host.Find<MainMenuScriptv2>()!.tutorialSuggestion!.ActiveSelf, "suggested a second time");
+        // From the play screen the tutorial is a key away.
+        host.Tap(Platform.Input.Key.T);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.TUTORIALINDEX, 6f));
+    }
+
+    [Fact]
+    public void A_player_with_levels_behind_them_is_not_offered_the_tutorial()
+    {
+        using var host = FrontEndHost.Create();
+        host.Prefs.SetInt("LevelsCleared", 4);
+        host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
+        host.Step();
+        Assert.False(host.Find<MainMenuScriptv2>()!.tutorialSuggestion!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

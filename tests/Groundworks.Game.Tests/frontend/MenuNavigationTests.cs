@@ -11,6 +11,7 @@ public sealed class MenuNavigationTests
     public void Arrows_enter_and_escape_walk_from_the_modes_to_a_level_and_back(bool gamepad)
     {
         using var host = FrontEndHost.Create(3);
+        host.Prefs.SetInt(FrontEndHost.TutorialSeen, 1);
         host.Prefs.SetInt("Level_3_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var menu = host.Named<MainMenuScriptv2>("MainMenu");

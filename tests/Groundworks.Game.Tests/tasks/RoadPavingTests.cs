@@ -142,6 +142,23 @@ public sealed class RoadPavingTests : IDisposable
         Assert.Equal(0f, _host.Controller().fillImage!.FillAmount);
     }
 
+    [Theory]
+    [InlineData(15)]
+    [InlineData(16)]
+    public void A_skipped_paving_or_rolling_task_works_every_patch_left_and_clears_the_level_as_the_work_would(int number)
+    {
+        _host.LoadScene(LevelCatalog.ByNumber(number)!.BuildIndex);
+        var level = _host.StartPlaying();
+        var skip = _host.FindObject("Objective 1")!.GetComponent<taskSkipController>()!;
+
+        skip.skipTask();
+        _host.StepSeconds(1f);
+
+        Assert.All(_host.Engine.FindObjectsOfType<IRoadPatch>(includeInactive: true), p => Assert.True(p.IsDone));
+        Assert.Equal(isLevelClear, level.currentState);
+        Assert.Equal(1, level.currentTaskNo);
+    }
+
     public static TheoryData<int> RollerLevels()
     {
         var data = new TheoryData<int>();

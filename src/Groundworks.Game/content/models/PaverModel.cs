@@ -66,6 +66,23 @@ public static class PaverModel
         return b.Build("paver hood");
     }
 
+    /// <summary>The sun canopy on four posts over the operator's platform, and the platform's hand rails.</summary>
+    public static Mesh Canopy(Vector3 platformCentre, Vector2 platformSize, float roofY)
+    {
+        var b = new MeshBuilder();
+        var hx = platformSize.X / 2f - 0.08f;
+        var hz = platformSize.Y / 2f - 0.08f;
+        b.WithColor(Palette.MachineDetail);
+        foreach (var sx in new[] { -1f, 1f })
+            foreach (var sz in new[] { -1f, 1f })
+                b.Box(new Vector3(0.08f, roofY - platformCentre.Y, 0.08f), new Vector3(sx * hx, (roofY + platformCentre.Y) / 2f, platformCentre.Z + sz * hz));
+        b.WithColor(Palette.MachineBody).BevelBox(new Vector3(platformSize.X + 0.2f, 0.1f, platformSize.Y + 0.3f), new Vector3(0f, roofY, platformCentre.Z), 0.03f);
+        b.WithColor(Palette.MachineBody);
+        foreach (var side in new[] { -1f, 1f })
+            b.Box(new Vector3(0.05f, 0.05f, platformSize.Y), new Vector3(side * (platformSize.X / 2f + 0.15f), platformCentre.Y + 0.5f, platformCentre.Z));
+        return b.Build("paver canopy");
+    }
+
     /// <summary>The auger across the back and the screed trailing behind it, with end plates, walkway and rails.</summary>
     public static Mesh Screed()
     {

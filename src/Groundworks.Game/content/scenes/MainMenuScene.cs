@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs.menu;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.scenes;
@@ -34,6 +35,7 @@ public sealed class MainMenuScene : SceneDefinition
         menu.levelScreenRoadCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.RoadMode, "LevelScreenRoad", "Road Construction");
         menu.levelScreenCanvas = LevelListPrefab.Create(root, menu, LevelCatalog.HouseMode, "LevelScreenHouse", "House Construction");
         menu.loadingScrenCanvas = LoadingScreen(root);
+        menu.tutorialSuggestion = TutorialSuggestion(root, menu);
         menu.ChangeState(MainMenuScriptv2.MainMenuState.PlayScreen);
     }
 
@@ -55,7 +57,31 @@ public sealed class MainMenuScene : SceneDefinition
         var watch = UiBuilder.Button(screen.Transform, "WatchButton", "Watch the machines", new Vector2(420f, 88f));
         watch.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -48f), new Vector2(420f, 88f));
         watch.Clicked += showcase.ShowNextAnimation;
+        var tutorial = UiBuilder.Button(screen.Transform, "TutorialButton", "Tutorial", new Vector2(420f, 88f), key: Key.T);
+        tutorial.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -152f), new Vector2(420f, 88f));
+        tutorial.Clicked += menu.openTutorial;
         return screen.GameObject;
+    }
+
+    private static SceneObject TutorialSuggestion(Transform root, MainMenuScriptv2 menu)
+    {
+        var size = new Vector2(760f, 300f);
+        var card = UiBuilder.Panel(root, "TutorialSuggestion", size);
+        // Left of centre, clear of the mode cards on the right.
+        card.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, new Vector2(-180f, 0f), size);
+        var title = UiBuilder.Text(card.Transform, "Title", "New on the site?", 44f, new Vector2(700f, 60f));
+        title.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 24f), new Vector2(700f, 60f));
+        var body = UiBuilder.Text(card.Transform, "Body", "The tutorial lets you try every machine, one control at a time.", 28f, new Vector2(700f, 80f));
+        body.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 96f), new Vector2(700f, 80f));
+        var go = UiBuilder.Button(card.Transform, "TryTutorial", "Try the tutorial", new Vector2(320f, 80f), key: Key.Enter);
+        go.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(40f, -28f), new Vector2(320f, 80f));
+        go.Clicked += menu.openTutorial;
+        go.SelectOnEnable = true;
+        var later = UiBuilder.Button(card.Transform, "NotNow", "Not now", new Vector2(280f, 80f), key: Key.N);
+        later.RectTransform.Place(UiAnchor.BottomRight, UiAnchor.BottomRight, new Vector2(-40f, -28f), new Vector2(280f, 80f));
+        later.Clicked += menu.dismissTutorialSuggestion;
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 
     private static SceneObject LoadingScreen(Transform root)

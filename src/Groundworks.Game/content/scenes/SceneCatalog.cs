@@ -12,6 +12,7 @@ public static class SceneCatalog
         yield return new EnvironmentScene();
         yield return new UiGalleryScene();
         yield return new PracticeYardScene();
+        yield return new TutorialScene();
         yield return new levels.LevelScene(levels.TippingYard.Plan);
         foreach (var plan in levels.RoadLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.BulldozerLevels.Road()) yield return new levels.LevelScene(plan);

@@ -59,7 +59,13 @@ public sealed class pavorRoadOperation : Component, IRoadPatch
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isDone || !other.GameObject.CompareTag(SpreaderTag)) return;
+        if (other.GameObject.CompareTag(SpreaderTag)) PaveForSkip();
+    }
+
+    /// <summary>Lays this patch as the spreader passing over it would (a skipped task does the paving for the player); once only.</summary>
+    public void PaveForSkip()
+    {
+        if (isDone) return;
         if (_renderer == null || materialToChangeWith == null)
         {
             Engine.Log.Warning($"{this}: the patch has no renderer or no asphalt material to lay.");

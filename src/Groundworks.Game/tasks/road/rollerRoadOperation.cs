@@ -77,7 +77,13 @@ public sealed class rollerRoadOperation : Component, IRoadPatch
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isDone || !other.GameObject.CompareTag(tagToBeDetected)) return;
+        if (other.GameObject.CompareTag(tagToBeDetected)) RollForSkip();
+    }
+
+    /// <summary>Rolls this patch as the drum rolling onto it would (a skipped task does the rolling for the player); once only.</summary>
+    public void RollForSkip()
+    {
+        if (isDone) return;
         if (_renderer == null || toChangeWith == null)
         {
             Engine.Log.Warning($"{this}: the patch has no renderer or no rolled material.");

@@ -23,7 +23,7 @@ public static class MobileCranePrefab
     public const string OperationName = "Crane Controls";
     public const string HookTag = "craneHook";
     /// <summary>Rope paid out at the start, and its range, metres.</summary>
-    public const float StartRope = 2f, ShortestRope = 1f, LongestRope = 28f;
+    public const float StartRope = 2f, ShortestRope = 1f, LongestRope = 24f;
     public const int RopeLinks = 6;
     /// <summary>Each section's heel in the section below when run in, and how far it runs out from there (metres).</summary>
     public static readonly float[] SectionHome = { 4.61f, 0.66f, 0.51f };
@@ -90,14 +90,14 @@ public static class MobileCranePrefab
         var foot = engine.CreateObject("Boom Foot", house.Transform);
         foot.Transform.LocalPosition = BoomFoot;
         foot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
-        var arm1 = Section(engine, foot, 0, Vector3.Zero, 3f);
+        var arm1 = Section(engine, foot, 0, Vector3.Zero, 3f, 2f);
         arm1.AddComponent(new HingeJoint { ConnectedBody = house.GetComponent<Rigidbody>(), Axis = Vector3.UnitZ, UseLimits = true, Limits = new JointLimits(0f, 72f) });
         var below = arm1;
         var sections = new SceneObject[4];
         sections[0] = arm1;
         for (var i = 1; i < 4; i++)
         {
-            sections[i] = Section(engine, below, i, new Vector3(SectionHome[i - 1], 0f, 0f), 0.6f);
+            sections[i] = Section(engine, below, i, new Vector3(SectionHome[i - 1], 0f, 0f), 1f, i == 3 ? 1f : 2f);
             sections[i].AddComponent(new SliderJoint { ConnectedBody = below.GetComponent<Rigidbody>(), Axis = Vector3.UnitX, UseLimits = true, Limits = new JointLimits(0f, SectionTravel[i - 1]) });
             below = sections[i];
         }
@@ -124,7 +124,7 @@ public static class MobileCranePrefab
         {
             body = house, arm1 = sections[0], arm2 = sections[1], arm3 = sections[2], arm4 = sections[3],
             feet1 = feet1, feet2 = feet2, hook = hook, rope = rope, coil = coil, player = root,
-            bodyTorqueValue = 20f, arm1TorqueValue = 420f, arm4AddForceValue = 40f, feetAddForceValue = 30f,
+            bodyTorqueValue = 20f, arm1TorqueValue = 300f, arm4AddForceValue = 40f, feetAddForceValue = 30f,
             materialToBeChangeWith = new Material("crane outline", Platform.MathUtil.Color.White),
         });
 
@@ -134,7 +134,11 @@ public static class MobileCranePrefab
         return root;
     }
 
-    private static SceneObject Section(Engine engine, SceneObject parent, int index, Vector3 at, float mass)
+    /// <summary>
+    /// A boom section. The inner sections drag in their sleeves, so the boom runs out at a working pace; the outer
+    /// one's drag is the controller's to set.
+    /// </summary>
+    private static SceneObject Section(Engine engine, SceneObject parent, int index, Vector3 at, float mass, float drag)
     {
         var section = PrefabParts.Drawn(engine, $"Boom Section {index + 1}", parent.Transform, SectionMeshes[index], SiteMaterials.Painted);
         section.Layer = CollisionLayers.Vehicle;
@@ -142,7 +146,7 @@ public static class MobileCranePrefab
         var (length, height, width) = CraneModel.Sections[index];
         // A collider of the girder's own size gives the section its weight along its length.
         Box(engine, section, "Girder Collider", new Vector3(length / 2f, 0f, 0f), new Vector3(length, height * 0.9f, width * 0.9f));
-        section.AddComponent(new Rigidbody { IsKinematic = true, Mass = mass, Drag = 2f, AngularDrag = 4f });
+        section.AddComponent(new Rigidbody { IsKinematic = true, Mass = mass, Drag = drag, AngularDrag = 4f });
         return section;
     }
 

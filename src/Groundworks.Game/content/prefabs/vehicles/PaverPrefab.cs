@@ -25,7 +25,7 @@ public static class PaverPrefab
     public static readonly ChassisSpec Spec = new()
     {
         Name = "Asphalt Paver", Length = 6f, Width = 2.5f, FrameBottom = 0.4f, FrameDepth = 0.45f,
-        CabSize = new Vector3(2.3f, 1.5f, 1.5f), CabCentre = new Vector3(0f, 1.75f, 1.45f),
+        CabSize = new Vector3(1.5f, 1.1f, 1.4f), CabCentre = new Vector3(0f, 1.55f, 1.45f),
         AxleZ = new[] { -1.7f, 1.4f }, Track = 1.9f, WheelRadius = 0.55f, WheelWidth = 0.55f, SuspensionTravel = 0.15f,
         Mass = 12_000f, MaxMotorForce = 60_000f, MaxBrakeForce = 120_000f, Driving = DrivingSpec.Paver, CentreOfMassHeight = 0.8f,
         AllWheelDrive = true,
@@ -36,6 +36,8 @@ public static class PaverPrefab
     private static readonly Mesh HoodMesh = PaverModel.Hood(Spec.FrameBottom + Spec.FrameDepth + 0.1f, Spec.CabCentre.Z - Spec.CabSize.Z / 2f);
     private static readonly Mesh ScreedMesh = PaverModel.Screed();
     private static readonly Mesh HeapMesh = PaverModel.Heap(7);
+    /// <summary>The operator's platform is open, under a canopy higher than the cab of a truck, so the paver reads apart from one.</summary>
+    private static readonly Mesh CanopyMesh = PaverModel.Canopy(new Vector3(0f, Spec.CabCentre.Y - Spec.CabSize.Y / 2f, Spec.CabCentre.Z), new Vector2(2.5f, 1.8f), 3.1f);
 
     public static SceneObject Create(Engine engine, Transform? parent)
     {
@@ -46,6 +48,7 @@ public static class PaverPrefab
         heap.Transform.LocalPosition = new Vector3(0f, PaverModel.HopperFloorY + 0.02f, (PaverModel.HopperFrontZ + PaverModel.HopperBackZ) / 2f);
         heap.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         PrefabParts.Drawn(engine, "Hood", root.Transform, HoodMesh, SiteMaterials.Painted);
+        PrefabParts.Drawn(engine, "Canopy", root.Transform, CanopyMesh, SiteMaterials.Painted);
         var screed = PrefabParts.Drawn(engine, "Screed", root.Transform, ScreedMesh, SiteMaterials.Painted);
 
         var spreader = engine.CreateObject(SpreaderName, screed.Transform);

@@ -57,6 +57,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
         GuidanceEdgeMarkerPrefab.Build(hud, arrow);
+        if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
@@ -101,6 +102,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var chase = engine.CreateObject("Chase Camera");
         chase.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 1f });
         chase.AddComponent(new ChaseCamera { HudInsets = LevelHud.PanelInsets });
+        // After the chase camera, so a hard knock trembles the view round wherever the camera has just been put.
+        chase.AddComponent<CameraShake>();
         chase.AddComponent<AudioListener>();
         c.cameraObj = chase;
         var follow = engine.CreateObject("Follow Camera");

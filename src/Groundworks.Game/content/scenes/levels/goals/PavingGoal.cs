@@ -53,7 +53,7 @@ public sealed record PavingGoal(string Objective, RoadStretch Road, int Task, Pl
         });
 
         var patches = new List<SceneObject>();
-        var work = new List<IRoadPatch>();
+        var work = new List<pavorRoadOperation>();
         for (var i = 0; i < Road.Patches; i++)
         {
             var patch = Road.BuildPatch(engine, root.Transform, i, PatchName, RoadPatchModel.FreshTop, SiteMaterials.AsphaltFresh, drawn: false);
@@ -67,6 +67,11 @@ public sealed record PavingGoal(string Objective, RoadStretch Road, int Task, Pl
             patches.Add(patch);
             work.Add(paving);
         }
+        // Skipped, every patch still bed is paved at once; the last one finishes the goal as driving would.
+        GoalSkip.Add(level, root, () =>
+        {
+            foreach (var patch in work) patch.PaveForSkip();
+        });
         var mark = RoadStretch.Guide(engine, root, patches, work);
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(c.StartBarFill);

@@ -39,7 +39,7 @@ public sealed record RollingGoal(string Objective, RoadStretch Road, int Task, b
         });
 
         var patches = new List<SceneObject>();
-        var work = new List<IRoadPatch>();
+        var work = new List<rollerRoadOperation>();
         for (var i = 0; i < Road.Patches; i++)
         {
             if (FreshLaid) Road.BuildPatch(engine, root.Transform, i, "Fresh Patch", RoadPatchModel.FreshTop, SiteMaterials.AsphaltFresh, drawn: true);
@@ -53,6 +53,11 @@ public sealed record RollingGoal(string Objective, RoadStretch Road, int Task, b
             patches.Add(patch);
             work.Add(rolling);
         }
+        // Skipped, every patch still fresh is rolled at once; the last one finishes the goal as rolling would.
+        GoalSkip.Add(level, root, () =>
+        {
+            foreach (var patch in work) patch.RollForSkip();
+        });
         var mark = RoadStretch.Guide(engine, root, patches, work);
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(() => roller.GetComponent<WorkViewPoints>()?.Frame(mark, null));
