@@ -51,6 +51,6 @@ public sealed class ClearTheLineByKeysTests
         Assert.True(lowest < 0.15f, $"J set it down again to {lowest:0.00} m");
         Assert.Equal(CountingTrigger.CountedTag, ahead.Tag);
         Assert.Equal(1f, area.Counted);
-        Assert.Equal(1f / 6f, c.fillImage!.FillAmount, 3);
+        Assert.Equal(1f / 5f, c.fillImage!.FillAmount, 3);
     }
 }

@@ -14,7 +14,7 @@ public static class RubbleModel
     public enum Kind { Concrete, Asphalt, Debris }
 
     /// <summary>The core block every piece of rubble is built round, metres.</summary>
-    public static Vector3 CoreSize(int seed) => new(StableHash.Range(seed, 0.7f, 1.0f), StableHash.Range(seed + 1, 0.3f, 0.42f), StableHash.Range(seed + 2, 0.55f, 0.8f));
+    public static Vector3 CoreSize(int seed) => new(StableHash.Range(seed, 1.0f, 1.35f), StableHash.Range(seed + 1, 0.38f, 0.5f), StableHash.Range(seed + 2, 0.75f, 1.0f));
 
     public static Mesh Build(Kind kind, int seed)
     {

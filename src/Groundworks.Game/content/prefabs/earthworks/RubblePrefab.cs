@@ -13,7 +13,7 @@ namespace Groundworks.Game.content.prefabs.earthworks;
 /// </summary>
 public static class RubblePrefab
 {
-    public const float Mass = 220f;
+    public const float Mass = 300f;
 
     /// <summary>The piece of <paramref name="kind"/>, varied by <paramref name="seed"/>, tagged <paramref name="tag"/>.</summary>
     public static Prefab Create(RubbleModel.Kind kind, int seed, string tag)

@@ -23,7 +23,7 @@ public static class BulldozerLevels
 
     private static RubbleSpot Piece(float x, float z, float yaw, RubbleModel.Kind kind, int seed) => new(new(new Vector3(x, 0.05f, z), yaw), kind, seed);
 
-    /// <summary>Level 13: the physics bulldozer pushes six pieces of broken road off the line of the new road.</summary>
+    /// <summary>Level 13: the physics bulldozer pushes five pieces of broken road off the line of the new road.</summary>
     public static readonly LevelPlan ClearTheLine = new(
         Number: 13,
         Vehicles: new[] { new VehiclePlacement(CleaningGoal.BulldozerNumber, BulldozerPrefab.Physics, ClearTheLineStart) { Panel = BulldozerPrefab.PanelEntries } },
@@ -34,7 +34,6 @@ public static class BulldozerLevels
                 Piece(45.5f, 12.5f, 10f, RubbleModel.Kind.Concrete, 1),
                 Piece(39.5f, 11.5f, -25f, RubbleModel.Kind.Asphalt, 2),
                 Piece(51f, 12f, 40f, RubbleModel.Kind.Concrete, 3),
-                Piece(35f, 12.8f, 5f, RubbleModel.Kind.Asphalt, 4),
                 Piece(55.5f, 11.6f, -15f, RubbleModel.Kind.Concrete, 5),
                 Piece(42.5f, 13.2f, 70f, RubbleModel.Kind.Asphalt, 6),
             }, Task: 0),

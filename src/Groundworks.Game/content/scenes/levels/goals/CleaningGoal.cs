@@ -44,11 +44,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         }
         // The blade controls go off with the bulldozer when the level hands it over.
         c.controllersScripts[BulldozerNumber] = controls;
-        foreach (var spot in Rubble)
-        {
-            var piece = engine.Instantiate(RubblePrefab.Create(spot.Kind, spot.Seed, DebrisTag), spot.Place.At, spot.Place.Rotation);
-            piece.Name = "Rubble";
-        }
+        foreach (var spot in Rubble) engine.Instantiate(RubblePrefab.Create(spot.Kind, spot.Seed, DebrisTag), spot.Place.At, spot.Place.Rotation);
 
         var area = PrefabParts.Drawn(engine, "Cleaning Area", root.Transform, CleaningAreaModel.Build(Size.X, Size.Y), SiteMaterials.Painted);
         Area.Apply(area.Transform);
@@ -69,8 +65,9 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
             infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
             isObjectsToBeDeactivated = true, objectsToBeDeactivated = { root },
         });
+        // The work view stays on the blade and what lies before it; a whole area in the picture would put the camera far off.
         var start = root.AddComponent(new onEnableEvent());
-        start.eventToCall.Add(() => bulldozer.GetComponent<WorkViewPoints>()?.Frame(area.Transform, null));
+        start.eventToCall.Add(() => bulldozer.GetComponent<WorkViewPoints>()?.Frame(null, null));
         return area.Transform;
     }
 }
