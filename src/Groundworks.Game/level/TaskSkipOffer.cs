@@ -14,6 +14,8 @@ public sealed class TaskSkipOffer : Component
     /// <summary>The skip of each task by task number; none where the task cannot be skipped.</summary>
     public List<taskSkipController?> skips = new();
     public Button? skipButton;
+    /// <summary>The notice each skip shows while it does the task (its panel, where the level left it unset).</summary>
+    public SceneObject? skipNotice;
 
     private int takenFor = -1;
 

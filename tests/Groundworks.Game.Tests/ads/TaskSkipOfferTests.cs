@@ -1,6 +1,7 @@
 using Groundworks.Game.ads;
 using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.Services.Ads;
 
 namespace Groundworks.Game.Tests.ads;
@@ -21,7 +22,7 @@ public sealed class TaskSkipOfferTests
         Assert.True(host.Active("SkipWithAd"));
         var task = c.currentTaskNo;
 
-        host.Click("SkipWithAd");
+        host.Tap(Key.T);
         // Taken once: the offer is gone for this task, while the ad runs too (the next task has an offer of its own).
         Assert.False(host.Active("SkipWithAd") && c.currentTaskNo == task);
         if (mode == AdMode.Simulate)
@@ -30,7 +31,10 @@ public sealed class TaskSkipOfferTests
             host.StepSeconds(5.2f);
             host.Click("AdClose");
         }
+        // The skip says so while it does the task, for 3 s.
+        Assert.True(host.Active("TaskSkippedNotice"));
         host.StepSeconds(4f);
+        Assert.False(host.Active("TaskSkippedNotice"));
 
         Assert.True(c.currentTaskNo > task);
         Assert.True(host.Logged("The reward is granted"));

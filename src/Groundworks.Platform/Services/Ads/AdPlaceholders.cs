@@ -81,7 +81,7 @@ internal sealed class AdPlaceholders(Engine engine)
         var countdown = UiBuilder.Text(backdrop.Transform, "AdCountdown", "", theme.BodySize, new Vector2(1400f, 60f));
         countdown.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(1400f, 60f));
         var size = new Vector2(360f, 88f);
-        var close = UiBuilder.Button(backdrop.Transform, LocalAdNetwork.CloseButtonName, rewardSeconds > 0f ? "Skip (no reward)" : "Close", size);
+        var close = UiBuilder.Button(backdrop.Transform, LocalAdNetwork.CloseButtonName, rewardSeconds > 0f ? "Skip (no reward)" : "Close", size, key: LocalAdNetwork.CloseKey);
         close.RectTransform.Place(UiAnchor.Center, UiAnchor.Center, new Vector2(0f, 140f), size);
         // Focused at once, so Enter or the pad's south button closes it.
         close.Select();

@@ -15,6 +15,8 @@ public sealed class LocalAdNetwork(Engine engine, AdMode mode) : IAdNetwork
     public const string ShowFailure = "The ad could not be shown.";
     /// <summary>The name of a full-screen placeholder's close button.</summary>
     public const string CloseButtonName = "AdClose";
+    /// <summary>Closes a full-screen ad beside Enter on its focused button; not Esc, which would pause the level under it.</summary>
+    public const Input.Key CloseKey = Input.Key.Digit1;
 
     private readonly List<LocalAdUnit> _units = new();
     private AdPlaceholders? _placeholders;

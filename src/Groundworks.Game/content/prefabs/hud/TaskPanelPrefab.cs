@@ -1,7 +1,9 @@
 using System.Numerics;
 using Groundworks.Game.ads;
+using Groundworks.Game.events;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Tweening;
 using Groundworks.Platform.UI;
@@ -63,22 +65,39 @@ public static class TaskPanelPrefab
     private static void SkipOffer(Transform panel, GameControllerScript c)
     {
         var size = new Vector2(200f, 40f);
-        var button = UiBuilder.Button(panel, "SkipWithAd", "Skip (watch ad)", size);
+        // T for task: a key no machine or driving action uses.
+        var button = UiBuilder.Button(panel, "SkipWithAd", "Skip (watch ad)", size, key: Key.T);
         button.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-12f, 6f), size);
         button.Label!.FontSize = 20f;
         button.GameObject.SetActive(false);
-        panel.GameObject.AddComponent(new TaskSkipOffer { gameManager = c, skipButton = button });
+        var skipping = Notice(panel.Parent!, "TaskSkippedNotice", "Task skipped: done for you.").GameObject;
+        skipping.SetActive(false);
+        // It times itself out too: a skip whose task takes its objective away on completion is gone before its own 3 s.
+        var hide = skipping.AddComponent(new DelayedEventPlay());
+        hide.toPlay.Add(() => skipping.SetActive(false));
+        skipping.AddComponent(new onEnableEvent()).eventToCall.Add(() => hide.PlayEventDelay(SkipNoticeSeconds));
+        panel.GameObject.AddComponent(new TaskSkipOffer { gameManager = c, skipButton = button, skipNotice = skipping });
         NoAdNotice(panel.GameObject.Engine);
+    }
+
+    private const float SkipNoticeSeconds = 3f;
+
+    /// <summary>A one-line notice across the top of the screen, under the message panel.</summary>
+    private static Text Notice(Transform parent, string name, string value)
+    {
+        var size = new Vector2(900f, 70f);
+        var line = UiBuilder.Text(parent, name, value, 34f, size);
+        line.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 260f), size);
+        line.OutlineWidth = UiTheme.Default.TextOutline;
+        line.RaycastTarget = false;
+        return line;
     }
 
     /// <summary>A line that says so for a moment when the rewarded ad closed early or there was none to show.</summary>
     private static void NoAdNotice(Engine engine)
     {
         var canvas = UiBuilder.Canvas(engine, "NoAdNotice", sortOrder: 30);
-        var size = new Vector2(900f, 70f);
-        var line = UiBuilder.Text(canvas.Transform, "NoAdText", "No ad to watch right now: the task stays to do.", 34f, size);
-        line.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 260f), size);
-        line.OutlineWidth = UiTheme.Default.TextOutline;
+        Notice(canvas.Transform, "NoAdText", "No ad to watch right now: the task stays to do.");
         canvas.Enabled = false;
         var notice = canvas.GameObject.AddComponent(new AdsTextCanvas { delayTime = 3f });
         var responder = canvas.GameObject.AddComponent(new AdsERInGame());

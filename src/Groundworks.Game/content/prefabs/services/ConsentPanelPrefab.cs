@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.ads;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.prefabs.services;
@@ -36,20 +37,21 @@ public static class ConsentPanelPrefab
         body.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 130f), new Vector2(1000f, 220f));
         body.Wrap = true;
 
-        var accept = Button(panel, "ConsentAccept", "Yes, personalise", new Vector2(-250f, 380f), AnswerSize, () => consent.GivePermission(true));
+        // Besides the arrows and Enter, each button has a number key of its own, shown in its corner.
+        var accept = Button(panel, "ConsentAccept", "Yes, personalise", new Vector2(-250f, 380f), AnswerSize, Key.Digit1, () => consent.GivePermission(true));
         accept.SelectOnEnable = true;
         consent.firstButton = accept;
-        Button(panel, "ConsentDecline", "No, thanks", new Vector2(250f, 380f), AnswerSize, () => consent.GivePermission(false));
-        Button(panel, "PrivacyPolicy", "Privacy Policy", new Vector2(-250f, 510f), LinkSize, consent.OpenPrivacyPolicy);
-        Button(panel, "TermsOfService", "Terms of Service", new Vector2(250f, 510f), LinkSize, consent.OpenTermsOfServiceLink);
+        Button(panel, "ConsentDecline", "No, thanks", new Vector2(250f, 380f), AnswerSize, Key.Digit2, () => consent.GivePermission(false));
+        Button(panel, "PrivacyPolicy", "Privacy Policy", new Vector2(-250f, 510f), LinkSize, Key.Digit3, consent.OpenPrivacyPolicy);
+        Button(panel, "TermsOfService", "Terms of Service", new Vector2(250f, 510f), LinkSize, Key.Digit4, consent.OpenTermsOfServiceLink);
 
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }
 
-    private static Button Button(Image panel, string name, string caption, Vector2 at, Vector2 size, Action onClick)
+    private static Button Button(Image panel, string name, string caption, Vector2 at, Vector2 size, Key key, Action onClick)
     {
-        var button = UiBuilder.Button(panel.Transform, name, caption, size);
+        var button = UiBuilder.Button(panel.Transform, name, caption, size, key: key);
         button.RectTransform.Place(UiAnchor.Top, UiAnchor.Top, at, size);
         button.Clicked += onClick;
         return button;

@@ -226,7 +226,12 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         if (roots.Length > 0) roots[0].SetActive(true);
         var offer = level.Hud.GameObject.GetComponentInChildren<TaskSkipOffer>(includeInactive: true);
         if (offer == null) return first;
-        foreach (var root in roots) offer.skips.Add(root.GetComponentInChildren<taskSkipController>(includeInactive: true));
+        foreach (var root in roots)
+        {
+            var skip = root.GetComponentInChildren<taskSkipController>(includeInactive: true);
+            if (skip != null) skip.panel ??= offer.skipNotice;
+            offer.skips.Add(skip);
+        }
         return first;
     }
 
