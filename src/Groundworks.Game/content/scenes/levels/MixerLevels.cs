@@ -38,6 +38,7 @@ public static class MixerLevels
         ResetPoints: new Placement[] { FootingsStart, new(new Vector3(50f, 0.1f, 16f), East) })
     {
         Operators = new Func<Component>[] { static () => new MixerOperator() },
+        BrakeAssist = true,
     };
 
     /// <summary>The first-floor slab south of the river plot, with the pump standing south of it and the mixer feeding the pump.</summary>
