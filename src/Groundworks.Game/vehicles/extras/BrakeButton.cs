@@ -8,7 +8,7 @@ namespace Groundworks.Game.vehicles.extras;
 
 /// <summary>
 /// Helps the vehicle package stop the vehicle being driven (it sits on the level controller's object): while
-/// the brake is pressed in forward travel faster than walking pace it pulls the velocity toward zero by up to
+/// the brake is pressed in forward travel it pulls the velocity toward zero by up to
 /// <see cref="brakeForwardMultiplier"/> m/s each second, and when the player steers hard (beyond ±0.6) for more
 /// than a second above 60 km/h it slows the vehicle the same way, by <see cref="brakeTurnMultiplier"/>, until it
 /// is at 60 or below; then the slowdown waits until the steering has been centred again. It takes the vehicle
@@ -19,7 +19,6 @@ public sealed class BrakeButton : Component
     public const float HardSteer = 0.6f;
     public const float HardTurnSeconds = 1f;
     public const float HardTurnKmh = 60f;
-    public const float AssistAboveKmh = 5f;
 
     public float brakeForwardMultiplier;
     public float brakeTurnMultiplier;
@@ -53,9 +52,7 @@ public sealed class BrakeButton : Component
         if (_looking && gameManager != null && gameManager.playerRef != _taken) GetPlayer();
         if (carCont == null || carBody == null || carBody.IsKinematic) return;
         var dt = Engine.Clock.FixedDeltaTime;
-        // Below walking pace the vehicle's own brakes hold it (a machine settling, or creeping up to its work);
-        // the assist is for stopping from speed.
-        activateForwardBrake = carCont.Brake != 0f && carCont.TravelDirection == TravelDirection.Forward && carCont.SpeedKmh > AssistAboveKmh;
+        activateForwardBrake = carCont.Brake != 0f && carCont.TravelDirection == TravelDirection.Forward;
         if (activateForwardBrake) SlowBy(dt * brakeForwardMultiplier);
 
         var steer = carCont.Steer;
