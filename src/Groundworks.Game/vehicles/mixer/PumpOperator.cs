@@ -22,6 +22,7 @@ public sealed class PumpOperator : Component, IMachineOperator
     private long _operatedFrame = -1;
     private mixerPump? _pump;
     private collisionStay? _zone;
+    private bool _zoneLooked;
     private int _held = -1;
 
     protected override void Start()
@@ -39,7 +40,12 @@ public sealed class PumpOperator : Component, IMachineOperator
         if (_keys == null || level.CurrentVehicleNumber != MixerOperator.MixerNumber) return false;
         _pump ??= level.playerRef?.GetComponent<mixerPump>();
         if (_pump == null) return false;
-        _zone ??= Engine.FindObjectOfType<collisionStay>(includeInactive: true);
+        if (!_zoneLooked)
+        {
+            // Looked for once: a level without a placing zone would otherwise search the scene every frame.
+            _zone = Engine.FindObjectOfType<collisionStay>(includeInactive: true);
+            _zoneLooked = true;
+        }
         _held = Choose();
         _keys.Hold(_held);
         _operatedFrame = Engine.Clock.FrameCount;

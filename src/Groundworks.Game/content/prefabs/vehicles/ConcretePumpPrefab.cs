@@ -23,11 +23,13 @@ public static class ConcretePumpPrefab
     public const string HoseTag = "pumpHose";
     /// <summary>The boom's rest heading: straight ahead, a little toward the pump's left.</summary>
     public const float RestAngle = 95f;
+    /// <summary>The stream's length as built; a pour scales it to reach what it fills.</summary>
+    public const float StreamLength = 1.1f;
 
     private static readonly Mesh ChassisMesh = ConcretePumpModel.Chassis();
     private static readonly Mesh BoomMesh = ConcretePumpModel.Boom();
     private static readonly Mesh WheelMesh = WheelModel.Build(0.45f, 0.35f);
-    private static readonly Mesh StreamMesh = new MeshBuilder().WithColor(Palette.Concrete * 0.8f).Rod(Vector3.Zero, -Vector3.UnitZ * 1.1f, 0.12f, 8).Build("pump stream");
+    private static readonly Mesh StreamMesh = new MeshBuilder().WithColor(Palette.Concrete * 0.8f).Rod(Vector3.Zero, -Vector3.UnitZ * StreamLength, 0.12f, 8).Build("pump stream");
 
     public static SceneObject Create(Engine engine, Transform? parent)
     {
