@@ -21,6 +21,13 @@ public sealed class EventList
         return this;
     }
 
+    /// <summary>Removes every target, lasting and one-off.</summary>
+    public void Clear()
+    {
+        _targets.Clear();
+        _once.Clear();
+    }
+
     /// <summary>
     /// The lasting targets in order, then the one-off ones that were there when the invocation began; one-off
     /// targets added meanwhile wait for the next invocation.

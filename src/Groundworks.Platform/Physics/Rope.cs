@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Platform.Physics;
 
@@ -72,7 +73,7 @@ public sealed class Rope : Component
         for (var i = 0; i < Strands.Count && i < _links.Count; i++)
         {
             var to = _links[i].Transform.Position;
-            Stretch(Strands[i], from, to);
+            Strand.Stretch(Strands[i], from, to);
             from = to;
         }
     }
@@ -83,24 +84,5 @@ public sealed class Rope : Component
         var share = _length / _spans.Count;
         foreach (var span in _spans) span.Distance = share;
         if (_tether != null) _tether.Distance = _length;
-    }
-
-    private static void Stretch(Transform strand, Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        var length = d.Length();
-        strand.Position = (from + to) / 2f;
-        strand.Rotation = length < 1e-5f ? Quaternion.Identity : FromUp(d / length);
-        var s = strand.LocalScale;
-        strand.LocalScale = new Vector3(s.X, MathF.Max(length, 1e-4f), s.Z);
-    }
-
-    /// <summary>The turn taking +Y onto <paramref name="direction"/> (a unit vector).</summary>
-    private static Quaternion FromUp(Vector3 direction)
-    {
-        var dot = Vector3.Dot(Vector3.UnitY, direction);
-        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Cross(Vector3.UnitY, direction);
-        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
     }
 }

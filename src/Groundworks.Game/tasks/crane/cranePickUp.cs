@@ -29,6 +29,12 @@ public sealed class cranePickUp : Component
         {
             ConnectedBody = hook, ConnectedAnchor = content.models.CraneModel.HookPoint, Anchor = slingPoint, Distance = slingLength, Slack = true,
         });
+        if (load.GetComponent<presentation.SlingStrands>() is { } slings)
+        {
+            slings.hook = hook.Transform;
+            slings.hookPoint = content.models.CraneModel.HookPoint;
+            slings.Enabled = true;
+        }
         GameObject.SetActive(false);
         onPickup.Invoke();
     }

@@ -22,7 +22,7 @@ public class excavatorPickUp : ExcavatorBucketTrigger
 
     protected override void Start() => _camera = Engine.FindObjectOfType<ChaseCamera>(includeInactive: true);
 
-    public void pickObject()
+    public virtual void pickObject()
     {
         onPickup.Invoke();
         GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.crane;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 
@@ -11,6 +12,8 @@ namespace Groundworks.Game.tasks.excavator;
 public sealed class excavatorPickUpV2 : excavatorPickUp
 {
     public List<SceneObject?> ActivationObjects = new();
+    /// <summary>The movement hints shown while this pick point is current; they stop when the load is picked.</summary>
+    public MobileCranePositioning? mobileCranePositioning;
 
     private bool _current;
 
@@ -29,8 +32,15 @@ public sealed class excavatorPickUpV2 : excavatorPickUp
         if (GetComponent<Collider>() is { } collider) collider.Enabled = true;
         else Engine.Log.Warning($"{this}: the pick point has no collider; the bucket cannot reach it.");
         SetActive(ActivationObjects, true);
+        mobileCranePositioning?.StartOperation();
         var arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
         if (arrow != null) arrow.target = Transform;
+    }
+
+    public override void pickObject()
+    {
+        base.pickObject();
+        mobileCranePositioning?.StopOperation();
     }
 
     public override void stopRotating()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.crane;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
@@ -23,6 +24,7 @@ public static class CraneLoadPrefabs
     public const float ColumnHeight = 3.6f;
 
     private static readonly Mesh BeamMesh = CraneModel.SteelBeam(BeamLength);
+    private static readonly Mesh SlingMesh = CraneModel.Strand();
     private static readonly Mesh SleeperMesh = new MeshBuilder().WithColor(Palette.Timber).Box(new Vector3(0.3f, 0.25f, 2.2f), new Vector3(0f, 0.125f, 0f)).Build("sleeper");
     private static readonly Mesh ColumnMesh = new MeshBuilder().WithColor(Palette.ContainerRed)
         .Box(new Vector3(0.32f, ColumnHeight, 0.32f), new Vector3(0f, ColumnHeight / 2f, 0f))
@@ -43,6 +45,15 @@ public static class CraneLoadPrefabs
         point.AddComponent(new BoxCollider { Size = new Vector3(1.2f, 1.1f, 1.2f), IsTrigger = true });
         lift = point.AddComponent(new cranePickUp { load = body, slingPoint = new Vector3(0f, 0.4f, 0f), slingLength = 1.2f });
         point.SetActive(false);
+        // Two chain slings to eyes a third of the way in from each end, drawn once the beam is on the hook.
+        var slings = new SlingStrands { Enabled = false };
+        foreach (var along in new[] { -BeamLength / 3f, BeamLength / 3f })
+        {
+            var strand = PrefabParts.Drawn(engine, "Sling", null, SlingMesh, SiteMaterials.Painted);
+            strand.SetActive(false);
+            slings.legs.Add((strand.Transform, new Vector3(along, 0.4f, 0f)));
+        }
+        beam.AddComponent(slings);
         return beam;
     }
 
