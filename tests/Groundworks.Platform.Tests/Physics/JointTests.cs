@@ -113,6 +113,29 @@ public class JointTests
     }
 
     [Fact]
+    public void A_slider_pushed_along_its_axis_with_a_load_off_to_one_side_keeps_to_its_line_and_does_not_twist()
+    {
+        // A carriage on a vertical slide, pushed up, with a heavy load hanging well out in front of it.
+        var carriage = _w.Box(new Vector3(0f, 2f, 0f), mass: 200f, name: "carriage");
+        carriage.UseGravity = false;
+        var slider = carriage.GameObject.AddComponent(new SliderJoint { Axis = Vector3.UnitY, UseLimits = true, Limits = new JointLimits(0f, 2f) });
+        var load = _w.Box(new Vector3(0f, 2f, -1.5f), mass: 400f, name: "load");
+        load.GameObject.AddComponent(new FixedJoint { ConnectedBody = carriage });
+        _w.Seconds(0.2f);
+
+        for (var i = 0; i < 100; i++)
+        {
+            carriage.AddForce(new Vector3(0f, 9000f, 0f));
+            _w.Seconds(0.02f);
+        }
+
+        Assert.True(slider.Position > 0.5f, $"the carriage rose {slider.Position:0.00} m");
+        Assert.Equal(0f, carriage.Position.X, 0.03f);
+        Assert.Equal(0f, carriage.Position.Z, 0.03f);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, carriage.Rotation) > 0.9999f, $"the carriage twisted to {carriage.Rotation}");
+    }
+
+    [Fact]
     public void A_joint_breaks_when_its_load_exceeds_the_break_force()
     {
         var beam = _w.Box(new Vector3(0f, 5f, 0f), mass: 10f, name: "beam");

@@ -13,6 +13,10 @@ public static class ForkLoadModels
     public const float PalletLength = 1.2f;
     public const float PalletWidth = 1.0f;
     public const float DeckHeight = 0.14f;
+    /// <summary>The pallet's three runners, across it, and their height: the forks go in between them.</summary>
+    public static readonly float[] RunnerX = { -0.5f, 0f, 0.5f };
+    public const float RunnerWidth = 0.14f;
+    public const float RunnerHeight = 0.1f;
 
     public static Mesh Bricks() => Stacked("brick stack", Palette.Brick, Palette.Brick * 0.82f, 6, 3, 0.9f, 0.15f);
 
@@ -63,8 +67,8 @@ public static class ForkLoadModels
     private static MeshBuilder Pallet()
     {
         var b = new MeshBuilder();
-        foreach (var x in new[] { -0.5f, 0f, 0.5f })
-            b.WithColor(Palette.Timber * 0.85f).Box(new Vector3(0.14f, 0.1f, PalletWidth), new Vector3(x, 0.05f, 0f));
+        foreach (var x in RunnerX)
+            b.WithColor(Palette.Timber * 0.85f).Box(new Vector3(RunnerWidth, RunnerHeight, PalletWidth), new Vector3(x, RunnerHeight / 2f, 0f));
         for (var i = 0; i < 5; i++)
             b.WithColor(Palette.Timber).Box(new Vector3(PalletLength, 0.04f, 0.16f), new Vector3(0f, 0.12f, -0.4f + i * 0.2f));
         return b;

@@ -64,14 +64,16 @@ public sealed class forkLiftControllerScript : TutorialHookedController
         if ((directionOfLift == Up || directionOfLift == Down) && CountFirstUse(directionOfLift)) forkLiftButtonEventPublisher?.Invoke();
     }
 
-    // The push is per rendered frame, as the forks were tuned that way.
+    // The push is given every rendered frame, weighted by the frame's share of a physics step: a push a frame at
+    // full strength would lift twice as hard at 100 frames a second as at 50, and not lift a crate at all at 30.
     protected override void Update()
     {
         if (!playerNeedsSomething || forkLifterRigidBody == null) return;
         forkLifterRigidBody.IsKinematic = false;
         forkLifterRigidBody.WakeUp();
-        if (directionOfLift == Up) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, addForceValue, 0f));
-        else if (directionOfLift == Down) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, -addForceValue, 0f));
+        var push = addForceValue * Engine.Clock.DeltaTime / Engine.Clock.FixedDeltaTime;
+        if (directionOfLift == Up) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, push, 0f));
+        else if (directionOfLift == Down) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, -push, 0f));
     }
 
     /// <summary>The fork sensor's report, every physics step of contact with a load (1) and once when it ends (2).</summary>

@@ -95,6 +95,26 @@ public sealed class ForkLiftControllerTests
     }
 
     [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void The_push_lifts_the_carriage_as_far_at_any_frame_rate(float frameSeconds)
+    {
+        static float Lift(float frame)
+        {
+            using var rig = new ForkCarriageRig(3.5f, carriageHeight: 1f);
+            rig.Carriage.UseGravity = false;
+            rig.Host.FrameSeconds = frame;
+            var before = rig.Carriage.Transform.LocalPosition.Y;
+            rig.Forks.liftForK(forkLiftControllerScript.Up);
+            rig.Host.StepSeconds(0.6f);
+            return rig.Carriage.Transform.LocalPosition.Y - before;
+        }
+
+        var atSixty = Lift(1f / 60f);
+        Assert.InRange(Lift(frameSeconds), atSixty * 0.9f, atSixty * 1.1f);
+    }
+
+    [Theory]
     [InlineData("up up", 1)]
     [InlineData("up down up", 2)]
     [InlineData("up lesson up", 2)]

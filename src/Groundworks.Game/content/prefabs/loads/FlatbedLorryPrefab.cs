@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -7,8 +8,8 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Game.content.prefabs.loads;
 
 /// <summary>
-/// A delivery lorry parked on the site with a flat deck and low drop sides: scenery that does not drive, solid
-/// to the machines, with pallets standing on its deck for the forklift to take off from either side.
+/// A delivery lorry with a flat deck and low drop sides, loaded and unloaded by the forklift from either side:
+/// parked as scenery that does not drive, solid to the machines, or as a vehicle to drive (number 7).
 /// </summary>
 public static class FlatbedLorryPrefab
 {
@@ -21,6 +22,16 @@ public static class FlatbedLorryPrefab
     private static readonly Mesh Glass = ChassisModel.Glass(Spec);
     private static readonly Mesh Wheel = WheelModel.Build(Spec.WheelRadius, Spec.WheelWidth);
     private static readonly Mesh Deck = DrivenVehicleModels.Bed("flatbed deck", DeckLength, Spec.Width, DeckTop - 0.05f, 0.12f, DeckCentreZ);
+    private static readonly Prefab Chassis = WheeledChassisPrefab.For(Spec with { Mass = 9500f });
+
+    /// <summary>The lorry to drive: the truck chassis with the deck, whose top is the hull the loads are fixed on.</summary>
+    public static SceneObject Driven(Engine engine, Transform? parent)
+    {
+        var root = Chassis(engine, parent);
+        PrefabParts.Drawn(engine, "Deck", root.Transform, Deck, SiteMaterials.Painted);
+        var deckBottom = Spec.FrameBottom;
+        return DrivenVehicle.Finish(root, new Vector3(Spec.Width, DeckTop - deckBottom, DeckLength), new Vector3(0f, (DeckTop + deckBottom) / 2f, DeckCentreZ));
+    }
 
     public static SceneObject Create(Engine engine, Transform? parent)
     {

@@ -43,10 +43,19 @@ public static class ForkLoadPrefabs
         var load = PrefabParts.Drawn(engine, kind.ToString(), parent, mesh, SiteMaterials.Painted);
         load.Layer = CollisionLayers.Load;
         var top = ForkLoadModels.LoadTop(mesh);
+        // The goods on the deck, and the runners under it with the openings between them where forks go in.
+        var above = top - ForkLoadModels.RunnerHeight;
         load.AddComponent(new BoxCollider
         {
-            Size = new Vector3(ForkLoadModels.PalletLength, top, ForkLoadModels.PalletWidth), Center = new Vector3(0f, top / 2f, 0f), Material = Timber,
+            Size = new Vector3(ForkLoadModels.PalletLength, above, ForkLoadModels.PalletWidth),
+            Center = new Vector3(0f, ForkLoadModels.RunnerHeight + above / 2f, 0f), Material = Timber,
         });
+        foreach (var x in ForkLoadModels.RunnerX)
+            load.AddComponent(new BoxCollider
+            {
+                Size = new Vector3(ForkLoadModels.RunnerWidth, ForkLoadModels.RunnerHeight, ForkLoadModels.PalletWidth),
+                Center = new Vector3(x, ForkLoadModels.RunnerHeight / 2f, 0f), Material = Timber,
+            });
         load.AddComponent(new Rigidbody { Mass = MassOf(kind), AngularDrag = 0.3f });
         load.AddComponent(new ContactShadow { Size = new Vector2(1.4f, 1.2f), Offset = new Vector3(0f, 0.03f, 0f) });
         return load;

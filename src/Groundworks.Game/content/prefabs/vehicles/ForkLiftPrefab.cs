@@ -12,7 +12,8 @@ namespace Groundworks.Game.content.prefabs.vehicles;
 /// <summary>
 /// The forklift (vehicle number 4): a short two-axle chassis with a small cab under an overhead guard, a
 /// striped counterweight at the back and a two-stage mast at the front whose carriage carries the two forks.
-/// The direct-moving kind slides its carriage straight up and down and takes loads with a trigger on the forks.
+/// The direct-moving kind slides its carriage straight up and down and takes loads with a trigger on the forks;
+/// the physics kind pushes its carriage, a body on a slide up the mast, with a force, and lifts loads on solid forks.
 /// </summary>
 public static class ForkLiftPrefab
 {
@@ -28,6 +29,19 @@ public static class ForkLiftPrefab
     /// <summary>Fork travel per rendered frame, metres: the full lift in about two and a half seconds at 60 frames.</summary>
     public const float StepPerFrame = 0.017f;
     private const float FreeLift = 0.9f;
+    private const float SteerLock = 55f;
+    /// <summary>The tag of the physics forks' blades: a load they touch makes itself the forklift's load.</summary>
+    public const string ForksTag = "forkLiftForks";
+    /// <summary>
+    /// The physics carriage: light and heavily damped, with no weight of its own to fight, so the push moves it
+    /// at a steady lift speed (about 1 m/s empty, 0.4 m/s under a crate resting on the forks) and it stops
+    /// within a few centimetres once the push ends.
+    /// </summary>
+    public const float CarriageMass = 200f;
+    public const float CarriageDrag = 30f;
+    public const float LiftForce = 7000f;
+    /// <summary>A load lifted this far off its feet (its origin's height) is welded to the physics forks.</summary>
+    public const float LockHeight = 0.15f;
 
     public static readonly ChassisSpec Spec = new()
     {
@@ -54,6 +68,53 @@ public static class ForkLiftPrefab
             new(ForkLiftIcons.Raise, RaiseCaption, () => forks.startOperation(forkLiftUnrealistic.Raise), forks.stopOperation),
             new(ForkLiftIcons.Lower, LowerCaption, () => forks.startOperation(forkLiftUnrealistic.Lower), forks.stopOperation),
         };
+    }
+
+    /// <summary>The physics forklift's panel: the fork carriage pushed up on the first key, down on the second.</summary>
+    public static IReadOnlyList<OperatingPanelPrefab.Entry> PhysicsPanel(SceneObject forklift)
+    {
+        var forks = forklift.FindChild(OperationName)!.GetComponent<forkLiftControllerScript>()!;
+        return new OperatingPanelPrefab.Entry[]
+        {
+            new(ForkLiftIcons.Raise, RaiseCaption, () => forks.liftForK(forkLiftControllerScript.Up), forks.stopForkLift),
+            new(ForkLiftIcons.Lower, LowerCaption, () => forks.liftForK(forkLiftControllerScript.Down), forks.stopForkLift),
+        };
+    }
+
+    /// <summary>
+    /// The physics forklift: the carriage is a body on a slide up the mast between the two limits, with solid
+    /// fork blades that go into a pallet between its runners and lift it by contact; a sensor on them reports
+    /// the touch, and the controller welds a lifted load to the carriage.
+    /// </summary>
+    public static SceneObject Physics(Engine engine, Transform? parent)
+    {
+        var root = Body(engine, parent, out var carriage);
+        carriage.AddComponent(new Rigidbody { Mass = CarriageMass, Drag = CarriageDrag, UseGravity = false, IsKinematic = true });
+        carriage.AddComponent(new SliderJoint
+        {
+            ConnectedBody = root.GetComponent<Rigidbody>(), Axis = Vector3.UnitY,
+            Limits = new JointLimits(0f, UpperLimit - LowerLimit), UseLimits = true,
+        });
+        var controls = engine.CreateObject(OperationName, root.Transform);
+        controls.AddComponent(new forkLiftControllerScript
+        {
+            forkLifter = carriage, addForceValue = LiftForce, objectToLiftfixedJointAttachedHeight = LockHeight,
+        });
+        foreach (var x in new[] { -ForkLiftModel.ForkSpread / 2f, ForkLiftModel.ForkSpread / 2f })
+        {
+            var blade = engine.CreateObject("Fork Blade", carriage.Transform);
+            blade.Layer = CollisionLayers.Vehicle;
+            blade.Tag = ForksTag;
+            blade.Transform.LocalPosition = new Vector3(x, ForkLiftModel.ForkThickness / 2f, -0.22f - (ForkLiftModel.ForkLength - 0.1f) / 2f);
+            blade.AddComponent(new BoxCollider { Size = new Vector3(0.12f, ForkLiftModel.ForkThickness, ForkLiftModel.ForkLength - 0.1f) });
+            blade.AddComponent(new forkLiftAttachObject { forkLiftController = controls });
+        }
+        // The backrest, so a load pushed against the carriage stops at it rather than passing through.
+        var rest = engine.CreateObject("Backrest", carriage.Transform);
+        rest.Layer = CollisionLayers.Vehicle;
+        rest.Transform.LocalPosition = new Vector3(0f, (ForkLiftModel.CarriageHeight + 0.55f) / 2f, -0.12f);
+        rest.AddComponent(new BoxCollider { Size = new Vector3(ForkLiftModel.MastWidth + 0.2f, ForkLiftModel.CarriageHeight + 0.55f, 0.1f) });
+        return root;
     }
 
     /// <summary>The direct-moving forklift: the carriage follows its transform and a trigger on the forks takes loads.</summary>
@@ -88,6 +149,8 @@ public static class ForkLiftPrefab
     private static SceneObject Body(Engine engine, Transform? parent, out SceneObject carriage)
     {
         var root = Chassis(engine, parent);
+        // A forklift turns on the spot nearly, so it can square up to a pallet in the space of a store.
+        root.GetComponent<CarController>()!.MaxSteerAngle = SteerLock;
         DrivenVehicle.Finish(root, new Vector3(Spec.Width, 0.9f, Spec.Length), new Vector3(0f, 0.7f, 0f));
         var deck = Spec.FrameBottom + Spec.FrameDepth;
         var weight = PrefabParts.Drawn(engine, "Counterweight", root.Transform, CounterweightMesh, SiteMaterials.Painted);

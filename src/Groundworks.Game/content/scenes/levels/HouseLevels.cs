@@ -99,6 +99,40 @@ public static class HouseLevels
         OpeningFlyOver = true,
     };
 
+    /// <summary>Where level 9's lorry waits to be loaded: east of the store, with room for the forklift to line up on either side.</summary>
+    private static readonly Placement LoadingLorry = new(new Vector3(-40f, 0.1f, 20f), North);
+
+    /// <summary>Level 9's forklift starts between the lorry and the store, facing the crates.</summary>
+    private static readonly Placement LoadOutForkLift = new(new Vector3(-46f, 0.1f, 14f), West);
+
+    /// <summary>A crate's place on the driven lorry's deck, <paramref name="along"/> metres behind its middle, square to the forklift on its west side.</summary>
+    private static Placement OnLorryDeck(float along) =>
+        new(new Vector3(0f, FlatbedLorryPrefab.DeckTop + 0.01f, FlatbedLorryPrefab.DeckCentreZ + along), East);
+
+    /// <summary>Level 9: three crates from the site store onto the lorry's deck with the physics forklift, then the lorry to the house plot.</summary>
+    public static readonly LevelPlan LoadOut = new(
+        Number: 9,
+        Vehicles: new[]
+        {
+            new VehiclePlacement(TruckBedLoadGoal.ForkLiftNumber, ForkLiftPrefab.Physics, LoadOutForkLift) { Panel = ForkLiftPrefab.PhysicsPanel },
+            new VehiclePlacement(TruckBedLoadGoal.TruckNumber, FlatbedLorryPrefab.Driven, LoadingLorry),
+        },
+        Goals: new LevelGoal[]
+        {
+            new TruckBedLoadGoal("Lift the first crate till it locks on the forks, then load it on the lorry's deck.",
+                ForkLoadPrefabs.Kind.Crate, new(new Vector3(StoreX, 0.02f, 14f), West), OnLorryDeck(-1.6f), Task: 0),
+            new TruckBedLoadGoal("Now the second crate, onto the middle of the deck.",
+                ForkLoadPrefabs.Kind.Crate, new(new Vector3(StoreX, 0.02f, 18.5f), West), OnLorryDeck(0f), Task: 1),
+            new TruckBedLoadGoal("Load the last crate at the back of the deck.",
+                ForkLoadPrefabs.Kind.Crate, new(new Vector3(StoreX, 0.02f, 23f), West), OnLorryDeck(1.6f), Task: 2) { HandOver = true },
+            new DestinationGoal("Drive the loaded lorry to the house plot.", new(new Vector3(-44f, 0f, -8f), North)),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { LoadOutForkLift, new(new Vector3(-50f, 0.1f, 18.5f), West), LoadingLorry })
+    {
+        Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
+    };
+
     /// <summary>
     /// Level 10: the transform-driven excavator digs the house's foundation pit into the dump truck, which tips
     /// the spoil on the spoil heap east of the plot. The pit stands off the arm's resting line, a slew to the
@@ -124,5 +158,5 @@ public static class HouseLevels
         Operators = new Func<Component>[] { static () => new KinematicDigOperator(), static () => new TippingOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks, FoundationDig, GardenWall };
+    public static IEnumerable<LevelPlan> All() => new[] { PalletDay, BrickStacks, LoadOut, FoundationDig, GardenWall };
 }
