@@ -60,7 +60,7 @@ public static class DemolitionBuildingPrefab
     private static void Debris(Engine engine, SceneObject root, DemolitionBuildingModel model, Mesh[] pieces, int stage, string tag)
     {
         var group = engine.CreateObject(DebrisName(stage), root.Transform);
-        group.AddComponent(new DebrisBurst { outward = 1.5f, upward = 0.5f });
+        group.AddComponent(new DebrisBurst { outward = 2f, upward = 1.2f, tumble = 1.5f });
         for (var i = 0; i < model.Chunks.Count; i++)
         {
             var chunk = model.Chunks[i];
