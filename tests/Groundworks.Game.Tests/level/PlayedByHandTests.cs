@@ -19,6 +19,8 @@ public sealed class PlayedByHandTests
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
+        { PavingLevels.FirstAsphalt.Number, "first-asphalt.keys" },
+        { PavingLevels.Driveway.Number, "driveway.keys" },
     };
 
     [Theory]

@@ -34,8 +34,8 @@ public sealed record RoadStretch(Vector3 Start, float Yaw, int Patches, float Pa
         return bed;
     }
 
-    /// <summary>The slab of patch <paramref name="i"/> in <paramref name="material"/>, drawn or not, with its trigger.</summary>
-    public SceneObject BuildPatch(Engine engine, Transform parent, int i, string name, float top, Material material, bool drawn)
+    /// <summary>The slab of patch <paramref name="i"/> in <paramref name="material"/>, drawn or not, with its trigger if a machine is to work it.</summary>
+    public SceneObject BuildPatch(Engine engine, Transform parent, int i, string name, float top, Material material, bool drawn, bool worked = true)
     {
         var patch = engine.CreateObject($"{name} {i + 1}", parent);
         patch.Layer = CollisionLayers.Zone;
@@ -43,7 +43,7 @@ public sealed record RoadStretch(Vector3 Start, float Yaw, int Patches, float Pa
         // The rolled mat is a hair wider than the fresh one it covers, so their sides never fight.
         var width = top >= RoadPatchModel.RolledTop ? Width + 0.02f : Width;
         patch.AddComponent(new MeshRenderer { Mesh = RoadPatchModel.Slab(width, PatchLength, top), Material = material, CastShadow = false, Enabled = drawn });
-        patch.AddComponent(new BoxCollider { Size = new Vector3(Width, TriggerHeight, PatchLength), Center = new Vector3(0f, TriggerHeight / 2f, 0f), IsTrigger = true });
+        if (worked) patch.AddComponent(new BoxCollider { Size = new Vector3(Width, TriggerHeight, PatchLength), Center = new Vector3(0f, TriggerHeight / 2f, 0f), IsTrigger = true });
         return patch;
     }
 

@@ -42,7 +42,7 @@ public sealed record RollingGoal(string Objective, RoadStretch Road, int Task, b
         var work = new List<rollerRoadOperation>();
         for (var i = 0; i < Road.Patches; i++)
         {
-            if (FreshLaid) Road.BuildPatch(engine, root.Transform, i, "Fresh Patch", RoadPatchModel.FreshTop, SiteMaterials.AsphaltFresh, drawn: true);
+            if (FreshLaid) Road.BuildPatch(engine, root.Transform, i, "Fresh Patch", RoadPatchModel.FreshTop, SiteMaterials.AsphaltFresh, drawn: true, worked: false);
             var patch = Road.BuildPatch(engine, root.Transform, i, PatchName, RoadPatchModel.RolledTop, SiteMaterials.AsphaltRolled, drawn: false);
             var rolling = patch.AddComponent(new rollerRoadOperation
             {
