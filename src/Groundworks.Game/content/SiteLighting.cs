@@ -44,6 +44,24 @@ public static class SiteLighting
         settings.SkyHorizon = Palette.SkyHorizon;
     }
 
+    /// <summary>The site at night: a dark blue sky and fog, little ambient light, the moon in the sun's place (<see cref="NightSun"/>).</summary>
+    public static void ApplyNight(RenderSettings settings)
+    {
+        settings.AmbientSky = Color.FromHex("#2A3D66");
+        settings.AmbientGround = Color.FromHex("#2B2B30");
+        settings.AmbientIntensity = 0.3f;
+        settings.Fog = true;
+        settings.FogColor = Color.FromHex("#141C2E");
+        settings.FogStart = 60f;
+        settings.FogEnd = 420f;
+        settings.SkyTop = Color.FromHex("#070B18");
+        settings.SkyHorizon = Color.FromHex("#1B2640");
+    }
+
+    /// <summary>Moonlight: what the sun's light becomes on a night level.</summary>
+    public static readonly Color NightSun = Color.FromHex("#9FB4E0");
+    public const float NightSunIntensity = 0.35f;
+
     public static SceneObject CreateSun(Engine engine)
     {
         var sun = engine.CreateObject("Sun");

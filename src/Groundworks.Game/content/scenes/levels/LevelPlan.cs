@@ -25,6 +25,9 @@ public sealed record LevelPlan(
     /// <summary>Whether the level opens with a camera flight over the site to the first goal and back to the machine.</summary>
     public bool OpeningFlyOver { get; init; }
 
+    /// <summary>Played at night: dark sky and fog, moonlight, and the vehicle's headlights on once its engine runs.</summary>
+    public bool Night { get; init; }
+
     /// <summary>The level's title, job and build index when it is not one of the catalogue's (a test yard).</summary>
     public LevelInfo? Info { get; init; }
 

@@ -65,6 +65,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
                 _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
+        if (plan.Night) BuildNight(engine, scene, c);
         var dust = engine.CreateObject("Dig Dust");
         dust.AddComponent(new DigDust { emitter = dust.AddComponent(new ParticleEmitter { Look = EffectLooks.Dust, Radius = 0.5f }) });
         var autopilot = engine.CreateObject("Autopilot");
@@ -228,6 +229,14 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
             offer.skips.Add(skip);
         }
         return first;
+    }
+
+    private static void BuildNight(Engine engine, Scene scene, GameControllerScript c)
+    {
+        SiteLighting.ApplyNight(scene.RenderSettings);
+        var night = engine.CreateObject("Night");
+        night.AddComponent<NightSky>();
+        night.AddComponent(new GameEventListenerResponse { @event = c.OnEngineStarted }).toInvokeOnRaise.Add(c.frontLights);
     }
 
     private static void BuildWater(Engine engine, WaterArea water)

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.level;
+using Groundworks.Game.world.traffic;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+
+namespace Groundworks.Game.content.scenes.levels;
+
+/// <summary>The levels played among traffic, each a small table of differences on the one level template.</summary>
+public static class TrafficLevels
+{
+    private const float North = 0f;
+    private const float East = -90f;
+
+    /// <summary>The detour's loop across the pad: north on the west lane, south on the east lane, corners rounded.</summary>
+    private static readonly Vector3[] Loop =
+    {
+        new(-8f, 0f, 44f), new(-8f, 0f, 16f), new(-6f, 0f, 13f), new(-2f, 0f, 12f), new(2f, 0f, 12f), new(6f, 0f, 13f),
+        new(8f, 0f, 16f), new(8f, 0f, 44f), new(6f, 0f, 47f), new(2f, 0f, 48f), new(-2f, 0f, 48f), new(-6f, 0f, 47f),
+    };
+
+    private static readonly Color[] Paints = { Color.FromHex("#C0282B"), Color.FromHex("#2F6FBF"), Color.FromHex("#E8E8E8") };
+
+    /// <summary>Level 25: the pickup at night across the detour's traffic, then backed into the bay by the pipes.</summary>
+    public static readonly LevelPlan NightDetour = new(
+        Number: 25,
+        Vehicles: new[] { new VehiclePlacement(7, SitePickupPrefab.Create, new(new Vector3(-52f, 0.1f, 30f), East)) },
+        Goals: new LevelGoal[]
+        {
+            new CheckpointTrailGoal("Follow the detour through the traffic: the cars stop for you.", new Placement[]
+            {
+                new(new Vector3(-28f, 0f, 30f), East),
+                new(new Vector3(0f, 0f, 30f), East),
+                new(new Vector3(24f, 0f, 30f), East),
+            }),
+            new ParkingBayGoal("Back the pickup into the bay and wait.", new(new Vector3(46f, 0f, 22f), North), Reverse: true),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new Placement[] { new(new Vector3(-52f, 0.1f, 30f), East), new(new Vector3(-20f, 0.1f, 30f), East), new(new Vector3(20f, 0.1f, 30f), East) })
+    {
+        Night = true,
+        OpeningFlyOver = true,
+        Operators = new Func<Component>[] { static () => new ReverseBayDriver() },
+        Dressing = BuildTraffic,
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { NightDetour };
+
+    private static void BuildTraffic(Engine engine)
+    {
+        var traffic = engine.CreateObject("Traffic");
+        traffic.Tag = "trafficSystem";
+        var cars = engine.CreateObject("Traffic Cars", traffic.Transform);
+        for (var i = 0; i < Paints.Length; i++)
+            TrafficCarPrefab.Create(engine, cars.Transform, Paints[i], Loop, i * Loop.Length / Paints.Length);
+        traffic.AddComponent(new Load { AICarPerent = cars.Transform, distance = 200f });
+    }
+}
