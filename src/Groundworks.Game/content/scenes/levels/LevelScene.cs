@@ -8,6 +8,7 @@ using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.extras;
 using Groundworks.Game.world;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -81,6 +82,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         c.bgMusic = controller.AddComponent(new AudioSource());
         c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
         controller.AddComponent(c);
+        if (plan.BrakeAssist) controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
@@ -105,6 +107,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var chase = c.cameraObj?.GetComponent<ChaseCamera>();
         if (chase != null && plan.Vehicles.Count > 0) chase.Target = c.controllers[plan.Vehicles[0].Number]!.Transform;
     }
+
+    /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
+    private const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
 
     private static void WireEvents(Engine engine, GameControllerScript c)
     {
