@@ -58,6 +58,21 @@ public sealed class SettingsTests
         Assert.True(settings.fullscreenToggle!.IsOn);
     }
 
+    [Fact]
+    public void At_the_fastest_quality_the_shadow_row_shows_none_and_holds_the_stored_choice()
+    {
+        using var host = FrontEndHost.AtMenu();
+        host.Prefs.SetInt(GameSettings.ShadowsKey, (int)ShadowQuality.High);
+        host.Engine.Quality.Level = 0;
+        var settings = host.Named<SettingsScreen>("SettingsCanvas");
+
+        settings.Open();
+
+        Assert.Equal([true, false, false], settings.shadowToggles.Select(t => t.IsOn));
+        Assert.All(settings.shadowToggles, t => Assert.False(t.Interactable));
+        Assert.Equal((int)ShadowQuality.High, host.Prefs.GetInt(GameSettings.ShadowsKey));
+    }
+
     [Theory]
     [InlineData(0, ShadowQuality.Off)]
     [InlineData(1, ShadowQuality.Low)]
