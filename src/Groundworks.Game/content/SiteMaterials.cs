@@ -9,6 +9,8 @@ public static class SiteMaterials
     /// <summary>White, so the colours baked into a model's vertices show as they are.</summary>
     public static readonly Material Painted = new("painted", Color.White);
     public static readonly Material Glass = new("glass", Palette.Glass);
+    /// <summary>The cab's glass seen from the driver's seat: a faint tint, so the view out is clear.</summary>
+    public static readonly Material CabGlass = new("cab glass", Palette.Glass.WithAlpha(0.2f));
     public static readonly Material FenceWire = new("fence wire", Palette.Steel.WithAlpha(0.3f));
     public static readonly Material Lamp = new("lamp", Palette.LampGlow) { Unlit = true, Emission = Palette.LampGlow * 0.2f };
     /// <summary>The amber lens of a barrier's warning lamp.</summary>

@@ -14,6 +14,10 @@ public sealed class Slider : Selectable, ILayoutHook
 
     public event Action<float>? ValueChanged;
 
+    /// <summary>A pointer takes hold of the slider, and lets go of it (a spring-back slider returns on the second).</summary>
+    public event Action? Pressed;
+    public event Action? Released;
+
     public float MinValue;
     public float MaxValue = 1f;
     public bool WholeNumbers;
@@ -40,7 +44,13 @@ public sealed class Slider : Selectable, ILayoutHook
 
     internal override bool ConsumesDrag => true;
 
-    protected override void OnPressed(Vector2 position) => FollowPointer(position);
+    protected override void OnPressed(Vector2 position)
+    {
+        Raise(Pressed);
+        FollowPointer(position);
+    }
+
+    protected override void OnReleased(bool inside) => Raise(Released);
     protected override void OnDragged(Vector2 position) => FollowPointer(position);
 
     internal override bool Move(MoveDirection direction)

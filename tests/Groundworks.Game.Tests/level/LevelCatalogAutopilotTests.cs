@@ -70,7 +70,9 @@ public sealed class LevelCatalogAutopilotTests
 
         host.StepSeconds(60f);
 
-        Assert.Equal(isWaitForStart, host.Find<GameControllerScript>()!.currentState);
+        // A level that starts on the mixer has no engine to start: it is in play at once, and waits there.
+        var c = host.Find<GameControllerScript>()!;
+        Assert.Equal(c.controllersNumbers[0] == 5 ? isGamePlay : isWaitForStart, c.currentState);
         Assert.Equal(0, host.Prefs.GetInt($"Level_{build}_Clear"));
     }
 

@@ -105,6 +105,28 @@ public sealed class BladeCarryTests
     }
 
     [Fact]
+    public void A_raised_blade_driven_over_a_cutting_takes_nothing_and_lowered_there_takes_the_load()
+    {
+        using var level = new Level();
+        var pick = level.Triggers<bullDozerPick>()[0];
+        // Raised as far as a drop leaves it: the arm rises for its second by itself.
+        level.Blade.startRotating(1);
+        level.Host.StepSeconds(bullDozerDrop.ArmRiseSeconds);
+        level.Blade.stopRotating();
+
+        var blade = level.Blade.bullDozerCup!.Transform;
+        var over = pick.Transform.Position - blade.Position;
+        level.Machine.Transform.Position += new Vector3(over.X, 0f, over.Z);
+        level.Host.StepSeconds(0.3f);
+        Assert.False(level.Blade.cupIsFull, "the raised blade passes over the cutting's spoil");
+
+        level.Blade.startRotating(2);
+        level.Host.StepSeconds(2f);
+        level.Blade.stopRotating();
+        Assert.True(level.Blade.cupIsFull, "lowered into the spoil, the blade takes it");
+    }
+
+    [Fact]
     public void Playing_the_level_again_starts_the_shared_drop_count_at_nought()
     {
         using (var first = new Level())

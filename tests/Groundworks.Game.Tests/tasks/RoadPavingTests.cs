@@ -115,6 +115,10 @@ public sealed class RoadPavingTests : IDisposable
         }
         Assert.Equal(isGamePlay, level.currentState);
         Assert.Equal(0, level.currentTaskNo);
+        // A rolled patch has its own rolled surface back once its sweep is over, and takes no more rolling.
+        var rolled = PatchObject(RollingGoal.PatchName, 0);
+        Assert.Same(SiteMaterials.AsphaltRolled, rolled.GetComponent<MeshRenderer>()!.Material);
+        Assert.False(rolled.GetComponent<Platform.Physics.Collider>()!.Enabled);
 
         Place(roller, road, road.Patches - 1, drum);
         _host.StepSeconds(0.5f);

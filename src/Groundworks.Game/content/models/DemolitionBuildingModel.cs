@@ -44,6 +44,11 @@ public sealed class DemolitionBuildingModel
         Palette.Concrete, Palette.Glass with { A = 1f }, Palette.CabinTrim, Density: 250f,
         new Vector3[] { new(-0.8f, 1.0f, -1.3f), new(0.8f, 1.0f, -1.3f) }));
 
+    /// <summary>The old timber shed: plank walls and a pitched felt roof, its one window boarded; a stump of wall stays.</summary>
+    public static readonly DemolitionBuildingModel OldShed = new(new BuildingSpec(
+        "old shed", 5f, 3.6f, 3f, Rows: 2, ChunkWidth: 1.7f, PitchedRoof: true, WindowRow: 1, FrontDoor: true, Stump: true,
+        Palette.Timber * 0.8f, Palette.Timber * 0.55f, Palette.AsphaltOld * 0.8f, Density: 300f, Array.Empty<Vector3>()));
+
     /// <summary>Heavier than this a loose piece would be too much for the bulldozer's blade, kilograms.</summary>
     public const float MaxPieceMass = 400f;
 

@@ -33,6 +33,27 @@ public static class FormworkModel
         return b.Build("formwork");
     }
 
+    /// <summary>
+    /// The deck of a first-floor slab form: a timber deck of the slab's plan at <paramref name="height"/> on
+    /// props, over the ground-floor columns at its corners.
+    /// </summary>
+    public static Mesh Deck(float length, float width, float height)
+    {
+        var b = new MeshBuilder().WithColor(Palette.Timber * 0.9f)
+            .Box(new Vector3(length, 0.12f, width), new Vector3(0f, height - 0.06f, 0f));
+        foreach (var x in new[] { -1f, 1f })
+        foreach (var z in new[] { -1f, 1f })
+        {
+            b.WithColor(Palette.Concrete).Box(new Vector3(0.35f, height - 0.12f, 0.35f), new Vector3(x * (length / 2f - 0.3f), (height - 0.12f) / 2f, z * (width / 2f - 0.3f)));
+            b.WithColor(Palette.Steel).Box(new Vector3(0.08f, height - 0.12f, 0.08f), new Vector3(x * length / 4f, (height - 0.12f) / 2f, z * width / 4f));
+        }
+        return b.Build("slab deck");
+    }
+
+    /// <summary>Concrete of the form's plan, one unit thick below y = 0: raised, its top comes up through the form.</summary>
+    public static Mesh Surface(float length, float width) =>
+        new MeshBuilder().WithColor(Palette.Concrete * 0.85f).Box(new Vector3(length, 1f, width), new Vector3(0f, -0.5f, 0f)).Build("pumped concrete");
+
     /// <summary>The concrete: a slab of the form's plan from y = 0 to y = 1.</summary>
     public static Mesh Fill(float length, float width) =>
         new MeshBuilder().WithColor(Palette.Concrete * 0.85f).Box(new Vector3(length, 1f, width), new Vector3(0f, 0.5f, 0f)).Build("wet concrete");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.extras;
 using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Platform.Audio;
@@ -40,7 +41,12 @@ public static class WheeledChassisPrefab
         PrefabParts.Drawn(engine, "Body", root.Transform, body, SiteMaterials.Painted);
         PrefabParts.Inlay(engine, "Bumper Stripes", root.Transform, trim.Stripes, SiteMaterials.Hazard);
         PrefabParts.Inlay(engine, "Gauges", root.Transform, trim.Gauges, SiteMaterials.Gauge);
-        PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
+        var panes = PrefabParts.Drawn(engine, "Glass", root.Transform, glass, SiteMaterials.Glass);
+        // From the driver's seat the glass is the clearer inside set, so the way ahead shows through it.
+        var renderer = panes.GetComponent<MeshRenderer>();
+        var outside = panes.AddComponent(new carInterior { rend = renderer, index = 0, glassMaterial_0 = { SiteMaterials.Glass } });
+        var inside = panes.AddComponent(new carInterior { rend = renderer, index = 1, glassMaterial_1 = { SiteMaterials.CabGlass } });
+        panes.AddComponent(new CabGlassSwap { outside = outside, inside = inside, vehicle = root.Transform });
         root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
 
         var frame = engine.CreateObject("Frame Collider", root.Transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.level;
 using Groundworks.Game.presentation;
+using Groundworks.Game.tutorial;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 
@@ -27,6 +28,12 @@ public sealed class CraneOperator : Component, IMachineOperator
     private const float SettledSpeed = 0.25f, SettledOffset = 0.35f;
     private const float FeetDownBelow = 0.12f;
 
+    /// <summary>A school lesson's button is held this long, seconds, and then let go so it counts as used.</summary>
+    private const float LessonHold = 0.4f;
+
+    private readonly List<craneLesson> _lessons = new();
+    private float _lessonHeld;
+    private craneLesson? _lessonInHand;
     private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     private Transform? _target;
@@ -42,11 +49,17 @@ public sealed class CraneOperator : Component, IMachineOperator
         }
         _keys = new OperatingKeys(Engine);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
+        foreach (var lesson in Engine.FindObjectsOfType<craneLesson>(includeInactive: true)) _lessons.Add(lesson);
     }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.playerRef?.GetComponentInChildren<craneControllerScript>() is not { } crane) return false;
+        if (_keys == null || level.playerRef?.GetComponentInChildren<MobileCraneController>() is not { } crane) return false;
+        if (Lesson() is { } lesson)
+        {
+            Learn(crane, lesson);
+            return true;
+        }
         if (!crane.isWorking)
         {
             _keys.Hold(crane.feet1 != null && crane.feet1.Transform.LocalPosition.Y > FeetDownBelow ? FeetDownKey : -1);
@@ -68,7 +81,33 @@ public sealed class CraneOperator : Component, IMachineOperator
         return true;
     }
 
-    private int Key(craneControllerScript crane, Transform target)
+    private craneLesson? Lesson()
+    {
+        for (var i = 0; i < _lessons.Count; i++)
+            if (!_lessons[i].learnt && _lessons[i].IsActiveAndEnabled) return _lessons[i];
+        return null;
+    }
+
+    /// <summary>Holds the lesson's button a moment (the feet until they are down) and lets go, so it counts as used.</summary>
+    private void Learn(MobileCraneController crane, craneLesson lesson)
+    {
+        if (lesson.button == null) return;
+        if (lesson != _lessonInHand)
+        {
+            _lessonInHand = lesson;
+            _lessonHeld = 0f;
+        }
+        var feetDown = lesson.buttonValue != 7 || crane.feet1 == null || crane.feet1.Transform.LocalPosition.Y <= FeetDownBelow;
+        if (_lessonHeld >= LessonHold && feetDown)
+        {
+            _keys!.Release();
+            return;
+        }
+        _keys!.Hold(lesson.button.Transform.GetSiblingIndex());
+        if (_keys.Held >= 0) _lessonHeld += Engine.Clock.DeltaTime;
+    }
+
+    private int Key(MobileCraneController crane, Transform target)
     {
         var centre = Flat(crane.body!.Transform.Position);
         var tip = crane.arm4!.Transform.TransformPoint(CraneModel.SheavePoint);
@@ -79,8 +118,8 @@ public sealed class CraneOperator : Component, IMachineOperator
         var radius = toTarget.Length() - toTip.Length();
         var bearingTolerance = _lowering ? LoweringBearingTolerance : BearingTolerance;
         var radiusTolerance = _lowering ? LoweringRadiusTolerance : RadiusTolerance;
-        var clear = hook.Y >= target.Position.Y + ClearHeight || RopeOut(crane) <= CarryRope;
-        if (_lowering && RopeOut(crane) > Vector3.Distance(tip, hook) + SlackRope)
+        var clear = hook.Y >= target.Position.Y + ClearHeight || crane.RopeOut <= CarryRope;
+        if (_lowering && crane.RopeOut > Vector3.Distance(tip, hook) + SlackRope)
         {
             _lowering = false;
             _retrying = true;
@@ -100,7 +139,7 @@ public sealed class CraneOperator : Component, IMachineOperator
         }
         if (!_lowering)
         {
-            var swing = Flat(crane.hook.GetComponent<Platform.Physics.Rigidbody>()?.Velocity ?? Vector3.Zero).Length();
+            var swing = Flat(crane.hook!.GetComponent<Platform.Physics.Rigidbody>()?.Velocity ?? Vector3.Zero).Length();
             var offset = (Flat(hook) - Flat(tip)).Length();
             if (swing > SettledSpeed || offset > SettledOffset) return -1;
             _lowering = true;
@@ -108,7 +147,6 @@ public sealed class CraneOperator : Component, IMachineOperator
         return HookDownKey;
     }
 
-    private static float RopeOut(craneControllerScript crane) => crane.coilScript?.RopeExtension ?? 0f;
 
     /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/> about +Y, anticlockwise seen from above positive.</summary>
     private static float SignedAngle(Vector3 from, Vector3 to) =>

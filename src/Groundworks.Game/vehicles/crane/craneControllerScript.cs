@@ -1,13 +1,7 @@
 using System.Numerics;
-using Groundworks.Game.events;
-using Groundworks.Game.level;
 using Groundworks.Game.vehicles.excavator;
-using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
-using Groundworks.Platform.Rendering;
-using Groundworks.Platform.UI;
-using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.vehicles.crane;
 
@@ -20,7 +14,7 @@ namespace Groundworks.Game.vehicles.crane;
 /// driving back. Each button frees only the joints it moves; every other joint of the boom is held where it is, and
 /// half a second after a release the whole crane rests kinematic, the rope as soon as it has stopped swinging.
 /// </summary>
-public sealed class craneControllerScript : TutorialHookedController
+public sealed class craneControllerScript : MobileCraneController
 {
     public delegate void craneButtonEventHandler();
 
@@ -29,12 +23,6 @@ public sealed class craneControllerScript : TutorialHookedController
 
     public static int craneButtonSubscriberCount => craneButtonEventPublisher?.GetInvocationList().Length ?? 0;
 
-    public const string SpeedMessage = "Speed Must Be Lower Than 2 km/h";
-    /// <summary>The feet are worked only below this speed, km/h.</summary>
-    public const float FeetSpeedLimit = 2f;
-    /// <summary>Feet below this local height stand the crane on them; above <see cref="FeetRaisedHeight"/> it may drive.</summary>
-    public const float FeetLoweredHeight = 0.17f;
-    public const float FeetRaisedHeight = 0.4f;
     public const float FeetTopHeight = 0.5f;
     /// <summary>A hook hanging below this local height needs the harder push to run the boom out.</summary>
     public const float LowHookHeight = -1.66f;
@@ -47,41 +35,18 @@ public sealed class craneControllerScript : TutorialHookedController
     /// <summary>How far off plumb (m) a resting rope's end may hang.</summary>
     private const float RopePlumb = 0.08f;
 
-    public SceneObject? body;
-    public SceneObject? arm1, arm2, arm3, arm4;
-    public SceneObject? feet1, feet2;
-    public SceneObject? hook;
-    public SceneObject? rope;
-    public SceneObject? coil;
-    public SceneObject? player;
-    public float bodyTorqueValue;
-    public float arm1TorqueValue;
-    public float arm4AddForceValue;
     public float feetAddForceValue;
-    public SceneObject? controllerCanvas;
-    public List<SceneObject> controllerCanvasButtons = new();
-    public List<SceneObject> drivingCanvasControllerButtons = new();
-    public Material? materialToBeChangeWith;
     public Rigidbody? bodyRigidBody, arm1RigidBody, arm2RigidBody, arm3RigidBody, arm4RigidBody, feet1RigidBody, feet2RigidBody;
-    public int canvasButtonValue;
-    public List<int> materialsChangedList = new();
-    public bool playerNeedsSomething;
     public RopeCoil? coilScript;
-    public AudioSource? feetLiftSound;
-    /// <summary>Raised when the crane has been set up on its feet and goes to work.</summary>
-    public EventList onSetUp = new();
-    /// <summary>True while the crane stands on its feet with driving off.</summary>
-    public bool isWorking;
 
-    private readonly PartOutline _outline = new();
-    private readonly PartOutline _secondFoot = new();
-    private CarController? _car;
-    private GameControllerScript? _level;
     private HingeFreeze _luff = new(null);
     private SliderFreeze _section2 = new(null), _section3 = new(null), _section4 = new(null);
 
-    /// <summary>The material the outlined part wore before it was outlined.</summary>
-    public Material? tempMaterial { get => _outline.Kept; set => _outline.Kept = value; }
+    public override float RopeOut => coilScript?.RopeExtension ?? 0f;
+
+    protected override int OutlinedButtons => 10;
+
+    protected override void RaiseButtonEvent() => craneButtonEventPublisher?.Invoke();
 
     protected override void Awake()
     {
@@ -91,7 +56,7 @@ public sealed class craneControllerScript : TutorialHookedController
 
     protected override void Start()
     {
-        playerNeedsSomething = false;
+        base.Start();
         bodyRigidBody = body?.GetComponent<Rigidbody>();
         arm1RigidBody = arm1?.GetComponent<Rigidbody>();
         arm2RigidBody = arm2?.GetComponent<Rigidbody>();
@@ -107,43 +72,13 @@ public sealed class craneControllerScript : TutorialHookedController
         coilScript = Engine.FindObjectOfType<RopeCoil>(includeInactive: true);
         SetLinkMasses(rope);
         SetLinkMasses(coil);
-        controllerCanvasButtons.Clear();
-        if (controllerCanvas != null)
-            for (var i = 0; i < controllerCanvas.Transform.ChildCount; i++) controllerCanvasButtons.Add(controllerCanvas.Transform.GetChild(i).GameObject);
-        feetLiftSound = GetComponent<AudioSource>();
-        _car = player?.GetComponent<CarController>();
-        _level = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
-        if (_car == null) Engine.Log.Warning($"{this}: '{player?.Name}' has no car controller; the crane cannot be set up.");
     }
 
-    private float SpeedKmh => _car?.SpeedKmh ?? 0f;
-
-    /// <summary>Press of operating button <paramref name="val"/> (1 to 10).</summary>
-    public void startOperating(int val)
+    /// <summary>Held where it was let go; otherwise the boom would sag on its free joint until the crane rests.</summary>
+    protected override void OnReleased()
     {
-        if (materialsChangedList.Count > 0)
-        {
-            RestoreOutline();
-            materialsChangedList.Clear();
-        }
-        materialsChangedList.Add(val);
-        if (val != 7 || SpeedKmh < FeetSpeedLimit) Accept(val);
-        else ShowMessage(SpeedMessage);
-        if (val is 7 or 8) feetLiftSound?.Play();
-        Outline(canvasButtonValue);
-    }
-
-    /// <summary>Release of any operating button.</summary>
-    public void stopOperating()
-    {
-        RestoreOutline();
-        playerNeedsSomething = false;
-        // Held where it was let go; otherwise the boom would sag on its free joint until the crane rests.
         HoldBoom(luff: true, sections: true);
         Invoke(nameof(checkingPlayerStatus), 0.5f);
-        if (canvasButtonValue is >= 1 and <= 10 && CountFirstUse(canvasButtonValue)) craneButtonEventPublisher?.Invoke();
-        if (canvasButtonValue == 7) FeetLowered();
-        else if (canvasButtonValue == 8 && FeetHeight > FeetRaisedHeight) PackUp();
     }
 
     /// <summary>With no button held, the crane rests kinematic where it is; the rope as soon as it hangs still.</summary>
@@ -211,12 +146,8 @@ public sealed class craneControllerScript : TutorialHookedController
         _ => -Vector3.UnitZ,
     };
 
-    private float FeetHeight => feet1?.Transform.LocalPosition.Y ?? 0f;
-
-    private void Accept(int val)
+    protected override void OnAccepted(int val)
     {
-        playerNeedsSomething = true;
-        canvasButtonValue = val;
         switch (val)
         {
             case 1 or 2 or 5 or 6:
@@ -236,35 +167,11 @@ public sealed class craneControllerScript : TutorialHookedController
         SetLinksKinematic(rope, false);
     }
 
-    /// <summary>Feet let go of: standing on them low enough and still enough, the crane goes to work.</summary>
-    private void FeetLowered()
-    {
-        if (Engine.Scenes.ActiveBuildIndex == CraneWorkingPanels.CraneSchoolBuildIndex)
-        {
-            CraneWorkingPanels.ShowWorking(controllerCanvasButtons, drivingCanvasControllerButtons, CanvasbuttonsPressed.Count);
-            return;
-        }
-        if (FeetHeight >= FeetLoweredHeight || SpeedKmh >= FeetSpeedLimit) return;
-        CraneWorkingPanels.ShowWorking(controllerCanvasButtons, drivingCanvasControllerButtons, -1);
-        SetDriving(false);
-        if (isWorking) return;
-        isWorking = true;
-        onSetUp.Invoke();
-    }
-
-    private void PackUp()
-    {
-        CraneWorkingPanels.ShowTravelling(controllerCanvasButtons, drivingCanvasControllerButtons);
-        SetDriving(true);
-        isWorking = false;
-    }
-
     /// <summary>Standing on its feet the chassis is held where it is, so the boom works against something solid.</summary>
-    private void SetDriving(bool on)
+    protected override void SetDriving(bool on)
     {
-        if (_car == null) return;
-        _car.InputEnabled = on;
-        if (_car.Body is { } chassis) chassis.IsKinematic = !on;
+        base.SetDriving(on);
+        if (Car?.Body is { } chassis) chassis.IsKinematic = !on;
     }
 
     private void PushFeet(float force)
@@ -322,41 +229,5 @@ public sealed class craneControllerScript : TutorialHookedController
         if (coilScript?.Rope is not { End: { } end } hanging) return false;
         var off = end.Position - hanging.TopPoint;
         return MathF.Sqrt(off.X * off.X + off.Z * off.Z) > RopePlumb + 0.02f * hanging.Length;
-    }
-
-    private void ShowMessage(string text)
-    {
-        if (_level == null || _level.objectiveElements.Count < 2) return;
-        _level.objectiveElements[0]?.SetActive(true);
-        if (_level.objectiveElements[1]?.GetComponent<Text>() is { } line) line.Value = text;
-    }
-
-    /// <summary>The part each button moves wears the outline: house, boom foot, outer section, both feet, hook.</summary>
-    private void Outline(int value)
-    {
-        var part = value switch
-        {
-            1 or 2 => body,
-            3 or 4 => arm1,
-            5 or 6 => arm4,
-            7 or 8 => feet1,
-            9 or 10 => hook,
-            _ => null,
-        };
-        var renderer = ExcavatorParts.OwnRenderer(part);
-        _outline.Outline(renderer, renderer, materialToBeChangeWith);
-        // The second foot takes the outline too, and gets the first foot's material back.
-        if (value is 7 or 8)
-        {
-            var second = ExcavatorParts.OwnRenderer(feet2);
-            _secondFoot.Outline(second, renderer, materialToBeChangeWith);
-            _secondFoot.Kept = _outline.Kept;
-        }
-    }
-
-    private void RestoreOutline()
-    {
-        _outline.Restore();
-        _secondFoot.Restore();
     }
 }

@@ -53,6 +53,29 @@ public sealed class BladeControllerTests
     }
 
     [Fact]
+    public void A_tip_pressed_by_the_tasks_raises_the_kinematic_classs_button_event_on_its_first_release_like_a_players()
+    {
+        using var rig = new BareBladeRig();
+        var raised = 0;
+        void Count() => raised++;
+        bullDozerControllerWithoutPhysics.bullDozerButtonEventPublisher += Count;
+        try
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                rig.Controller.startRotating(3);
+                rig.PhysicsStep();
+                rig.Controller.stopRotating();
+            }
+        }
+        finally
+        {
+            bullDozerControllerWithoutPhysics.bullDozerButtonEventPublisher -= Count;
+        }
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
     public void The_physics_arm_lifts_the_blade_clear_of_the_ground_and_holds_it_there_when_let_go()
     {
         using var rig = new BulldozerRig(physics: true);

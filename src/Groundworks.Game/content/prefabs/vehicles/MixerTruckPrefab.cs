@@ -97,10 +97,11 @@ public static class MixerTruckPrefab
         wheel.AddComponent(new Rigidbody { Mass = 2f, UseGravity = false, AngularDrag = 2f });
         wheel.AddComponent(new HingeJoint { ConnectedBody = truck, Axis = Vector3.UnitZ });
 
-        // Behind the truck's left rear corner and above it: the drum, the wheel and the chute in one picture.
+        // Behind the truck's left rear corner and above it, aimed just behind the chute: the drum, the wheel and
+        // what the chute pours into in one picture, clear of the gauge at the bottom of the view.
         var eye = engine.CreateObject(CameraPointName, rig.Transform);
-        eye.Transform.LocalPosition = new Vector3(-7.5f, 4.6f, 10.5f);
-        eye.Transform.LocalRotation = MathX.LookRotation(Vector3.Normalize(MixerTruckModel.DrumCentre + new Vector3(0f, -0.4f, 1.2f) - eye.Transform.LocalPosition), Vector3.UnitY);
+        eye.Transform.LocalPosition = new Vector3(-8f, 6.8f, 13.5f);
+        eye.Transform.LocalRotation = MathX.LookRotation(Vector3.Normalize(new Vector3(0f, 0.6f, 4.2f) - eye.Transform.LocalPosition), Vector3.UnitY);
 
         drum.AddComponent(new mixerControllerScript { steeringWheel = wheel, rigidBody = drumBody });
         rig.SetActive(false);

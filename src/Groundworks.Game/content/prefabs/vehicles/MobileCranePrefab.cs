@@ -59,7 +59,7 @@ public static class MobileCranePrefab
     /// <summary>The ten operating buttons in key order; child 0 packs the crane up, child 1 sets it up.</summary>
     public static IReadOnlyList<OperatingPanelPrefab.Entry> Panel(SceneObject crane)
     {
-        var c = crane.FindChild(OperationName)!.GetComponent<craneControllerScript>()!;
+        var c = crane.FindChild(OperationName)!.GetComponent<MobileCraneController>()!;
         OperatingPanelPrefab.Entry E(int value, Platform.UI.Sprite icon, string caption) => new(icon, caption, () => c.startOperating(value), c.stopOperating);
         return new[]
         {
@@ -71,12 +71,63 @@ public static class MobileCranePrefab
         };
     }
 
-    /// <summary>The crane worked with rigid bodies.</summary>
+    /// <summary>The parts of one built crane, for its controller.</summary>
+    private sealed record Machine(SceneObject Root, SceneObject House, SceneObject[] Sections, SceneObject Rope, SceneObject Hook, SceneObject Coil, SceneObject Feet1, SceneObject Feet2, SceneObject Controls);
+
+    /// <summary>The crane worked with rigid bodies: the boom foot on a hinge, each section on a slider, the outriggers on vertical sliders.</summary>
     public static SceneObject Physics(Engine engine, Transform? parent)
+    {
+        var m = Build(engine, parent, physics: true);
+        var house = m.House.GetComponent<Rigidbody>()!;
+        m.Sections[0].AddComponent(new HingeJoint { ConnectedBody = house, Axis = Vector3.UnitZ, UseLimits = true, Limits = new JointLimits(0f, 72f) });
+        for (var i = 1; i < 4; i++)
+            m.Sections[i].AddComponent(new SliderJoint { ConnectedBody = m.Sections[i - 1].GetComponent<Rigidbody>(), Axis = Vector3.UnitX, UseLimits = true, Limits = new JointLimits(0f, SectionTravel[i - 1]) });
+        var chassis = m.Root.GetComponent<Rigidbody>()!;
+        foreach (var feet in new[] { m.Feet1, m.Feet2 })
+        {
+            feet.AddComponent(new Rigidbody { IsKinematic = true, Mass = 2f, Drag = 4f });
+            feet.AddComponent(new SliderJoint { ConnectedBody = chassis, Axis = Vector3.UnitY, UseLimits = true, Limits = new JointLimits(FeetLowest - FeetRaised, 0.05f) });
+        }
+        // The machine's own parts never push each other.
+        var physics = PhysicsWorld.Of(engine);
+        var own = m.Root.GetComponentsInChildren<Collider>();
+        for (var i = 0; i < own.Count; i++)
+        for (var j = i + 1; j < own.Count; j++)
+            physics.IgnoreCollision(own[i], own[j]);
+        m.Controls.AddComponent(new craneControllerScript
+        {
+            body = m.House, arm1 = m.Sections[0], arm2 = m.Sections[1], arm3 = m.Sections[2], arm4 = m.Sections[3],
+            feet1 = m.Feet1, feet2 = m.Feet2, hook = m.Hook, rope = m.Rope, coil = m.Coil, player = m.Root,
+            bodyTorqueValue = 20f, arm1TorqueValue = 300f, arm4AddForceValue = 40f, feetAddForceValue = 30f,
+            materialToBeChangeWith = new Material("crane outline", Platform.MathUtil.Color.White),
+        });
+        return m.Root;
+    }
+
+    /// <summary>The crane whose parts move as transforms at fixed rates within their limits; only its hook rope is physics.</summary>
+    public static SceneObject Kinematic(Engine engine, Transform? parent)
+    {
+        var m = Build(engine, parent, physics: false);
+        var crane = new craneControllerWithoutPhysics
+        {
+            body = m.House, arm1 = m.Sections[0], arm2 = m.Sections[1], arm3 = m.Sections[2], arm4 = m.Sections[3],
+            feet1 = m.Feet1, feet2 = m.Feet2, hook = m.Hook, rope = m.Rope, coil = m.Coil, player = m.Root,
+            arm4AddForceValue = KinematicSlide,
+            materialToBeChangeWith = new Material("crane outline", Platform.MathUtil.Color.White),
+        };
+        m.Sections[0].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, crane.arm1DownLimit * Platform.MathUtil.MathX.Deg2Rad);
+        m.Controls.AddComponent(crane);
+        return m.Root;
+    }
+
+    /// <summary>The kinematic crane's sections slide this far a physics step: 2.5 m/s.</summary>
+    public const float KinematicSlide = 0.05f;
+
+    /// <summary>Chassis, house, boom, hook rope, winch and outriggers; the physics kind's parts carry bodies and girder colliders.</summary>
+    private static Machine Build(Engine engine, Transform? parent, bool physics)
     {
         var root = Chassis(engine, parent);
         DrivenVehicle.Finish(root, new Vector3(Spec.Width, 1.0f, Spec.Length), new Vector3(0f, 1.0f, 0f));
-        var chassis = root.GetComponent<Rigidbody>()!;
 
         var house = PrefabParts.Drawn(engine, "Crane House", root.Transform, HouseMesh, SiteMaterials.Painted);
         house.Layer = CollisionLayers.Vehicle;
@@ -84,23 +135,20 @@ public static class MobileCranePrefab
         house.Transform.LocalRotation = HalfTurn;
         PrefabParts.Drawn(engine, "Cab Glass", house.Transform, GlassMesh, SiteMaterials.Glass);
         PrefabParts.Inlay(engine, "Counterweight", house.Transform, CounterweightMesh, SiteMaterials.Hazard);
-        house.AddComponent(new Rigidbody { IsKinematic = true, Mass = 400f });
-        Box(engine, house, "House Collider", new Vector3(0f, 0.85f, -0.9f), new Vector3(CraneModel.HouseWidth, 1.1f, 4.4f));
+        if (physics)
+        {
+            house.AddComponent(new Rigidbody { IsKinematic = true, Mass = 400f });
+            Box(engine, house, "House Collider", new Vector3(0f, 0.85f, -0.9f), new Vector3(CraneModel.HouseWidth, 1.1f, 4.4f));
+        }
 
         var foot = engine.CreateObject("Boom Foot", house.Transform);
         foot.Transform.LocalPosition = BoomFoot;
         foot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
-        var arm1 = Section(engine, foot, 0, Vector3.Zero, 3f, 2f);
-        arm1.AddComponent(new HingeJoint { ConnectedBody = house.GetComponent<Rigidbody>(), Axis = Vector3.UnitZ, UseLimits = true, Limits = new JointLimits(0f, 72f) });
-        var below = arm1;
         var sections = new SceneObject[4];
-        sections[0] = arm1;
-        for (var i = 1; i < 4; i++)
-        {
-            sections[i] = Section(engine, below, i, new Vector3(SectionHome[i - 1], 0f, 0f), 1f, i == 3 ? 1f : 2f);
-            sections[i].AddComponent(new SliderJoint { ConnectedBody = below.GetComponent<Rigidbody>(), Axis = Vector3.UnitX, UseLimits = true, Limits = new JointLimits(0f, SectionTravel[i - 1]) });
-            below = sections[i];
-        }
+        for (var i = 0; i < 4; i++)
+            sections[i] = Section(engine, i == 0 ? foot : sections[i - 1], i, i == 0 ? Vector3.Zero : new Vector3(SectionHome[i - 1], 0f, 0f), physics);
+        // The rope hangs from the outer section, a body for the rope to hang from whichever way the crane moves it.
+        if (!physics) sections[3].AddComponent(new Rigidbody { IsKinematic = true, Mass = 1f });
 
         var (rope, hook) = HookRope(engine, root, house, sections[3]);
         var coil = engine.CreateObject("Winch", house.Transform);
@@ -108,42 +156,26 @@ public static class MobileCranePrefab
         PrefabParts.Drawn(engine, "Winch Drum", coil.Transform, DrumMesh, SiteMaterials.Painted);
         coil.AddComponent(new RopeCoil { Rope = rope.GetComponent<Rope>(), ExtensionSpeed = 1.6f, DrumRadius = 0.32f });
 
-        var feet1 = Outrigger(engine, root, chassis, "Front Outriggers", -1.75f);
-        var feet2 = Outrigger(engine, root, chassis, "Rear Outriggers", 5.2f);
-
-        // The machine's own parts never push each other.
-        var physics = PhysicsWorld.Of(engine);
-        var own = root.GetComponentsInChildren<Collider>();
-        for (var i = 0; i < own.Count; i++)
-        for (var j = i + 1; j < own.Count; j++)
-            physics.IgnoreCollision(own[i], own[j]);
+        var feet1 = Outrigger(engine, root, "Front Outriggers", -1.75f);
+        var feet2 = Outrigger(engine, root, "Rear Outriggers", 5.2f);
 
         var controls = engine.CreateObject(OperationName, root.Transform);
         controls.AddComponent(new AudioSource { Clip = AudioSystem.Of(engine).Bank.HydraulicWhine, SpatialBlend = 1f, MinDistance = 6f, Volume = 0.7f });
-        controls.AddComponent(new craneControllerScript
-        {
-            body = house, arm1 = sections[0], arm2 = sections[1], arm3 = sections[2], arm4 = sections[3],
-            feet1 = feet1, feet2 = feet2, hook = hook, rope = rope, coil = coil, player = root,
-            bodyTorqueValue = 20f, arm1TorqueValue = 300f, arm4AddForceValue = 40f, feetAddForceValue = 30f,
-            materialToBeChangeWith = new Material("crane outline", Platform.MathUtil.Color.White),
-        });
-
         var eye = engine.CreateObject("Operator Eye", house.Transform);
         eye.Transform.LocalPosition = Vector3.Transform(new Vector3(-0.72f, 2.3f, -0.6f), TurnedBack);
         root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = house.Transform, SideAngle = 55f, Pitch = 24f, Margin = 5f });
-        return root;
+        return new Machine(root, house, sections, rope, hook, coil, feet1, feet2, controls);
     }
 
-    /// <summary>
-    /// A boom section. The inner sections drag in their sleeves, so the boom runs out at a working pace; the outer
-    /// one's drag is the controller's to set.
-    /// </summary>
-    private static SceneObject Section(Engine engine, SceneObject parent, int index, Vector3 at, float mass, float drag)
+    private static SceneObject Section(Engine engine, SceneObject parent, int index, Vector3 at, bool physics)
     {
         var section = PrefabParts.Drawn(engine, $"Boom Section {index + 1}", parent.Transform, SectionMeshes[index], SiteMaterials.Painted);
         section.Layer = CollisionLayers.Vehicle;
         section.Transform.LocalPosition = at;
+        if (!physics) return section;
         var (length, height, width) = CraneModel.Sections[index];
+        var mass = index == 0 ? 3f : 1f;
+        var drag = index == 3 ? 1f : 2f;
         // A collider of the girder's own size gives the section its weight along its length.
         Box(engine, section, "Girder Collider", new Vector3(length / 2f, 0f, 0f), new Vector3(length, height * 0.9f, width * 0.9f));
         section.AddComponent(new Rigidbody { IsKinematic = true, Mass = mass, Drag = drag, AngularDrag = 4f });
@@ -179,14 +211,12 @@ public static class MobileCranePrefab
         return (holder, hook!);
     }
 
-    /// <summary>An outrigger pair on a vertical slider under the chassis, raised, its origin at the pads' soles.</summary>
-    private static SceneObject Outrigger(Engine engine, SceneObject root, Rigidbody chassis, string name, float z)
+    /// <summary>An outrigger pair under the chassis, raised, its origin at the pads' soles.</summary>
+    private static SceneObject Outrigger(Engine engine, SceneObject root, string name, float z)
     {
         var feet = PrefabParts.Drawn(engine, name, root.Transform, OutriggerMesh, SiteMaterials.Painted);
         feet.Layer = CollisionLayers.Vehicle;
         feet.Transform.LocalPosition = new Vector3(0f, FeetRaised, z);
-        feet.AddComponent(new Rigidbody { IsKinematic = true, Mass = 2f, Drag = 4f });
-        feet.AddComponent(new SliderJoint { ConnectedBody = chassis, Axis = Vector3.UnitY, UseLimits = true, Limits = new JointLimits(FeetLowest - FeetRaised, 0.05f) });
         return feet;
     }
 

@@ -46,5 +46,32 @@ public static class CraneLevels
         },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { BeamsUp };
+    private static readonly Placement SchoolCrane = new(new Vector3(55f, 0.1f, -24f), North);
+
+    /// <summary>Level 20: the crane's controls one at a time, each button shown when its lesson comes, then the first lift.</summary>
+    public static readonly LevelPlan CraneSchool = new(
+        Number: 20,
+        Vehicles: new[] { new VehiclePlacement(MobileCranePrefab.Number, MobileCranePrefab.Kinematic, SchoolCrane) { Panel = MobileCranePrefab.Panel } },
+        Goals: new LevelGoal[]
+        {
+            new CraneLessonGoal("First stand the crane on its outriggers: hold Feet down until the feet are on the ground.", 7, Task: 0),
+            new CraneLessonGoal("Slew left turns the house and its boom to the left. Try it.", 2, Task: 1),
+            new CraneLessonGoal("Slew right turns it back to the right.", 1, Task: 2),
+            new CraneLessonGoal("Boom up raises the boom.", 3, Task: 3),
+            new CraneLessonGoal("Boom down lowers it again.", 4, Task: 4),
+            new CraneLessonGoal("Boom out runs the telescope sections out.", 5, Task: 5),
+            new CraneLessonGoal("Boom in runs them back in.", 6, Task: 6),
+            new CraneLessonGoal("Hook down pays out the hook rope.", 9, Task: 7),
+            new CraneLessonGoal("Hook up hauls it in.", 10, Task: 8),
+            new CraneLiftGoal("Now the first lift: slew to the beam, lower the hook onto it, and set the beam down on the marked pad.",
+                new Placement(new Vector3(SchoolCrane.At.X + 9f, 0.02f, SchoolCrane.At.Z + 1.8f), AlongZ),
+                new Placement(new Vector3(SchoolCrane.At.X - 8f, 0f, SchoolCrane.At.Z + 1.8f), AlongZ), Task: 9),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { SchoolCrane })
+    {
+        Operators = new Func<Component>[] { static () => new CraneOperator() },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { BeamsUp, CraneSchool };
 }

@@ -5,6 +5,7 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.level;
 using Groundworks.Game.vehicles.bulldozer;
+using Groundworks.Game.vehicles.crane;
 using Groundworks.Game.vehicles.worker;
 using Groundworks.Platform.Core;
 
@@ -40,6 +41,31 @@ public static class DemolitionLevels
         Operators = new Func<Component>[] { static () => new WorkerDriver() },
     };
 
+    /// <summary>The old shed west of the office track, the crane parked north of it and the wrecking ball lying between them.</summary>
+    private static readonly BlastBuilding OldShed = new(DemolitionBuildingModel.OldShed,
+        DemolitionBuildingPrefab.Of(DemolitionBuildingModel.OldShed, GameControllerScript.UntaggedTag), new(new Vector3(26f, 0f, 22f), North));
+    private static readonly Placement ShedCrane = new(new Vector3(20f, 0.1f, 30f), North);
+    private static readonly Placement BallRest = new(new Vector3(14f, 0.02f, 25f), North);
+
+    /// <summary>Level 22: set the crane up, sling the wrecking ball, hang it by the shed's wall and smash the shed down in two hits.</summary>
+    public static readonly LevelPlan TheOldShed = new(
+        Number: 22,
+        Vehicles: new[] { new VehiclePlacement(MobileCranePrefab.Number, MobileCranePrefab.Physics, ShedCrane) { Panel = MobileCranePrefab.Panel } },
+        Goals: new LevelGoal[]
+        {
+            new CraneSetUpGoal("Set the crane up: hold Feet down until it stands on its outriggers.", Task: 0),
+            new WreckingBallSlingGoal("Slew to the wrecking ball and lower the hook onto it to take it.", BallRest, Task: 1),
+            new WreckingBallPlaceGoal("Carry the ball over and let it down by the marked side of the old shed.", OldShed,
+                new Placement(new Vector3(22.2f, 0f, 22f), North), Task: 2),
+            new WreckingBallSmashGoal("Press Smash to swing the ball into the shed. Keep at it until it is down.", OldShed, BallRest,
+                new Placement(new Vector3(16f, 6f, 12f), 0f), Task: 3),
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { ShedCrane })
+    {
+        Operators = new Func<Component>[] { static () => new WreckingBallOperator(), static () => new CraneOperator() },
+    };
+
     /// <summary>The old toll booth by the site track, the truck that brought the charges, and the bulldozer waiting south for the clean-up.</summary>
     private static readonly BlastBuilding TollBooth = new(DemolitionBuildingModel.TollBooth,
         DemolitionBuildingPrefab.Of(DemolitionBuildingModel.TollBooth, CleaningGoal.DebrisTag), new(new Vector3(30f, 0f, 25f), North));
@@ -71,5 +97,5 @@ public static class DemolitionLevels
         Operators = new Func<Component>[] { static () => new WorkerDriver(), static () => new BladePushDriver() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { TollBoothLevel, ControlledBlast };
+    public static IEnumerable<LevelPlan> All() => new[] { TheOldShed, TollBoothLevel, ControlledBlast };
 }

@@ -34,6 +34,12 @@ public sealed record LevelPlan(
     /// <summary>The component that plays the level under --autoplay; it must remove itself without autoplay.</summary>
     public Func<Component> Autopilot { get; init; } = static () => new LevelAutopilot();
 
+    /// <summary>
+    /// Whether the level's controller carries the brake assist for the vehicles it hands the player. Levels whose
+    /// keyboard replays were timed against the plain brakes leave it off.
+    /// </summary>
+    public bool BrakeAssist { get; init; }
+
     /// <summary>The autopilot's hands on the level's machines (<see cref="IMachineOperator"/>s), put beside it.</summary>
     public IReadOnlyList<Func<Component>> Operators { get; init; } = Array.Empty<Func<Component>>();
 }

@@ -8,6 +8,7 @@ using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.extras;
 using Groundworks.Game.world;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -79,7 +80,11 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         c.bgMusic = controller.AddComponent(new AudioSource());
         c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
         controller.AddComponent(c);
+        if (plan.BrakeAssist) controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
     }
+
+    /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
+    private const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
 
     private static void WireEvents(Engine engine, GameControllerScript c)
     {

@@ -25,7 +25,7 @@ public sealed record BladeCarryGoal(string Objective, Placement Cutting, Placeme
     public const string LoadName = "Blade Load";
     public const string HeapName = "Spoil Heap";
     /// <summary>The pick trigger is low, so only a lowered blade reaches into it; the drop trigger takes the blade at any height.</summary>
-    public static readonly Vector3 PickSize = new(4.5f, 0.7f, 3f), DropSize = new(5f, 3f, 3f);
+    public static readonly Vector3 PickSize = new(4.5f, 0.5f, 3f), DropSize = new(5f, 3f, 3f);
 
     private static readonly Mesh CuttingMesh = EarthworksModels.Soil(1.9f, 0.9f, 41);
     private static readonly Mesh HeapMesh = EarthworksModels.Soil(2.6f, 1.4f, 42);

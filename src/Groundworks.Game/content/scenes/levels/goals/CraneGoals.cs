@@ -7,12 +7,12 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>What the crane goals share: the level's mobile crane, wired to the level's panels once.</summary>
 internal static class CraneGoals
 {
-    public static craneControllerScript? Crane(LevelBuild level, SceneObject root)
+    public static MobileCraneController? Crane(LevelBuild level, SceneObject root)
     {
         var c = level.Controller;
         var vehicle = c.controllers[MobileCranePrefab.Number];
         var controls = vehicle?.FindChild(MobileCranePrefab.OperationName);
-        var crane = controls?.GetComponent<craneControllerScript>();
+        var crane = controls?.GetComponent<MobileCraneController>();
         if (crane == null)
         {
             level.Engine.Log.Warning($"{root.Name}: the crane goals need the mobile crane as vehicle {MobileCranePrefab.Number}.");

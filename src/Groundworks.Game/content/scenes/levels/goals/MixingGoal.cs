@@ -14,6 +14,9 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// </summary>
 public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objective)
 {
+    /// <summary>The form the mix pours into from where the truck stands, if it pours as it mixes.</summary>
+    public FormPour? Pour { get; init; }
+
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
         var c = level.Controller;
@@ -33,6 +36,7 @@ public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objectiv
         mixer.fadeInImage = c.fadeInOutImage;
         // The travelling drum comes back once the mix is done and the rig goes.
         mixer.topMenu = travelling;
+        var form = Pour?.Build(level.Engine, gauge.Ring, mixer.x ? 0.2f : 0.8f);
 
         var done = level.Engine.CreateObject("Mixed", root.Transform);
         done.SetActive(false);
@@ -50,6 +54,6 @@ public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objectiv
             rig.SetActive(true);
             gauge.Gauge.SetActive(true);
         });
-        return null;
+        return form;
     }
 }

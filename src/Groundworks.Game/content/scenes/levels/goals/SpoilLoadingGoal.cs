@@ -5,6 +5,7 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks;
+using Groundworks.Game.tasks.triggers;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
@@ -37,6 +38,8 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         }
         // The arm controls go off with the excavator when the level hands it over.
         c.controllersScripts[ExcavatorNumber] = excavator.GameObject;
+        // A bucket swung into the truck's cab is warned off.
+        truck.FindChild("Cab Collider")?.AddComponent(new displayWarning { gameManager = c });
         var tasks = VehicleTasks.Controller(level);
         var dig = tasks.excavatorFunctionalityObjects;
         var bucket = excavator.excavatorBucket.Transform;
