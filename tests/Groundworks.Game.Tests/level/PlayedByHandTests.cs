@@ -1,4 +1,8 @@
 using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.tasks.forklift;
+using Groundworks.Game.content.prefabs.loads;
+using System.Numerics;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
@@ -27,7 +31,7 @@ public sealed class PlayedByHandTests
     [MemberData(nameof(Replays))]
     public void A_player_clears_the_level_with_the_keyboard(int level, string keys)
     {
-        var script = InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys)));
+        var script = Script(keys);
         var build = LevelCatalog.ByNumber(level)!.BuildIndex;
         using var host = new HeadlessHost(GameContent.Register);
         host.LoadScene(build);
@@ -44,4 +48,34 @@ public sealed class PlayedByHandTests
             $"after the keys the level is {c.currentState}, with {c.playerRef?.Name} at {c.playerRef?.Transform.Position} and the bar at {c.fillImage?.FillAmount:0.00}");
         Assert.Equal(1, host.Prefs.GetInt($"Level_{build}_Clear"));
     }
+
+    [Fact]
+    public void A_player_takes_the_first_pallet_off_the_lorry_and_sets_it_down_in_the_store_with_the_keyboard()
+    {
+        var script = Script("pallet-day-first-pallet.keys");
+        var plan = HouseLevels.PalletDay;
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(plan.Number)!.BuildIndex);
+        var c = host.Controller();
+        var bay = ((ForkLiftDropGoal)plan.Goals[0]).Drop.At;
+
+        while (host.Engine.Clock.UnscaledTime < script.Events[^1].Time + 3f)
+        {
+            host.ApplyInput(script);
+            host.Step();
+        }
+
+        // Set down in the first bay and the task ticked; the next pallet is the job now.
+        var zone = host.Engine.FindObjectsOfType<forkLiftToDrop>(includeInactive: true).Single(z => Vector3.Distance(z.Transform.Position, bay) < 0.1f);
+        var pallet = zone.GameObject.FindChild(nameof(ForkLoadPrefabs.Kind.Bricks))!.Transform;
+        Assert.Equal(bay.X, pallet.Position.X, 1);
+        Assert.Equal(bay.Z, pallet.Position.Z, 1);
+        Assert.True(c.infoPanelsContol!.allTasks[0].isCompleted);
+        Assert.False(c.infoPanelsContol.allTasks[1].isCompleted);
+        Assert.Equal(1, c.currentTaskNo);
+        Assert.False(Game.vehicles.forklift.forkLiftUnrealistic.forkLiftLoaded);
+    }
+
+    private static InputScript Script(string keys) =>
+        InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys)));
 }
