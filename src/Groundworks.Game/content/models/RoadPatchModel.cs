@@ -29,8 +29,22 @@ public static class RoadPatchModel
         return b.Build("road bed");
     }
 
-    /// <summary>A slab from just above the bed to <paramref name="top"/>, its U along its length from the +Z end.</summary>
+    /// <summary>
+    /// A slab from just above the bed to <paramref name="top"/>, its U along its length from the +Z end. Every patch of
+    /// a layer is the same slab, so each size is made once and shared: a level loads one mesh a layer, not one a patch.
+    /// </summary>
     public static Mesh Slab(float width, float length, float top)
+    {
+        lock (Slabs)
+        {
+            if (!Slabs.TryGetValue((width, length, top), out var slab)) Slabs[(width, length, top)] = slab = MakeSlab(width, length, top);
+            return slab;
+        }
+    }
+
+    private static readonly Dictionary<(float Width, float Length, float Top), Mesh> Slabs = new();
+
+    private static Mesh MakeSlab(float width, float length, float top)
     {
         var box = new MeshBuilder().Box(new Vector3(width, top - BedTop * 0.5f, length), new Vector3(0f, (top + BedTop * 0.5f) / 2f, 0f)).Build("slab");
         var vertices = box.Vertices;
