@@ -21,6 +21,12 @@ public static class TrafficLevels
         new(8f, 0f, 16f), new(8f, 0f, 44f), new(6f, 0f, 47f), new(2f, 0f, 48f), new(-2f, 0f, 48f), new(-6f, 0f, 47f),
     };
 
+    /// <summary>A wide round over the pad at 45 m, the night's patrol.</summary>
+    private static readonly Vector3[] HelicopterRound =
+    {
+        new(-60f, 45f, 40f), new(0f, 45f, 60f), new(60f, 45f, 40f), new(70f, 45f, -10f), new(30f, 45f, -50f), new(-40f, 45f, -45f), new(-75f, 45f, 0f),
+    };
+
     private static readonly Color[] Paints = { Color.FromHex("#C0282B"), Color.FromHex("#2F6FBF"), Color.FromHex("#E8E8E8") };
 
     /// <summary>Level 25: the pickup at night across the detour's traffic, then backed into the bay by the pipes.</summary>
@@ -43,7 +49,11 @@ public static class TrafficLevels
         Night = true,
         OpeningFlyOver = true,
         Operators = new Func<Component>[] { static () => new ReverseBayDriver() },
-        Dressing = BuildTraffic,
+        Dressing = static engine =>
+        {
+            BuildTraffic(engine);
+            HelicopterPrefab.Create(engine, HelicopterRound, 14f);
+        },
     };
 
     public static IEnumerable<LevelPlan> All() => new[] { NightDetour };
