@@ -49,6 +49,35 @@ public sealed class MixerLevelTests
     }
 
     [Fact]
+    public void Footings_in_the_mixing_view_a_mouse_drag_across_the_middle_of_the_view_spins_the_drum()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(MixerLevels.Footings.Number)!.BuildIndex);
+        var c = host.Controller();
+        host.StepSeconds(3f);
+        c.toggleEngine();
+        // Straight to the mark, as the drive there would end.
+        host.Engine.Find("Objective 1")!.GetComponentInChildren<FinalDestination>()!.CompleteThisObjective();
+        host.Step();
+        Assert.Equal(MixerOperator.MixerNumber, c.CurrentVehicleNumber);
+        var mixer = host.Find<mixerControllerScript>()!;
+        host.StepSeconds(1f);
+
+        var input = host.Engine.Input;
+        var middle = new System.Numerics.Vector2(host.Engine.Display.Width / 2f, host.Engine.Display.Height * 0.45f);
+        Assert.False(UiSystem.Of(host.Engine).IsPointerOverUi(middle));
+        input.MousePosition = middle;
+        input.SetMouseButton(Platform.Input.MouseButton.Left, true);
+        host.Step();
+        input.MousePosition = middle + new System.Numerics.Vector2(200f, 10f);
+        host.Step();
+        input.SetMouseButton(Platform.Input.MouseButton.Left, false);
+        host.Step(3);
+
+        Assert.True(mixer.Rate > 1f, $"the drum turns at {mixer.Rate}");
+    }
+
+    [Fact]
     public void Barrow_the_mix_fills_the_barrow_and_the_readout_counts_the_footings_poured()
     {
         using var host = Play(MixerLevels.BarrowTheMix);

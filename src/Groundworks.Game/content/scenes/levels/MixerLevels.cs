@@ -3,6 +3,7 @@ using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
@@ -45,8 +46,13 @@ public static class MixerLevels
     {
         Operators = new Func<Component>[] { static () => new MixerOperator() },
         BrakeAssist = true,
-        // Coming up to the mark, the chase camera looks down from above, so the truck can be lined up on it.
-        Dressing = static engine => ViewZone.Build(engine, new Vector3(51f, 0f, 16f), new Vector3(4f, 4f, 8f), ChaseView.Top),
+        Dressing = static engine =>
+        {
+            // Coming up to the mark, the chase camera looks down from above, so the truck can be lined up on it,
+            // and a bar shows how near the mark is.
+            ViewZone.Build(engine, new Vector3(51f, 0f, 16f), new Vector3(4f, 4f, 8f), ChaseView.Top);
+            DistanceBar.Build(engine, "Pour mark", engine.FindObjectOfType<FinalDestination>(includeInactive: true)!.GameObject, 22f);
+        },
     };
 
     /// <summary>The first-floor slab south of the river plot, with the pump standing south of it and the mixer feeding the pump.</summary>
