@@ -121,4 +121,38 @@ public static class CraneModel
         b.WithColor(steel).Box(new Vector3(length, 0.04f, 0.3f), new Vector3(0f, 0.38f, 0f));
         return b.Build("steel beam");
     }
+
+    /// <summary>A concrete culvert pipe section along X, lying on its underside, with a collar at one end.</summary>
+    public static Mesh CulvertPipe(float length, float radius)
+    {
+        var b = new MeshBuilder();
+        var along = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, radius, 0f);
+        b.WithColor(Palette.Concrete).WithTransform(along).Cylinder(radius, length, 18).ResetTransform();
+        b.WithColor(Palette.MachineDetail).WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(length / 2f + 0.005f, radius, 0f))
+            .Cylinder(radius * 0.78f, 0.02f, 18).ResetTransform();
+        b.WithColor(Palette.Concrete).WithTransform(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-length / 2f + 0.15f, radius, 0f))
+            .Cylinder(radius * 1.08f, 0.3f, 18).ResetTransform();
+        return b.Build("culvert pipe");
+    }
+
+    /// <summary>A timber roof truss across X: tie beam, two rafters to the apex, king post and struts.</summary>
+    public static Mesh RoofTruss(float span, float height)
+    {
+        var b = new MeshBuilder().WithColor(Palette.Timber);
+        const float t = 0.16f;
+        b.Box(new Vector3(span, t, t), new Vector3(0f, t / 2f, 0f));
+        var apex = new Vector3(0f, height, 0f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var foot = new Vector3(side * span / 2f, t / 2f, 0f);
+            b.WithTransform(Matrix4x4.CreateRotationZ(MathF.Atan2(apex.Y - foot.Y, apex.X - foot.X)) * Matrix4x4.CreateTranslation((foot + apex) / 2f))
+                .Box(new Vector3(Vector3.Distance(foot, apex), t, t)).ResetTransform();
+            var mid = new Vector3(side * span / 4f, t, 0f);
+            var up = (foot + apex) / 2f;
+            b.WithTransform(Matrix4x4.CreateRotationZ(MathF.Atan2(up.Y - mid.Y, up.X - mid.X)) * Matrix4x4.CreateTranslation((mid + up) / 2f))
+                .Box(new Vector3(Vector3.Distance(mid, up), t * 0.7f, t * 0.7f)).ResetTransform();
+        }
+        b.Box(new Vector3(t, height, t), new Vector3(0f, height / 2f, 0f));
+        return b.Build("roof truss");
+    }
 }

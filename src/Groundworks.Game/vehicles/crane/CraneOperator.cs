@@ -18,7 +18,7 @@ public sealed class CraneOperator : Component, IMachineOperator
 {
     public const int FeetDownKey = 1, SlewLeftKey = 2, SlewRightKey = 3, BoomUpKey = 4, BoomDownKey = 5, HookDownKey = 8, HookUpKey = 9;
     /// <summary>The hook's eye is hauled this high above the target before the boom moves, keeping this much rope out.</summary>
-    public const float ClearHeight = 4.5f;
+    public const float ClearHeight = 5.5f;
     public const float CarryRope = 3f;
     /// <summary>Rope paid out this much beyond the hook's reach means it has come to rest on something: go up and try again.</summary>
     private const float SlackRope = 1f;
@@ -26,6 +26,8 @@ public sealed class CraneOperator : Component, IMachineOperator
     /// <summary>Once lowering, drift this much wider is let be: a swinging load strays a little.</summary>
     private const float LoweringBearingTolerance = 4f, LoweringRadiusTolerance = 1f;
     private const float SettledSpeed = 0.25f, SettledOffset = 0.35f;
+    /// <summary>A load that will not settle in this long (it leans on something) is lowered as it hangs, seconds.</summary>
+    private const float SettleWait = 5f;
     private const float FeetDownBelow = 0.12f;
 
     /// <summary>A school lesson's button is held this long, seconds, and then let go so it counts as used.</summary>
@@ -39,6 +41,7 @@ public sealed class CraneOperator : Component, IMachineOperator
     private Transform? _target;
     private bool _lowering;
     private bool _retrying;
+    private float _waited;
 
     protected override void Start()
     {
@@ -132,6 +135,7 @@ public sealed class CraneOperator : Component, IMachineOperator
         if (MathF.Abs(bearing) > bearingTolerance || MathF.Abs(radius) > radiusTolerance)
         {
             _lowering = false;
+            _waited = 0f;
             if (!clear) return HookUpKey;
             if (MathF.Abs(bearing) > bearingTolerance) return bearing > 0f ? SlewLeftKey : SlewRightKey;
             // Raising the boom brings the tip in, lowering it sends the tip out.
@@ -139,9 +143,12 @@ public sealed class CraneOperator : Component, IMachineOperator
         }
         if (!_lowering)
         {
+            // Over the target the load first hangs clear of everything, so nothing it leans on keeps it swinging.
+            if (!clear) return HookUpKey;
             var swing = Flat(crane.hook!.GetComponent<Platform.Physics.Rigidbody>()?.Velocity ?? Vector3.Zero).Length();
             var offset = (Flat(hook) - Flat(tip)).Length();
-            if (swing > SettledSpeed || offset > SettledOffset) return -1;
+            _waited += Engine.Clock.DeltaTime;
+            if ((swing > SettledSpeed || offset > SettledOffset) && _waited < SettleWait) return -1;
             _lowering = true;
         }
         return HookDownKey;

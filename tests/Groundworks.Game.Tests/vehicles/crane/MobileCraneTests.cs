@@ -225,7 +225,7 @@ public sealed class MobileCraneTests : IDisposable
 
         Assert.True(c.taskinfo.Count >= 3);
         Assert.True(host.Engine.Find("Objective 3") is { ActiveSelf: true }, "the second lift has not begun");
-        Assert.True(host.Active("Placed Beam"), "no beam stands on the frame");
+        Assert.True(host.Active("Placed Steel Beam"), "no beam stands on the frame");
         Assert.Equal(GameControllerScript.GameState.isGamePlay, c.currentState);
     }
 }

@@ -73,5 +73,62 @@ public static class CraneLevels
         Operators = new Func<Component>[] { static () => new CraneOperator() },
     };
 
-    public static IEnumerable<LevelPlan> All() => new[] { BeamsUp, CraneSchool };
+    /// <summary>Level 27: the pipe sections from their stack down into the culvert trench, one after another along it.</summary>
+    private static readonly Placement CulvertCrane = new(new Vector3(0f, 0.1f, -28f), North);
+    private const float TrenchX = -10f, TrenchZ = -28f;
+    private static readonly float[] PipeRows = { TrenchZ - 2.5f, TrenchZ, TrenchZ + 2.5f };
+    private static Placement PipeStack(int i) => new(new Vector3(9f, 0.25f, -27.6f + i * 1.4f), AlongZ);
+    private static Placement InTrench(int i) => new(new Vector3(TrenchX, 0f, PipeRows[i]), AlongZ);
+
+    public static readonly LevelPlan CulvertPipes = new(
+        Number: 27,
+        Vehicles: new[] { new VehiclePlacement(MobileCranePrefab.Number, MobileCranePrefab.Physics, CulvertCrane) { Panel = MobileCranePrefab.Panel } },
+        Goals: new LevelGoal[]
+        {
+            new CraneSetUpGoal("Set the outriggers: hold Feet down until the crane stands on them. Not while it is moving!", Task: 0),
+            new CraneLiftGoal("Lift the first pipe section off the stack and lower it into the far end of the trench.", PipeStack(0), InTrench(0), Task: 1) { Kind = CraneLoadPrefabs.Kind.Pipe },
+            new CraneLiftGoal("Lower the second section into the trench beside the first.", PipeStack(1), InTrench(1), Task: 2) { Kind = CraneLoadPrefabs.Kind.Pipe },
+            new CraneLiftGoal("And the last section, at the near end of the trench.", PipeStack(2), InTrench(2), Task: 3) { Kind = CraneLoadPrefabs.Kind.Pipe },
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { CulvertCrane })
+    {
+        Operators = new Func<Component>[] { static () => new CraneOperator() },
+        Dressing = static engine =>
+        {
+            CraneLoadPrefabs.Sleepers(engine, new Placement(new Vector3(9f, 0f, -26.2f), AlongZ));
+            CraneLoadPrefabs.Trench(engine, new Vector3(TrenchX, 0f, TrenchZ), 10f);
+        },
+    };
+
+    /// <summary>Level 33: three roof trusses from the stack onto the walls of the house, far end first, in a tight corner.</summary>
+    private static readonly Placement TrussCrane = new(new Vector3(-10f, 0.1f, 25f), North);
+    private static readonly Vector3 House = new(-2f, 0f, 24f);
+    private const float WallHeight = 3f;
+    private static readonly float[] TrussRows = { 20.5f, 24f, 27.5f };
+    private static Placement TrussStack(int i) => new(new Vector3(-19.7f + i * 0.7f, 0.25f, 26.8f), AlongZ);
+    private static Placement OnWalls(int i) => new(new Vector3(House.X, WallHeight, TrussRows[i]), 0f);
+
+    public static readonly LevelPlan RoofTrusses = new(
+        Number: 33,
+        Vehicles: new[] { new VehiclePlacement(MobileCranePrefab.Number, MobileCranePrefab.Physics, TrussCrane) { Panel = MobileCranePrefab.Panel } },
+        Goals: new LevelGoal[]
+        {
+            new CraneSetUpGoal("Set the crane up on its outriggers: there is little room beside the house.", Task: 0),
+            new CraneLiftGoal("Lift the first truss off the stack and set it across the walls at the far end of the house.", TrussStack(2), OnWalls(0), Task: 1) { Kind = CraneLoadPrefabs.Kind.Truss },
+            new CraneLiftGoal("The next truss goes across the middle of the house.", TrussStack(1), OnWalls(1), Task: 2) { Kind = CraneLoadPrefabs.Kind.Truss },
+            new CraneLiftGoal("The last truss closes the near end.", TrussStack(0), OnWalls(2), Task: 3) { Kind = CraneLoadPrefabs.Kind.Truss },
+        },
+        Water: Array.Empty<WaterArea>(),
+        ResetPoints: new[] { TrussCrane })
+    {
+        Operators = new Func<Component>[] { static () => new CraneOperator() },
+        Dressing = static engine =>
+        {
+            CraneLoadPrefabs.Sleepers(engine, new Placement(new Vector3(-19f, 0f, 26.8f), AlongZ));
+            CraneLoadPrefabs.HouseWalls(engine, House, 6f, 10f, WallHeight);
+        },
+    };
+
+    public static IEnumerable<LevelPlan> All() => new[] { BeamsUp, CraneSchool, CulvertPipes, RoofTrusses };
 }

@@ -10,12 +10,15 @@ using Groundworks.Platform.Vehicles;
 namespace Groundworks.Game.content.scenes.levels.goals;
 
 /// <summary>
-/// One lift with the mobile crane: a steel beam waits where it lies; when the goal begins its lifting point opens,
+/// One lift with the mobile crane: a load (a steel beam, a culvert pipe, a roof truss) waits where it lies; when the goal begins its lifting point opens,
 /// the hook lowered into it slings the beam, and lowered into the marked place the beam is set there (the hanging
 /// one goes, a placed one shows). The task is reported a moment later and the next goal opens, or the level ends.
 /// </summary>
 public sealed record CraneLiftGoal(string Objective, Placement Load, Placement Drop, int Task) : LevelGoal(Objective)
 {
+    /// <summary>What is lifted: a steel beam unless the level says otherwise.</summary>
+    public CraneLoadPrefabs.Kind Kind { get; init; } = CraneLoadPrefabs.Kind.Beam;
+
     /// <summary>Seconds between the set-down and the task being reported.</summary>
     public const float ReportDelay = 1f;
 
@@ -24,8 +27,8 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
         var engine = level.Engine;
         var c = level.Controller;
         if (CraneGoals.Crane(level, root) == null) return null;
-        var beam = CraneLoadPrefabs.Beam(engine, Load, out var lift);
-        var placed = CraneLoadPrefabs.SetBeam(engine, null, Drop);
+        var beam = CraneLoadPrefabs.Load(engine, Kind, Load, out var lift);
+        var placed = CraneLoadPrefabs.SetLoad(engine, Kind, Drop);
         placed.SetActive(false);
 
         var zone = engine.CreateObject("Set-down Place", root.Transform);
