@@ -10,8 +10,8 @@ namespace Groundworks.Bench;
 
 /// <summary>
 /// Frame cost of a real scene in the window, uncapped, through its first view: the bare 3D scene at each shadow
-/// quality, and at high shadows under a HUD of <see cref="BenchHud.WidgetCount"/> widgets, taking turns in one
-/// run; then the resident memory.
+/// quality, at high shadows under a HUD of <see cref="BenchHud.WidgetCount"/> widgets, and at high shadows with the
+/// device tiers' level-of-detail biases, taking turns in one run; then the resident memory.
 /// </summary>
 public static class SceneFrameBench
 {
@@ -35,9 +35,12 @@ public static class SceneFrameBench
             ui.Load(engine);
             var frame = 0;
 
-            void Frame(ShadowQuality shadows, bool withHud)
+            var drawnAtBias = new int[LodBiases.Length];
+
+            void Frame(ShadowQuality shadows, bool withHud, int bias = 1)
             {
                 engine.Display.Shadows = shadows;
+                engine.Quality.LodBias = LodBiases[bias];
                 if (hud.Root.ActiveSelf != withHud) hud.Root.SetActive(withHud);
                 hud.Animate(frame++);
                 engine.Tick(1f / 60f);
@@ -46,19 +49,25 @@ public static class SceneFrameBench
                 scene.Draw(engine);
                 ui.Draw(engine);
                 Raylib.EndDrawing();
+                if (!withHud) drawnAtBias[bias] = scene.DrawnLastFrame;
             }
 
             var figures = AlternatingBlocks.Compare([
                 () => Frame(ShadowQuality.Off, false), () => Frame(ShadowQuality.Low, false),
                 () => Frame(ShadowQuality.High, false), () => Frame(ShadowQuality.High, true),
+                () => Frame(ShadowQuality.High, false, 0), () => Frame(ShadowQuality.High, false, 2),
             ]);
             var (off, low, high, withHud) = (figures[0], figures[1], figures[2], figures[3]);
-            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped, {scene.DrawnLastFrame} objects drawn, {scene.CastersLastFrame} casting shadows:");
+            var casters = scene.CastersLastFrame;
+            Console.WriteLine($"scene {buildIndex} at 1280x720, uncapped, {drawnAtBias[1]} objects drawn, {casters} casting shadows:");
             Console.WriteLine($"  shadows off:  {Describe(off)}");
             Console.WriteLine($"  shadows low:  {Describe(low)}, {low.Milliseconds / off.Milliseconds:F3}x of off");
             Console.WriteLine($"  shadows high: {Describe(high)}, {high.Milliseconds / off.Milliseconds:F3}x of off");
             Console.WriteLine($"same scene (shadows high) under a HUD of {BenchHud.WidgetCount} widgets: {Describe(withHud)}, " +
                 $"the HUD adds {withHud.Milliseconds - high.Milliseconds:F2} ms ({withHud.Milliseconds / high.Milliseconds:F3}x)");
+            // The device tiers' level-of-detail biases: a low-end device leaves more small things out, a high-end one fewer.
+            Console.WriteLine($"  shadows high, level-of-detail bias {LodBiases[0]}: {Describe(figures[4])}, {drawnAtBias[0]} objects drawn, {figures[4].Milliseconds / high.Milliseconds:F3}x of bias 1");
+            Console.WriteLine($"  shadows high, level-of-detail bias {LodBiases[2]}: {Describe(figures[5])}, {drawnAtBias[2]} objects drawn, {figures[5].Milliseconds / high.Milliseconds:F3}x of bias 1");
             using var process = Process.GetCurrentProcess();
             Console.WriteLine($"resident memory: {process.WorkingSet64 / (1024.0 * 1024.0):F0} MB");
         }
@@ -67,6 +76,8 @@ public static class SceneFrameBench
             Raylib.CloseWindow();
         }
     }
+
+    private static readonly float[] LodBiases = [0.5f, 1f, 2f];
 
     private static string Describe(FrameFigure f) =>
         $"{f.Milliseconds:F2} ms a frame ({1000 / f.Milliseconds:F0} FPS, {f.BytesPerFrame:F0} B allocated a frame)";
