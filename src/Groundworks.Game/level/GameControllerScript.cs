@@ -6,9 +6,11 @@ using Groundworks.Game.frontend;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Scheduling;
 using Groundworks.Platform.Services;
+using Groundworks.Platform.Timeline;
 using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.level;
@@ -95,6 +97,11 @@ public sealed partial class GameControllerScript : Component
     private readonly bool activateOnce = true;
     public Image? fillImage;
     public SceneObject? fillBase;
+    /// <summary>At the engine start, play the truck's arrival and let physics have the truck and trailer 28 s later.</summary>
+    public bool playTruckCutsceneAtStart;
+    public TimelinePlayer? heavyTruckCutscene;
+    public Rigidbody? mainTruck;
+    public Rigidbody? trailerTruck;
     public SceneObject? noAdAvailable;
     public SceneObject? rateUsPanel;
     private SceneLoadOperation? loadingProgress;
@@ -245,8 +252,21 @@ public sealed partial class GameControllerScript : Component
             if (v == 3) SetControl(7, false);
             else if (v is 5 or 2) HideDrivingControls();
         }
+        if (playTruckCutsceneAtStart)
+        {
+            if (heavyTruckCutscene == null) Engine.Log.Warning($"{Name}: no truck cutscene to play at the start.");
+            else heavyTruckCutscene.Play();
+            Invoke(nameof(disableIskinematics), 28f);
+        }
         currentState = GameState.isGamePlay;
         OnEngineStarted?.Raise();
+    }
+
+    /// <summary>The truck and its trailer, held still through their cutscene, are moved by physics from now on.</summary>
+    private void disableIskinematics()
+    {
+        if (mainTruck != null) mainTruck.IsKinematic = false;
+        if (trailerTruck != null) trailerTruck.IsKinematic = false;
     }
 
     // ---- pause ---------------------------------------------------------------------------------------
