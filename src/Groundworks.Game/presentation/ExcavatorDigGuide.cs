@@ -12,7 +12,7 @@ public sealed class ExcavatorDigGuide : Component
 {
     public List<SceneObject> sourcePiles = new();
     public Transform? receiver;
-    public excavatorControllerWithoutPhysics? kinematicExcavator;
+    public AutoCurlController? kinematicExcavator;
 
     private lookAtArrow? _arrow;
 

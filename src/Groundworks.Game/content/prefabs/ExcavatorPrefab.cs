@@ -67,6 +67,9 @@ public static class ExcavatorPrefab
     /// <summary>The bucket's hollow, in the bucket's frame: where the dig tasks look for it.</summary>
     private static readonly Vector3 BucketHollow = new(0f, -0.5f, 0.15f);
     private static readonly Vector3 BucketSize = new(1.0f, 1.0f, 0.9f);
+    /// <summary>The space the claw's fingers close round, in the claw head's frame (its Z points down).</summary>
+    public static readonly Vector3 ClawGrip = new(0f, 0f, ExcavatorModel.FingerDrop + 0.1f);
+    private static readonly Vector3 ClawGripSize = new(1.0f, 1.0f, 1.0f);
 
     /// <summary>The bucket's rest rotation: no turn, stored with a negative scalar part so its limits face its turning sense.</summary>
     public static readonly Quaternion BucketRest = new(0f, 0f, 0f, -1f);
@@ -180,6 +183,8 @@ public static class ExcavatorPrefab
             fingers[i].Transform.LocalPosition = new Vector3(-ExcavatorModel.FingerRing, 0f, ExcavatorModel.FingerDrop);
         }
 
+        // The pick and drop points see the claw by the space between its fingers.
+        AddBucketSensor(engine, head, ClawGrip, ClawGripSize);
         AddCylinders(engine, root, upright, arm, foreArm, null);
         AddDrive(engine, root, Undercarriage.Tracked);
         AddViews(engine, root, upright, upright, head);
@@ -215,7 +220,7 @@ public static class ExcavatorPrefab
         if (!physics)
         {
             bucket.Transform.LocalRotation = BucketRest;
-            AddBucketSensor(engine, bucket);
+            AddBucketSensor(engine, bucket, BucketHollow, BucketSize);
         }
 
         AddCylinders(engine, root, body, arm, foreArm, bucket);
@@ -232,13 +237,13 @@ public static class ExcavatorPrefab
     /// The transform-driven bucket carries a trigger on a kinematic body of its own, so pick and drop points see it
     /// wherever the arm has turned it; a trigger pushes nothing, so the machine never knocks itself about.
     /// </summary>
-    private static void AddBucketSensor(Engine engine, SceneObject bucket)
+    private static void AddBucketSensor(Engine engine, SceneObject bucket, Vector3 centre, Vector3 size)
     {
         bucket.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var sensor = engine.CreateObject("Bucket Sensor", bucket.Transform);
         sensor.Tag = ExcavatorBucketTrigger.BucketCollidersTag;
         sensor.Layer = CollisionLayers.Vehicle;
-        sensor.AddComponent(new BoxCollider { Center = BucketHollow, Size = BucketSize, IsTrigger = true });
+        sensor.AddComponent(new BoxCollider { Center = centre, Size = size, IsTrigger = true });
     }
 
     private static SceneObject Part(Engine engine, string name, Transform parent, Vector3 pivot, Mesh mesh, bool onPart)

@@ -20,7 +20,7 @@ public abstract class ExcavatorBucketTrigger : Component
     public const float HandOverDelay = 1.5f;
     public const float MotionDuration = 3f;
 
-    public excavatorControllerWithoutPhysics? _controller;
+    public AutoCurlController? _controller;
 
     /// <summary>True on the pick side: the bucket must be empty and comes away full.</summary>
     protected abstract bool Picks { get; }

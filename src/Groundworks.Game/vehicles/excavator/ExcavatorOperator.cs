@@ -53,6 +53,9 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
 
     protected abstract Parts? PartsOf(SceneObject vehicle);
 
+    /// <summary>The point of the tool brought into a target, in the tool's frame: the bucket's hollow unless told.</summary>
+    protected virtual Vector3 ToolPoint => Hollow;
+
     /// <summary>
     /// What the machine's own work needs this frame instead of positioning: a key, <see cref="NoKey"/> to hold
     /// still, or null to go on bringing the bucket to the target.
@@ -150,11 +153,11 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
         _sampleAt = at;
     }
 
-    private static Approach Measure(Parts parts, Transform target)
+    private Approach Measure(Parts parts, Transform target)
     {
         var box = target.GameObject.GetComponent<BoxCollider>();
         var aim = box != null ? target.TransformPoint(box.Center) : target.Position;
-        var bucket = parts.Bucket.TransformPoint(Hollow);
+        var bucket = parts.Bucket.TransformPoint(ToolPoint);
         var inside = box != null && Within(target.InverseTransformPoint(bucket) - box.Center, box.Size / 2f);
         var house = parts.House.Position;
         var toAim = Flat(aim - house);

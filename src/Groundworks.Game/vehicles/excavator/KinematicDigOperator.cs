@@ -16,9 +16,11 @@ public sealed class KinematicDigOperator : ExcavatorOperator
     /// <summary>Hands off while the automatic curl or tip runs: the panel ignores presses then anyway.</summary>
     protected override int? MachineKey(SceneObject vehicle, Parts parts, Approach approach, Transform target)
     {
-        var excavator = vehicle.GetComponentInChildren<excavatorControllerWithoutPhysics>()!;
-        return excavator.startCupRotationUp || excavator.startCupRotationDown ? NoKey : null;
+        return HandsOff(vehicle.GetComponentInChildren<excavatorControllerWithoutPhysics>()!);
     }
+
+    /// <summary>No key while the tool closes or opens by itself, else null: go on positioning.</summary>
+    internal static int? HandsOff(AutoCurlController excavator) => excavator.startCupRotationUp || excavator.startCupRotationDown ? NoKey : null;
 
     protected override bool CanMove(SceneObject vehicle, Parts parts, int key)
     {

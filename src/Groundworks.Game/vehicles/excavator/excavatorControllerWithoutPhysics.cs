@@ -9,10 +9,9 @@ namespace Groundworks.Game.vehicles.excavator;
 /// <summary>
 /// An excavator whose body, arm, forearm and bucket are turned directly at fixed rates (degrees per second),
 /// each motion stopping at a limit on the x component of the part's local rotation quaternion. The dig-and-dump
-/// task curls the bucket by itself through <see cref="startCupRotationUp"/> and <see cref="startCupRotationDown"/>;
-/// while it does, presses are ignored.
+/// task curls the bucket by itself (<see cref="AutoCurlController"/>).
 /// </summary>
-public sealed class excavatorControllerWithoutPhysics : OperatingButtonsController
+public sealed class excavatorControllerWithoutPhysics : AutoCurlController
 {
     public delegate void excavatorButtonEventHandler();
     public delegate void excavatorBucketControllerEventHandler();
@@ -39,10 +38,7 @@ public sealed class excavatorControllerWithoutPhysics : OperatingButtonsControll
     public List<SceneObject> excavatorTrack = new();
     public bool isForwardMoving;
     public SceneObject? player;
-    public bool startCupRotationUp;
-    public bool startCupRotationDown;
     public int collisionValue;
-    public bool cupIsFull;
     public bool bucketControllerDelegateCallOnce = true;
 
     private CarController? _car;
@@ -52,7 +48,7 @@ public sealed class excavatorControllerWithoutPhysics : OperatingButtonsControll
     public static int excavatorBucketControllerSubscriberCount => excavatorBucketControllerEventPublisher?.GetInvocationList().Length ?? 0;
 
     protected override float OutlineWidth => 0.006f;
-    protected override bool AcceptsPress => !startCupRotationUp && !startCupRotationDown;
+    public override SceneObject? Tool => excavatorBucket;
 
     protected override MeshRenderer? OutlinedRenderer(int value) => value switch
     {

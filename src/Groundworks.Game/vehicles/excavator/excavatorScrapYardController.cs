@@ -10,8 +10,9 @@ namespace Groundworks.Game.vehicles.excavator;
 /// The scrap-yard excavator: transform-driven like the kinematic excavator, with a five-fingered claw in place of
 /// the bucket. Its body turns about its local Z axis (the model stands on Z), the fingers about their local Y, and
 /// every motion stops at a limit on one component of a local rotation quaternion (claw1's for all five fingers).
+/// The pick and drop points close the claw on a load and open it over the drop by themselves, as they curl a bucket.
 /// </summary>
-public sealed class excavatorScrapYardController : OperatingButtonsController
+public sealed class excavatorScrapYardController : AutoCurlController
 {
     public delegate void excavatorButtonEventHandler();
 
@@ -50,6 +51,8 @@ public sealed class excavatorScrapYardController : OperatingButtonsController
 
     public static int excavatorButtonSubscriberCount => excavatorButtonEventPublisher?.GetInvocationList().Length ?? 0;
 
+    public override SceneObject? Tool => clawParent;
+
     protected override float OutlineWidth => 0.0005f;
 
     protected override MeshRenderer? OutlinedRenderer(int value) => value switch
@@ -76,7 +79,10 @@ public sealed class excavatorScrapYardController : OperatingButtonsController
 
     protected override void FixedUpdate()
     {
-        if (playerNeedsRotation) Move(canvasButtonValue, Engine.Time.DeltaTime);
+        var dt = Engine.Time.DeltaTime;
+        if (playerNeedsRotation) Move(canvasButtonValue, dt);
+        if (startCupRotationUp) Move(5, dt);
+        if (startCupRotationDown) Move(6, dt);
         TrackScroll.Advance(_car, _trackMaterial, ref isForwardMoving, TrackStep);
     }
 

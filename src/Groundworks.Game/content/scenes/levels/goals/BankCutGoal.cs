@@ -14,12 +14,17 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// A bank cut down bucket by bucket with the transform-driven excavator: each scoop takes a slice off the bank,
 /// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
 /// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck. The ground cut can
-/// be a pit dug into the ground instead of a bank (<see cref="Ground"/>). Its skip pours the loads left.
+/// be a pit dug into the ground instead of a bank (<see cref="Ground"/>), and the machine the claw excavator picking
+/// from a scrap heap (<see cref="Held"/>, <see cref="Dropped"/>). Its skip pours the loads left.
 /// </summary>
 public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
 {
     /// <summary>What is cut: a bank raised on the ground, or a pit dug into it; the scoops take its scale down either way.</summary>
     public Prefab Ground { get; init; } = EarthworksPrefabs.Bank;
+
+    /// <summary>What the tool holds after a scoop, and what each tip lets go over the bed (a bucketful of soil unless told).</summary>
+    public Func<Engine, Transform, SceneObject> Held { get; init; } = EarthworksPrefabs.BucketLoad;
+    public Prefab Dropped { get; init; } = EarthworksPrefabs.BedLoad;
 
     public const int ExcavatorNumber = 1;
     public const int TruckNumber = 6;
@@ -34,17 +39,17 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
     {
         var engine = level.Engine;
         var c = level.Controller;
-        var excavator = c.controllers[ExcavatorNumber]?.GetComponentInChildren<excavatorControllerWithoutPhysics>();
+        var excavator = c.controllers[ExcavatorNumber]?.GetComponentInChildren<AutoCurlController>();
         var truck = c.controllers[TruckNumber];
-        if (excavator?.excavatorBucket == null || truck == null)
+        if (excavator?.Tool == null || truck == null)
         {
-            engine.Log.Warning($"{root.Name}: the bank needs the transform-driven excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
+            engine.Log.Warning($"{root.Name}: the bank needs a transform-driven excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
             return null;
         }
         // The arm controls go off with the excavator when the level hands it over.
         c.controllersScripts[ExcavatorNumber] = excavator.GameObject;
-        var bucket = excavator.excavatorBucket.Transform;
-        var cup = EarthworksPrefabs.BucketLoad(engine, bucket);
+        var bucket = excavator.Tool.Transform;
+        var cup = Held(engine, bucket);
         cup.SetActive(false);
 
         var bank = Ground(engine, root.Transform);
@@ -58,7 +63,7 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         var pour = drop.AddComponent(new excavatorPileDrop
         {
             _controller = excavator, dumperTruckBucketPile = heap, excavatorBucketPile = cup, sizeToReduce = Bucketful,
-            pileToInstantiate = EarthworksPrefabs.BedLoad, pointOfPileInstantiation = bucket, positionInDumperTruck = heap.Transform,
+            pileToInstantiate = Dropped, pointOfPileInstantiation = bucket, positionInDumperTruck = heap.Transform,
             totalObjects = Loads, imageToShowProgress = c.fillImage,
         });
 
