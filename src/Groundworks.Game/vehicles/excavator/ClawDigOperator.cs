@@ -13,11 +13,20 @@ public sealed class ClawDigOperator : ExcavatorOperator
 {
     protected override Vector3 ToolPoint => ExcavatorPrefab.ClawGrip;
 
-    // The house stands on its Z axis; its upright child turns with it and faces the way the cab does.
-    protected override Parts? PartsOf(SceneObject vehicle) =>
-        vehicle.GetComponentInChildren<excavatorScrapYardController>() is { excavatorBody: { } body, clawParent: { } claw } && body.FindChild("Upright") is { } upright
+    private SceneObject? _vehicle;
+    private Parts? _parts;
+
+    // The house stands on its Z axis; its upright child turns with it and faces the way the cab does. Found
+    // once per machine, so a steady frame looks nothing up by name.
+    protected override Parts? PartsOf(SceneObject vehicle)
+    {
+        if (vehicle == _vehicle) return _parts;
+        _vehicle = vehicle;
+        _parts = vehicle.GetComponentInChildren<excavatorScrapYardController>() is { excavatorBody: { } body, clawParent: { } claw } && body.FindChild("Upright") is { } upright
             ? new Parts(upright.Transform, claw.Transform)
             : null;
+        return _parts;
+    }
 
     protected override int? MachineKey(SceneObject vehicle, Parts parts, Approach approach, Transform target) =>
         KinematicDigOperator.HandsOff(vehicle.GetComponentInChildren<excavatorScrapYardController>()!);

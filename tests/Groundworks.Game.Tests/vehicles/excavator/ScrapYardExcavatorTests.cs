@@ -62,6 +62,25 @@ public sealed class ScrapYardExcavatorTests
         for (var i = 0; i < 5; i++) Assert.Equal(moves, fingers[i].Transform.LocalRotation != before[i]);
     }
 
+    // The pick and drop points close the claw on a load and open it over the truck as they curl a bucket;
+    // a press meanwhile moves nothing else.
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, -1f)]
+    public void The_automatic_curl_closes_or_opens_every_finger_and_ignores_presses(bool closing, float sense)
+    {
+        using var rig = new ScrapYardRig();
+        var foreArm = rig.Controller.excavatorForeArm!.Transform;
+        if (closing) rig.Controller.startCupRotationUp = true;
+        else rig.Controller.startCupRotationDown = true;
+
+        rig.Controller.startRotating(7);
+        rig.PhysicsStep();
+
+        Assert.Equal(Quaternion.Identity, foreArm.LocalRotation);
+        Assert.All(rig.Fingers, f => Assert.True(MathF.Sign(f.Transform.LocalRotation.Y) == sense, $"{f.Name} turns {(closing ? "closed" : "open")}"));
+    }
+
     [Fact]
     public void The_body_turns_about_its_local_z_axis()
     {
