@@ -61,6 +61,23 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(count - 1, _t.StepOf(tutorialController.Excavator));
     }
 
+    [Theory]
+    [InlineData(tutorialController.BullDozer, Key.Digit1)]
+    [InlineData(tutorialController.Crane, Key.Digit4)]
+    [InlineData(tutorialController.ForkLift, Key.Digit5)]
+    [InlineData(tutorialController.DumperTruck, Key.Digit7)]
+    public void Each_machines_first_button_use_reveals_its_second_instruction(int v, Key choose)
+    {
+        _host.Tap(choose);
+        _host.Tap(Key.Enter);
+        _host.StepSeconds(2f);
+        Assert.Equal(1, Shown(v).Count(s => s));
+
+        Hold(Key.U, frames: 30);
+
+        Assert.Equal(new[] { true, true }, Shown(v).Take(2));
+    }
+
     [Fact]
     public void Going_back_to_the_list_empties_every_machines_used_buttons_and_starts_the_lesson_again()
     {
