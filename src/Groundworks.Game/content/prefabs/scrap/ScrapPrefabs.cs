@@ -36,6 +36,9 @@ public static class ScrapPrefabs
         return heap;
     }
 
+    /// <summary>Scrap heaped in a truck's bed, without the heap's trigger; it grows as pieces land.</summary>
+    public static SceneObject BedHeap(Engine engine, Transform? parent) => PrefabParts.Drawn(engine, "Bed Scrap", parent, HeapMesh, Rust);
+
     /// <summary>A piece of scrap held between the claw's fingers.</summary>
     public static SceneObject HeldPiece(Engine engine, Transform claw)
     {

@@ -26,7 +26,7 @@ public static class ScrapYardLevel
         {
             new BankCutGoal("Pick the scrap with the claw and drop it into the dump truck.", new(new Vector3(21.05f, 0f, -34.95f), -45f), Loads: 4, Task: 0)
             {
-                Ground = ScrapPrefabs.Heap, Held = ScrapPrefabs.HeldPiece, Dropped = ScrapPrefabs.LoosePiece,
+                Ground = ScrapPrefabs.Heap, Held = ScrapPrefabs.HeldPiece, Dropped = ScrapPrefabs.LoosePiece, BedHeap = ScrapPrefabs.BedHeap,
             },
             new TruckTipGoal("Drive the scrap to the tip and empty the truck.", new(new Vector3(50f, 0f, -23.5f), East), Task: 1),
         },

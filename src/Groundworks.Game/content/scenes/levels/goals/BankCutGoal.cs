@@ -25,6 +25,8 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
     /// <summary>What the tool holds after a scoop, and what each tip lets go over the bed (a bucketful of soil unless told).</summary>
     public Func<Engine, Transform, SceneObject> Held { get; init; } = EarthworksPrefabs.BucketLoad;
     public Prefab Dropped { get; init; } = EarthworksPrefabs.BedLoad;
+    /// <summary>What heaps up in the truck's bed as the loads land.</summary>
+    public Prefab BedHeap { get; init; } = EarthworksPrefabs.BedLoad;
 
     public const int ExcavatorNumber = 1;
     public const int TruckNumber = 6;
@@ -56,7 +58,7 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         Bank.Apply(bank.Transform);
         var scoop = bank.AddComponent(new excavatorPilePick { _controller = excavator, excavatorBucketPile = cup, sizeToReduce = Slice });
 
-        var heap = TruckSpoil.In(truck);
+        var heap = TruckSpoil.In(truck, BedHeap);
         var drop = engine.CreateObject("Bed Drop Point", truck.Transform);
         drop.Transform.LocalPosition = BedCentre + new Vector3(0f, BedSpace.Y / 2f, 0f);
         drop.AddComponent(new BoxCollider { Size = BedSpace, IsTrigger = true });

@@ -8,18 +8,20 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 
 /// <summary>
 /// A heap of spoil lying in the dump truck's bed on its load carrier, so it tips with the bed; it starts at
-/// nothing and grows as the excavator fills the truck. The truck's own rocks make way for it.
+/// nothing and grows as the excavator fills the truck. The truck's own rocks make way for it. A scrap load
+/// heaps the bed with scrap instead.
 /// </summary>
 public static class TruckSpoil
 {
     public const string Name = "Spoil Load";
 
-    public static SceneObject In(SceneObject truck)
+    /// <summary>The truck's heap, made on first use from <paramref name="load"/> (soil unless told).</summary>
+    public static SceneObject In(SceneObject truck, Prefab? load = null)
     {
         var carrier = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
         if (carrier.FindChild(Name) is { } existing) return existing;
         foreach (var rock in carrier.Transform.Children) rock.GameObject.SetActive(false);
-        var heap = EarthworksPrefabs.BedLoad(truck.Engine, carrier.Transform);
+        var heap = (load ?? EarthworksPrefabs.BedLoad)(truck.Engine, carrier.Transform);
         heap.Name = Name;
         var toCarrier = Quaternion.Inverse(DumpTruckPrefab.LoadRest);
         heap.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, DumpTruckModel.FloorThickness, DumpTruckModel.BedLength / 2f), toCarrier);
