@@ -32,16 +32,7 @@ public sealed class PracticeYardScene : SceneDefinition
 
     public override void Build(Engine engine, Scene scene)
     {
-        SiteLighting.Apply(scene.RenderSettings);
-        if (engine.Scenes.IsRegistered(SceneIndex.ENVIRONMENTINDEX)) engine.Scenes.LoadScene(SceneIndex.ENVIRONMENTINDEX, LoadSceneMode.Additive);
-        else SiteLighting.CreateSun(engine);
-
-        // The pad is flat at height 0; the yard brings its own ground so the machines stand on it.
-        var ground = engine.CreateObject("Yard Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2f * SiteLayout.PadHalfWidth, 1f, 2f * SiteLayout.PadHalfDepth) });
-
+        BuildYardSite(engine, scene);
         var hud = UiBuilder.Canvas(engine, "Hud");
         var yard = engine.CreateObject("Practice Yard").AddComponent(new ExcavatorPracticeYard());
 
@@ -63,6 +54,22 @@ public sealed class PracticeYardScene : SceneDefinition
         yard.chaseCamera = camera.AddComponent(new ChaseCamera { Distance = 13f, Height = 5f, LookHeight = 2f });
         yard.drivingControls = engine.CreateObject("Driving Controls").AddComponent(new DrivingControls());
         engine.CreateObject("Yard Autopilot").AddComponent(new ExcavatorYardAutopilot { yard = yard });
+    }
+
+    /// <summary>
+    /// The site round a yard of machines (this one and the tutorial's): its light, the environment scene (or a
+    /// sun without it), and a ground of the yard's own, since the pad is flat at height 0 and the machines must
+    /// stand on it before the site's ground arrives.
+    /// </summary>
+    internal static void BuildYardSite(Engine engine, Scene scene)
+    {
+        SiteLighting.Apply(scene.RenderSettings);
+        if (engine.Scenes.IsRegistered(SceneIndex.ENVIRONMENTINDEX)) engine.Scenes.LoadScene(SceneIndex.ENVIRONMENTINDEX, LoadSceneMode.Additive);
+        else SiteLighting.CreateSun(engine);
+        var ground = engine.CreateObject("Yard Ground");
+        ground.Layer = CollisionLayers.Ground;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(2f * SiteLayout.PadHalfWidth, 1f, 2f * SiteLayout.PadHalfDepth) });
     }
 
     private static void Add(ExcavatorPracticeYard yard, SceneObject machine, Canvas hud, IReadOnlyList<OperatingPanelPrefab.Entry> entries)

@@ -35,13 +35,7 @@ public sealed class TutorialScene : SceneDefinition
 
     public override void Build(Engine engine, Scene scene)
     {
-        SiteLighting.Apply(scene.RenderSettings);
-        if (engine.Scenes.IsRegistered(SceneIndex.ENVIRONMENTINDEX)) engine.Scenes.LoadScene(SceneIndex.ENVIRONMENTINDEX, LoadSceneMode.Additive);
-        else SiteLighting.CreateSun(engine);
-        var ground = engine.CreateObject("Yard Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2f * SiteLayout.PadHalfWidth, 1f, 2f * SiteLayout.PadHalfDepth) });
+        PracticeYardScene.BuildYardSite(engine, scene);
 
         var t = new tutorialController();
         BuildCameras(engine, t);
