@@ -1,5 +1,6 @@
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
@@ -65,15 +66,7 @@ public sealed class FreeRoamTests : IDisposable
             Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Tab, Key.E, Key.C, Key.F,
             Key.W, Key.A, Key.S, Key.D, Key.Space, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.P, Key.Semicolon,
         ];
-        var random = new Random(38);
-        for (var second = 0; second < 600; second++)
-        {
-            var key = keys[random.Next(keys.Length)];
-            _host.KeyDown(key);
-            _host.StepSeconds(0.5f);
-            _host.KeyUp(key);
-            _host.StepSeconds(0.5f);
-        }
+        RandomKeys.Press(_host, keys, seed: 38, seconds: 600);
 
         Assert.Equal(SceneIndex.FREEROAMINDEX, _host.Engine.Scenes.ActiveBuildIndex);
         Assert.Empty(_host.Log.Entries.Where(e => e.Level == Platform.Logging.LogLevel.Error).Select(e => e.Message).Distinct());

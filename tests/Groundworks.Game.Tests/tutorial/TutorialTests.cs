@@ -1,4 +1,5 @@
 using Groundworks.Game.frontend;
+using Groundworks.Game.Tests.support;
 using Groundworks.Game.tutorial;
 using Groundworks.Game.vehicles;
 using Groundworks.Game.vehicles.bulldozer;
@@ -185,17 +186,8 @@ public sealed class TutorialTests : IDisposable
             Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.M, Key.Enter, Key.C,
             Key.W, Key.A, Key.S, Key.D, Key.Space, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.P, Key.Semicolon,
         ];
-        var random = new Random(40);
-        for (var second = 0; second < 600; second++)
-        {
-            // Now and then back to the list, so every machine comes out again.
-            if (second % 45 == 44) _t.activateControllerPanel();
-            var key = keys[random.Next(keys.Length)];
-            _host.KeyDown(key);
-            _host.StepSeconds(0.5f);
-            _host.KeyUp(key);
-            _host.StepSeconds(0.5f);
-        }
+        // Now and then back to the list, so every machine comes out again.
+        RandomKeys.Press(_host, keys, seed: 40, seconds: 600, second => { if (second % 45 == 44) _t.activateControllerPanel(); });
 
         Assert.Equal(SceneIndex.TUTORIALINDEX, _host.Engine.Scenes.ActiveBuildIndex);
         Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
