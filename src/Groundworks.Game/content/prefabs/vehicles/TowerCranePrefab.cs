@@ -91,7 +91,8 @@ public static class TowerCranePrefab
             rotationSpeed = SlewSpeed, slidingSpeed = TrolleySpeed, ropeMovementSpeed = HoistSpeed,
             slidingBodyFarLimit = TrolleyFar, slidingBodyNearLimit = TrolleyNear, ropeUpLimit = ShortestRope, ropeDownLimit = LongestRope,
         });
-        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, SideAngle = 60f, Pitch = 30f, Margin = 6f });
+        // The work view is framed round the slewing ring, so the jib and its trolley stay in the picture with the hook.
+        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = slewing.Transform, SideAngle = 60f, Pitch = 22f, Margin = 6f });
         return root;
     }
 }
