@@ -378,8 +378,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (rb.IsKinematic)
         {
             var (pos, rot) = BodyPoseFromTransform(rb);
-            body.Position = pos;
-            body.Orientation = rot;
+            SetKinematicPose(body, pos, rot);
             rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
             rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
             return;
@@ -421,6 +420,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     /// <summary>Offset from the object's origin to the centre of mass, in world units along the object's axes.</summary>
     private static Vector3 ComOffset(Rigidbody rb) => rb.ComLocal * rb.Transform.LossyScale;
+
+    /// <summary>
+    /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
+    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines): set
+    /// the pose once, and not at all for a body the step left where it stands. Such a body is still treated as
+    /// set: its contacts drop their cached points and it stays awake.
+    /// </summary>
+    private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
+    {
+        JVector position = pos;
+        JQuaternion orientation = rot;
+        var still = body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero;
+        if (still && body.Position == position && body.Orientation == orientation)
+        {
+            foreach (var arbiter in body.Contacts) arbiter.Handle.Data.UsageMask = 0;
+            body.SetActivationState(true);
+            return;
+        }
+        body.Data.Orientation = orientation;
+        body.Position = position;
+    }
 
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
     {
