@@ -3,6 +3,8 @@ using Groundworks.Game.content.prefabs.earthworks;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.events;
+using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Game.vehicles.excavator;
@@ -43,7 +45,7 @@ public static class HandoverLevel
         {
             new BankCutGoal("Dig the foundation pit of the garage inside the pegs and load the spoil into the parked truck.",
                 new(new Vector3(18.94f, 0f, -27.5f), 30f), Loads: 2, Task: 0) { Ground = EarthworksPrefabs.FoundationPit, ParkedTruck = SpoilTruck },
-            new MixingGoal("The mixer is on the footings: swipe right across the view (or hold U) and keep the drum in the green until the ring is full.", Task: 1)
+            new MixingGoal("Pour the footings: spin the drum (swipe right, or hold U) and keep it in the green.", Task: 1)
                 { Pour = MixerLevels.Footing },
             new CraneSetUpGoal("Set the crane up on its outriggers beside the house.", Task: 2),
             new CraneLiftGoal("Lift the last roof truss off the stack and set it across the walls to close the roof.", CraneLevels.TrussStack(0), CraneLevels.OnWalls(2), Task: 3)
@@ -62,6 +64,30 @@ public static class HandoverLevel
             CraneLoadPrefabs.SetLoad(engine, CraneLoadPrefabs.Kind.Truss, CraneLevels.OnWalls(0));
             CraneLoadPrefabs.SetLoad(engine, CraneLoadPrefabs.Kind.Truss, CraneLevels.OnWalls(1));
             engine.Instantiate(FlatbedLorryPrefab.Create, HouseLevels.Lorry.At, HouseLevels.Lorry.Rotation);
+            BuildHelicopter(engine);
         },
     };
+
+    /// <summary>The handover's helicopter, circling the finished house, is out of sight until the level is cleared.</summary>
+    private static void BuildHelicopter(Engine engine)
+    {
+        var heli = HelicopterPrefab.Create(engine, RoundTheHouse(), HelicopterSpeed);
+        heli.SetActive(false);
+        var cue = engine.CreateObject("Handover Helicopter Cue");
+        cue.AddComponent(new GameEventListenerResponse { @event = EventAssetLibrary.For(engine).Event(nameof(GameControllerScript.OnLevelClear)) })
+            .toInvokeOnRaise.Add(() => heli.SetActive(true));
+    }
+
+    private const float HelicopterSpeed = 12f, HelicopterRadius = 26f, HelicopterHeight = 20f;
+
+    private static Vector3[] RoundTheHouse()
+    {
+        var points = new Vector3[8];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = i * MathF.Tau / points.Length;
+            points[i] = CraneLevels.House + new Vector3(MathF.Cos(angle) * HelicopterRadius, HelicopterHeight, MathF.Sin(angle) * HelicopterRadius);
+        }
+        return points;
+    }
 }
