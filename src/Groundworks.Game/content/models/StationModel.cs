@@ -67,4 +67,16 @@ public static class StationModel
             .Box(new Vector3(length * 0.6f, 0.45f, 0.06f), new Vector3(0f, Height + 0.75f, 0.66f));
         return b.Build("station shelter");
     }
+
+    /// <summary>The square's paving, <paramref name="width"/> by <paramref name="depth"/>, laid in bands of slabs within a kerb.</summary>
+    public static Mesh Square(float width, float depth)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.Concrete * 0.8f).Box(new Vector3(width, 0.04f, depth), new Vector3(0f, 0.02f, 0f));
+        const float band = 2f;
+        for (var z = -depth / 2f + 0.5f; z < depth / 2f - 0.5f - band / 2f; z += band)
+            b.WithColor(((int)((z + depth) / band) & 1) == 0 ? Palette.Concrete : Palette.Concrete * 0.92f)
+                .Box(new Vector3(width - 1f, 0.02f, band - 0.08f), new Vector3(0f, 0.05f, z + band / 2f));
+        return b.Build("station square");
+    }
 }

@@ -24,10 +24,10 @@ public sealed class TrainService : Component
     public float cruise = 16f;
     /// <summary>Metres a second lost each second braking in, and gained pulling out.</summary>
     public float braking = 1.2f;
-    public float dwell = 14f;
+    public float dwell = 20f;
     public float headway = 8f;
     /// <summary>Where along its way in the first train is when the level begins, metres before the stop.</summary>
-    public float firstDistance = 120f;
+    public float firstDistance = 400f;
 
     /// <summary>The doors are open to passengers (they shut a while before it leaves, letting the last ones in).</summary>
     public bool DoorsOpen { get; private set; }

@@ -115,7 +115,8 @@ public static class StationPrefab
                 service.doors.Add(door.Transform);
             }
         }
-        train.AddComponent(service);
+        // On the station, not the train, which is switched off while it is away.
+        parent.GameObject.AddComponent(service);
         return service;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.station;
 using Groundworks.Game.content.prefabs.vehicles;
@@ -6,6 +8,7 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -31,9 +34,11 @@ public static class StationLevels
     private static readonly Vector3[] Entrances = { new(18f, 0f, 22f), new(4f, 0f, 24f) };
     private static readonly (Vector3, Vector3)[] Paths =
     {
-        (new(18f, 0f, 22f), new(14f, 0f, 27f)), (new(14f, 0f, 27f), new(10f, 0f, 31f)), (new(4f, 0f, 24f), new(10f, 0f, 31f)),
-        (new(10f, 0f, 31f), new(10f, 0f, 41.5f)), (new(10f, 0f, 41.5f), new(4f, 0f, 41.5f)), (new(4f, 0f, 41.5f), new(0f, 0f, 53.5f)),
+        (new(18f, 0f, 22f), new(9f, 0f, 25f)), (new(4f, 0f, 24f), new(9f, 0f, 25f)),
+        (new(9f, 0f, 25f), new(9f, 0f, 41.5f)), (new(9f, 0f, 41.5f), new(4f, 0f, 41.5f)), (new(4f, 0f, 41.5f), new(0f, 0f, 53.5f)),
     };
+
+    private static readonly Mesh SquareMesh = StationModel.Square(28f, 26f);
 
     /// <summary>Over the station and the town beyond, round and round.</summary>
     private static readonly Vector3[] HelicopterRound =
@@ -70,6 +75,7 @@ public static class StationLevels
         OpeningFlyOver = true,
         Dressing = static engine =>
         {
+            PrefabParts.Placed(PrefabParts.Surface(engine, "Square", null, SquareMesh), new Vector3(20f, 0f, 34f), 0f);
             CraneLoadPrefabs.Sleepers(engine, new Placement(BeamStack, AlongZ));
             CraneLoadPrefabs.Column(engine, new Vector3(ArchX, 0f, ArchNorth));
             CraneLoadPrefabs.Column(engine, new Vector3(ArchX, 0f, ArchSouth));
