@@ -40,11 +40,11 @@ public static class LevelRunBench
         }
     }
 
-    /// <summary>The catalogue's levels that are built into the game.</summary>
+    /// <summary>The catalogue's levels that are built into the game, those of the <see cref="LevelSelection"/> only.</summary>
     internal static List<LevelInfo> Built()
     {
         using var host = new HeadlessHost(GameContent.Register);
-        return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).ToList();
+        return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex) && LevelSelection.Includes(l.Number)).ToList();
     }
 
     private static (double Simulated, double LoadSeconds, double PlaySeconds) Play(LevelInfo level)
