@@ -378,8 +378,18 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (rb.IsKinematic)
         {
             var (pos, rot) = BodyPoseFromTransform(rb);
-            body.Position = pos;
-            body.Orientation = rot;
+            if (body.IsActive)
+            {
+                // The step moved it there by its velocity: the rounding left over needs no refit in the broad phase
+                // now (the next step refits every awake body) and a kinematic body has no world inertia. Its
+                // contacts go and it stays awake, as with Jitter's own setters, which is how machines push.
+                body.Data.Position = pos;
+                body.Data.Orientation = rot;
+                body.ClearContactCache();
+                body.SetActivationState(true);
+            }
+            // A sleeping part standing still (a parked machine, a crane on its feet) is left asleep.
+            else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
             rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
             rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
             return;
@@ -432,12 +442,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         var body = rb.Body!;
         var (pos, rot) = BodyPoseFromTransform(rb);
-        body.Position = pos;
-        body.Orientation = rot;
+        PlaceBody(body, pos, rot);
         rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
         rb.PoseVersion = rb.Transform.Version;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose at once, waking it and dropping its contacts. Each of Jitter's pose setters refits the
+    /// body in the broad phase (two tree queries and a reinsertion): the position is written first and the
+    /// orientation set last, so the body is refitted once, at the whole new pose.
+    /// </summary>
+    private static void PlaceBody(JRigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Orientation = rotation;
     }
 
     private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
@@ -456,8 +476,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
         if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
-        c.StaticBody.Position = c.Transform.Position;
-        c.StaticBody.Orientation = c.Transform.Rotation;
+        PlaceBody(c.StaticBody, c.Transform.Position, c.Transform.Rotation);
     }
 
     private static bool FieldPlaced(HeightFieldCollider c) => c.StaticPose.IsIdentity && c.Center == Vector3.Zero;
@@ -636,8 +655,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // The body's origin is the centre of mass; keep the object where it is.
         var velocity = body.Velocity;
         var angular = body.AngularVelocity;
-        body.Position = objPos + Vector3.Transform(comOffset, objRot);
-        body.Orientation = objRot;
+        PlaceBody(body, objPos + Vector3.Transform(comOffset, objRot), objRot);
         body.Velocity = velocity;
         body.AngularVelocity = angular;
         rb.WakeUp();
