@@ -37,8 +37,9 @@ public static class FrameAllocationBench
 
     private static List<int> Scenes()
     {
-        var scenes = LevelRunBench.Built().Select(l => l.BuildIndex).ToList();
-        if (LevelSelection.IsEveryLevel) scenes.AddRange([TippingYard.BuildIndex, PracticeYardScene.Index]);
+        using var host = new HeadlessHost(GameContent.Register);
+        var scenes = LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).Select(l => l.BuildIndex).ToList();
+        scenes.AddRange([TippingYard.BuildIndex, PracticeYardScene.Index]);
         return scenes;
     }
 

@@ -18,9 +18,12 @@ public static class LevelRunBench
 {
     private const float MaxSimulatedSeconds = 600f;
 
-    public static void Run(int repeats)
+    public static void Run(int repeats) => Run(repeats, []);
+
+    /// <summary>Plays the built levels with the given numbers, or all of them when none is given.</summary>
+    public static void Run(int repeats, int[] numbers)
     {
-        var levels = Built();
+        var levels = Built().Where(l => numbers.Length == 0 || numbers.Contains(l.Number)).ToList();
         foreach (var level in levels) Play(level);
         foreach (var level in levels)
         {
@@ -44,11 +47,11 @@ public static class LevelRunBench
         }
     }
 
-    /// <summary>The catalogue's levels that are built into the game, those of the <see cref="LevelSelection"/> only.</summary>
+    /// <summary>The catalogue's levels that are built into the game.</summary>
     internal static List<LevelInfo> Built()
     {
         using var host = new HeadlessHost(GameContent.Register);
-        return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex) && LevelSelection.Includes(l.Number)).ToList();
+        return LevelCatalog.All.Where(l => host.Engine.Scenes.IsRegistered(l.BuildIndex)).ToList();
     }
 
     private static (double Simulated, double LoadSeconds, double PlaySeconds, double CpuSeconds) Play(LevelInfo level)

@@ -378,18 +378,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (rb.IsKinematic)
         {
             var (pos, rot) = BodyPoseFromTransform(rb);
-            if (body.IsActive)
-            {
-                // The step moved it there by its velocity: the rounding left over needs no refit in the broad phase
-                // now (the next step refits every awake body) and a kinematic body has no world inertia. Its
-                // contacts go and it stays awake, as with Jitter's own setters, which is how machines push.
-                body.Data.Position = pos;
-                body.Data.Orientation = rot;
-                body.ClearContactCache();
-                body.SetActivationState(true);
-            }
-            // A sleeping part standing still (a parked machine, a crane on its feet) is left asleep.
-            else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
+            SetKinematicPose(body, pos, rot);
             rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
             rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
             return;
@@ -431,6 +420,26 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     /// <summary>Offset from the object's origin to the centre of mass, in world units along the object's axes.</summary>
     private static Vector3 ComOffset(Rigidbody rb) => rb.ComLocal * rb.Transform.LossyScale;
+
+    /// <summary>
+    /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
+    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines). An awake
+    /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the next step
+    /// refits every awake body) and a kinematic body has no world inertia to turn, so the pose is written as it
+    /// is; its contacts still drop their cached points and it stays awake, as with the setters, which is how
+    /// machines push. A sleeping one standing where it is (a parked machine, a crane on its feet) is left asleep.
+    /// </summary>
+    private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
+    {
+        if (body.IsActive)
+        {
+            body.Data.Position = pos;
+            body.Data.Orientation = rot;
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+        else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
+    }
 
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
     {

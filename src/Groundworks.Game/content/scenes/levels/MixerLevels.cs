@@ -45,7 +45,6 @@ public static class MixerLevels
         ResetPoints: new Placement[] { FootingsStart, new(new Vector3(50f, 0.1f, 16f), East) })
     {
         Operators = new Func<Component>[] { static () => new MixerOperator() },
-        BrakeAssist = true,
         Dressing = static engine =>
         {
             // Coming up to the mark, the chase camera looks down from above, so the truck can be lined up on it,
