@@ -849,7 +849,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             if (body == null) continue;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
-            World.DynamicTree.Query(_candidates, in box);
+            if (trigger.AttachedRigidbody == null && _bodies.Count < trigger.StaticCandidates) CandidatesOnBodies(in box);
+            else
+            {
+                World.DynamicTree.Query(_candidates, in box);
+                if (trigger.AttachedRigidbody == null) trigger.StaticCandidates = CountStatic(_candidates);
+            }
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == body) continue;
@@ -869,5 +874,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 _contacts.Touch(trigger, otherCollider, trigger: true, ShapeKey(shape.ShapeId, other.ShapeId), point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
             }
         }
+    }
+
+    /// <summary>
+    /// The shapes of the bodies whose boxes meet <paramref name="box"/>: what the broad phase's tree gives a static
+    /// trigger once the static shapes it cannot touch are left out. A large area over the ground (a river, a bank
+    /// to cut) has hundreds of ground triangles under it and only a few bodies in the level.
+    /// </summary>
+    private void CandidatesOnBodies(in JBoundingBox box)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null) continue;
+            foreach (var shape in rb.Body.Shapes)
+            {
+                var shapeBox = shape.WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shape);
+            }
+        }
+    }
+
+    private static int CountStatic(List<IDynamicTreeProxy> proxies)
+    {
+        var n = 0;
+        foreach (var proxy in proxies)
+            if (proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static }) n++;
+        return n;
     }
 }
