@@ -181,8 +181,8 @@ public sealed class Engine
         if (paused) Prefs.Save();
     }
 
-    /// <summary>Ends the run: saves preferences. Objects stay as they are for a final report.</summary>
-    public void Shutdown() => Prefs.Save();
+    /// <summary>Ends the run: saves preferences unless the file already holds them. Objects stay as they are for a final report.</summary>
+    public void Shutdown() => Prefs.SaveUnlessOnDisk();
 
     // The update lists change only at Flush, so iterating the live list by index is safe; the snapshot
     // is the live list itself (components added mid-phase wait in _added).
