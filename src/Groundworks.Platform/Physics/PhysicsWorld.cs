@@ -378,8 +378,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (rb.IsKinematic)
         {
             var (pos, rot) = BodyPoseFromTransform(rb);
-            body.Position = pos;
-            body.Orientation = rot;
+            SetKinematicPose(body, pos, rot);
             rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
             rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
             return;
@@ -422,6 +421,26 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     /// <summary>Offset from the object's origin to the centre of mass, in world units along the object's axes.</summary>
     private static Vector3 ComOffset(Rigidbody rb) => rb.ComLocal * rb.Transform.LossyScale;
 
+    /// <summary>
+    /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
+    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines). An awake
+    /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the next step
+    /// refits every awake body) and a kinematic body has no world inertia to turn, so the pose is written as it
+    /// is; its contacts still drop their cached points and it stays awake, as with the setters, which is how
+    /// machines push. A sleeping one standing where it is (a parked machine, a crane on its feet) is left asleep.
+    /// </summary>
+    private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
+    {
+        if (body.IsActive)
+        {
+            body.Data.Position = pos;
+            body.Data.Orientation = rot;
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+        else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
+    }
+
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
     {
         var rot = rb.Transform.Rotation;
@@ -432,12 +451,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         var body = rb.Body!;
         var (pos, rot) = BodyPoseFromTransform(rb);
-        body.Position = pos;
-        body.Orientation = rot;
+        PlaceBody(body, pos, rot);
         rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
         rb.PoseVersion = rb.Transform.Version;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose at once, waking it and dropping its contacts. Each of Jitter's pose setters refits the
+    /// body in the broad phase (two tree queries and a reinsertion): the position is written first and the
+    /// orientation set last, so the body is refitted once, at the whole new pose.
+    /// </summary>
+    private static void PlaceBody(JRigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Orientation = rotation;
     }
 
     private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
@@ -456,8 +485,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
         if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
-        c.StaticBody.Position = c.Transform.Position;
-        c.StaticBody.Orientation = c.Transform.Rotation;
+        PlaceBody(c.StaticBody, c.Transform.Position, c.Transform.Rotation);
     }
 
     private static bool FieldPlaced(HeightFieldCollider c) => c.StaticPose.IsIdentity && c.Center == Vector3.Zero;
@@ -636,8 +664,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // The body's origin is the centre of mass; keep the object where it is.
         var velocity = body.Velocity;
         var angular = body.AngularVelocity;
-        body.Position = objPos + Vector3.Transform(comOffset, objRot);
-        body.Orientation = objRot;
+        PlaceBody(body, objPos + Vector3.Transform(comOffset, objRot), objRot);
         body.Velocity = velocity;
         body.AngularVelocity = angular;
         rb.WakeUp();
@@ -822,7 +849,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             if (body == null) continue;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
-            World.DynamicTree.Query(_candidates, in box);
+            if (trigger.AttachedRigidbody == null && _bodies.Count < trigger.StaticCandidates) CandidatesOnBodies(in box);
+            else
+            {
+                World.DynamicTree.Query(_candidates, in box);
+                if (trigger.AttachedRigidbody == null) trigger.StaticCandidates = CountStatic(_candidates);
+            }
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == body) continue;
@@ -842,5 +874,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 _contacts.Touch(trigger, otherCollider, trigger: true, ShapeKey(shape.ShapeId, other.ShapeId), point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
             }
         }
+    }
+
+    /// <summary>
+    /// The shapes of the bodies whose boxes meet <paramref name="box"/>: what the broad phase's tree gives a static
+    /// trigger once the static shapes it cannot touch are left out. A large area over the ground (a river, a bank
+    /// to cut) has hundreds of ground triangles under it and only a few bodies in the level.
+    /// </summary>
+    private void CandidatesOnBodies(in JBoundingBox box)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null) continue;
+            foreach (var shape in rb.Body.Shapes)
+            {
+                var shapeBox = shape.WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shape);
+            }
+        }
+    }
+
+    private static int CountStatic(List<IDynamicTreeProxy> proxies)
+    {
+        var n = 0;
+        foreach (var proxy in proxies)
+            if (proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static }) n++;
+        return n;
     }
 }

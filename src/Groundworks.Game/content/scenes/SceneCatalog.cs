@@ -21,9 +21,12 @@ public static class SceneCatalog
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.CraneLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.TowerCraneLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.DemolitionLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.TrafficLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.StationLevels.All()) yield return new levels.LevelScene(plan);
         yield return new levels.LevelScene(levels.ScrapYardLevel.Plan);
+        yield return new levels.LevelScene(levels.HandoverLevel.Plan);
         yield return new levels.LevelScene(levels.FreeRoam.Plan);
     }
 }

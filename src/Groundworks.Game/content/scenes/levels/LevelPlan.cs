@@ -37,12 +37,6 @@ public sealed record LevelPlan(
     /// <summary>Free roam: no sequence and no goals; the player picks any of the vehicles from a chooser, at will.</summary>
     public bool FreeRoam { get; init; }
 
-    /// <summary>
-    /// Whether the level's controller carries the brake assist for the vehicles it hands the player. Levels whose
-    /// keyboard replays were timed against the plain brakes leave it off.
-    /// </summary>
-    public bool BrakeAssist { get; init; }
-
     /// <summary>The autopilot's hands on the level's machines (<see cref="IMachineOperator"/>s), put beside it.</summary>
     public IReadOnlyList<Func<Component>> Operators { get; init; } = Array.Empty<Func<Component>>();
 }

@@ -82,7 +82,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         c.bgMusic = controller.AddComponent(new AudioSource());
         c.winningSound = AudioSystem.Of(engine).Bank.Cheer;
         controller.AddComponent(c);
-        if (plan.BrakeAssist) controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
+        // Whatever the player drives, in every level, stops with the assist's help.
+        controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
