@@ -3,7 +3,7 @@ using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.models;
 
-/// <summary>Icons for the mobile crane's operating buttons: the part each moves, in side view, with the way it moves.</summary>
+/// <summary>Icons for the cranes' operating buttons: the part each moves, in side view, with the way it moves.</summary>
 public static class CraneIcons
 {
     private static readonly Vector2[][] Foot =
@@ -41,6 +41,21 @@ public static class CraneIcons
         IconKit.Bar(new Vector2(0.39f, 0.78f), new Vector2(0.5f, 0.86f), 0.05f),
     };
 
+    private static readonly Vector2[][] TowerTop =
+    {
+        IconKit.Box(0.44f, 0.3f, 0.54f, 0.9f),  // mast
+        IconKit.Box(0.08f, 0.22f, 0.92f, 0.3f), // jib and counter-jib
+        IconKit.Box(0.1f, 0.3f, 0.24f, 0.42f),  // counterweight
+    };
+
+    private static readonly Vector2[][] Trolley =
+    {
+        IconKit.Box(0.06f, 0.24f, 0.94f, 0.32f), // jib
+        IconKit.Box(0.4f, 0.32f, 0.62f, 0.44f),  // trolley
+        IconKit.Bar(new Vector2(0.51f, 0.44f), new Vector2(0.51f, 0.74f), 0.04f),
+        IconKit.Box(0.44f, 0.74f, 0.58f, 0.84f), // hook block
+    };
+
     public static readonly Sprite FeetUp = IconKit.Make("Feet up", Foot, IconKit.Arrow.Up);
     public static readonly Sprite FeetDown = IconKit.Make("Feet down", Foot, IconKit.Arrow.Down);
     public static readonly Sprite SlewLeft = IconKit.Make("Slew left", House, IconKit.Arrow.Left);
@@ -51,4 +66,8 @@ public static class CraneIcons
     public static readonly Sprite BoomIn = IconKit.Make("Boom in", Sections, IconKit.Arrow.Left);
     public static readonly Sprite HookDown = IconKit.Make("Hook down", Hook, IconKit.Arrow.Down);
     public static readonly Sprite HookUp = IconKit.Make("Hook up", Hook, IconKit.Arrow.Up);
+    public static readonly Sprite TowerSlewLeft = IconKit.Make("Slew left", TowerTop, IconKit.Arrow.Left);
+    public static readonly Sprite TowerSlewRight = IconKit.Make("Slew right", TowerTop, IconKit.Arrow.Right);
+    public static readonly Sprite TrolleyOut = IconKit.Make("Trolley out", Trolley, IconKit.Arrow.Right);
+    public static readonly Sprite TrolleyIn = IconKit.Make("Trolley in", Trolley, IconKit.Arrow.Left);
 }

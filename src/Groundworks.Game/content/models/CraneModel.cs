@@ -135,6 +135,35 @@ public static class CraneModel
         return b.Build("culvert pipe");
     }
 
+    /// <summary>A pallet of roof tiles along X: the pallet's boards and, on them, the tiles stacked on edge in rows, strapped.</summary>
+    public static Mesh TilePallet(float length, float width, float height)
+    {
+        var b = new MeshBuilder();
+        b.WithColor(Palette.Timber).Box(new Vector3(length, 0.14f, width), new Vector3(0f, 0.07f, 0f));
+        const int rows = 4;
+        var row = (length - 0.1f) / rows;
+        for (var i = 0; i < rows; i++)
+            b.WithColor(i % 2 == 0 ? Palette.Brick : Palette.Brick * 0.88f)
+                .BevelBox(new Vector3(row - 0.03f, height - 0.14f, width - 0.08f), new Vector3(-length / 2f + 0.05f + row * (i + 0.5f), 0.14f + (height - 0.14f) / 2f, 0f), 0.03f);
+        foreach (var x in new[] { -length / 4f, length / 4f })
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.05f, height + 0.01f, width + 0.01f), new Vector3(x, height / 2f + 0.005f, 0f));
+        return b.Build("roof tile pallet");
+    }
+
+    /// <summary>A bundle of roof battens along X: timber laths in a block, banded at each end.</summary>
+    public static Mesh BattenBundle(float length, float width, float height)
+    {
+        var b = new MeshBuilder();
+        const int across = 5, up = 4;
+        for (var i = 0; i < across; i++)
+        for (var j = 0; j < up; j++)
+            b.WithColor((i + j) % 2 == 0 ? Palette.Timber : Palette.Timber * 0.9f).Box(new Vector3(length - (i + j) % 3 * 0.06f, height / up - 0.01f, width / across - 0.01f),
+                new Vector3(0f, height / up * (j + 0.5f), -width / 2f + width / across * (i + 0.5f)));
+        foreach (var x in new[] { -length / 2f + 0.5f, length / 2f - 0.5f })
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(0.06f, height + 0.02f, width + 0.02f), new Vector3(x, height / 2f, 0f));
+        return b.Build("roof batten bundle");
+    }
+
     /// <summary>A timber roof truss across X: tie beam, two rafters to the apex, king post and struts.</summary>
     public static Mesh RoofTruss(float span, float height)
     {

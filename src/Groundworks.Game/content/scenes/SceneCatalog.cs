@@ -21,6 +21,7 @@ public static class SceneCatalog
         foreach (var plan in levels.MixerLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.PavingLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.CraneLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.TowerCraneLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.DemolitionLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.TrafficLevels.All()) yield return new levels.LevelScene(plan);
         yield return new levels.LevelScene(levels.ScrapYardLevel.Plan);

@@ -4,30 +4,17 @@ using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tutorial;
 using Groundworks.Platform.Core;
-using Groundworks.Platform.MathUtil;
 
 namespace Groundworks.Game.vehicles.crane;
 
 /// <summary>
 /// The autopilot's hands on the mobile crane, through the operating keys a player uses. It sets the crane up on
-/// its feet, then for whatever the guidance arrow points at (a load's lifting point, or the place to set it) it
-/// hauls the hook up clear of everything, slews the boom round to the target's bearing, luffs it to the target's
-/// radius, waits for the hook to stop swinging and lowers it until the load is slung or set down.
+/// its feet, then brings the hook down on whatever the guidance arrow points at (a load's lifting point, or the
+/// place to set it) by the <see cref="HookAim"/>, luffing the boom to reach in or out.
 /// </summary>
 public sealed class CraneOperator : Component, IMachineOperator
 {
     public const int FeetDownKey = 1, SlewLeftKey = 2, SlewRightKey = 3, BoomUpKey = 4, BoomDownKey = 5, HookDownKey = 8, HookUpKey = 9;
-    /// <summary>The hook's eye is hauled this high above the target before the boom moves, keeping this much rope out.</summary>
-    public const float ClearHeight = 5.5f;
-    public const float CarryRope = 3f;
-    /// <summary>Rope paid out this much beyond the hook's reach means it has come to rest on something: go up and try again.</summary>
-    private const float SlackRope = 1f;
-    private const float BearingTolerance = 1.2f, RadiusTolerance = 0.35f;
-    /// <summary>Once lowering, drift this much wider is let be: a swinging load strays a little.</summary>
-    private const float LoweringBearingTolerance = 4f, LoweringRadiusTolerance = 1f;
-    private const float SettledSpeed = 0.25f, SettledOffset = 0.35f;
-    /// <summary>A load that will not settle in this long (it leans on something) is lowered as it hangs, seconds.</summary>
-    private const float SettleWait = 5f;
     private const float FeetDownBelow = 0.12f;
 
     /// <summary>A school lesson's button is held this long, seconds, and then let go so it counts as used.</summary>
@@ -38,10 +25,7 @@ public sealed class CraneOperator : Component, IMachineOperator
     private craneLesson? _lessonInHand;
     private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
-    private Transform? _target;
-    private bool _lowering;
-    private bool _retrying;
-    private float _waited;
+    private readonly HookAim _aim = new();
 
     protected override void Start()
     {
@@ -73,12 +57,6 @@ public sealed class CraneOperator : Component, IMachineOperator
         {
             _keys.Release();
             return true;
-        }
-        if (target != _target)
-        {
-            _target = target;
-            _lowering = false;
-            _retrying = false;
         }
         _keys.Hold(Key(crane, target));
         return true;
@@ -112,52 +90,19 @@ public sealed class CraneOperator : Component, IMachineOperator
 
     private int Key(MobileCraneController crane, Transform target)
     {
-        var centre = Flat(crane.body!.Transform.Position);
         var tip = crane.arm4!.Transform.TransformPoint(CraneModel.SheavePoint);
-        var hook = crane.hook!.Transform.Position;
-        var toTip = Flat(tip) - centre;
-        var toTarget = Flat(target.Position) - centre;
-        var bearing = SignedAngle(toTip, toTarget);
-        var radius = toTarget.Length() - toTip.Length();
-        var bearingTolerance = _lowering ? LoweringBearingTolerance : BearingTolerance;
-        var radiusTolerance = _lowering ? LoweringRadiusTolerance : RadiusTolerance;
-        var clear = hook.Y >= target.Position.Y + ClearHeight || crane.RopeOut <= CarryRope;
-        if (_lowering && crane.RopeOut > Vector3.Distance(tip, hook) + SlackRope)
+        var hook = crane.hook!.Transform;
+        var swing = hook.GameObject.GetComponent<Platform.Physics.Rigidbody>()?.Velocity ?? Vector3.Zero;
+        return _aim.Next(target, crane.body!.Transform.Position, tip, hook.Position, swing, crane.RopeOut, Engine.Clock.DeltaTime) switch
         {
-            _lowering = false;
-            _retrying = true;
-        }
-        if (_retrying)
-        {
-            if (!clear) return HookUpKey;
-            _retrying = false;
-        }
-        if (MathF.Abs(bearing) > bearingTolerance || MathF.Abs(radius) > radiusTolerance)
-        {
-            _lowering = false;
-            _waited = 0f;
-            if (!clear) return HookUpKey;
-            if (MathF.Abs(bearing) > bearingTolerance) return bearing > 0f ? SlewLeftKey : SlewRightKey;
+            HookMove.HookUp => HookUpKey,
+            HookMove.HookDown => HookDownKey,
+            HookMove.SlewLeft => SlewLeftKey,
+            HookMove.SlewRight => SlewRightKey,
             // Raising the boom brings the tip in, lowering it sends the tip out.
-            return radius < 0f ? BoomUpKey : BoomDownKey;
-        }
-        if (!_lowering)
-        {
-            // Over the target the load first hangs clear of everything, so nothing it leans on keeps it swinging.
-            if (!clear) return HookUpKey;
-            var swing = Flat(crane.hook!.GetComponent<Platform.Physics.Rigidbody>()?.Velocity ?? Vector3.Zero).Length();
-            var offset = (Flat(hook) - Flat(tip)).Length();
-            _waited += Engine.Clock.DeltaTime;
-            if ((swing > SettledSpeed || offset > SettledOffset) && _waited < SettleWait) return -1;
-            _lowering = true;
-        }
-        return HookDownKey;
+            HookMove.ReachIn => BoomUpKey,
+            HookMove.ReachOut => BoomDownKey,
+            _ => -1,
+        };
     }
-
-
-    /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/> about +Y, anticlockwise seen from above positive.</summary>
-    private static float SignedAngle(Vector3 from, Vector3 to) =>
-        MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from, to)) * MathX.Rad2Deg;
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -10,19 +10,22 @@ using Groundworks.Platform.Rendering;
 namespace Groundworks.Game.content.prefabs.loads;
 
 /// <summary>
-/// What the crane lifts and where it goes: steel beams with a lifting point above their middle, the timber
-/// sleepers they wait on and the steel frame they are set onto. A load's body is light, as the crane's forces are
+/// What the crane lifts and where it goes: steel beams, culvert pipes, roof trusses, pallets of roof tiles and
+/// bundles of battens, each with a lifting point above its middle, the timber sleepers they wait on and the frame,
+/// trench and walls they are set onto. A load's body is light, as the crane's forces are
 /// scaled to its own light parts; its look is what says steel.
 /// </summary>
 public static class CraneLoadPrefabs
 {
-    public enum Kind { Beam, Pipe, Truss }
+    public enum Kind { Beam, Pipe, Truss, Tiles, Battens }
 
     public const string LoadTag = "craneLoad";
     public const float BeamLength = 6f;
     public const float PipeLength = 2.4f, PipeRadius = 0.6f;
     public const float TrussSpan = 6.8f, TrussHeight = 1.5f;
     public const float ColumnHeight = 3.6f;
+    public const float PalletLength = 1.6f, PalletWidth = 1.1f, PalletHeight = 0.9f;
+    public const float BattenLength = 4.8f, BattenWidth = 0.5f, BattenHeight = 0.4f;
 
     /// <summary>
     /// How one kind of load is drawn, collides and is slung: its solid box (size and centre, in its frame with the
@@ -34,7 +37,15 @@ public static class CraneLoadPrefabs
     private static readonly Shape PipeShape = new("Culvert Pipe", CraneModel.CulvertPipe(PipeLength, PipeRadius), new(PipeLength, 2f * PipeRadius, 2f * PipeRadius), new(0f, PipeRadius, 0f), 2f * PipeRadius, new[] { -PipeLength / 3f, PipeLength / 3f }, 1.4f);
     private static readonly Shape TrussShape = new("Roof Truss", CraneModel.RoofTruss(TrussSpan, TrussHeight), new(TrussSpan, 0.3f, 0.2f), new(0f, 0.15f, 0f), TrussHeight, new[] { -TrussSpan / 4f, TrussSpan / 4f }, 1.0f);
 
-    private static Shape ShapeOf(Kind kind) => kind switch { Kind.Pipe => PipeShape, Kind.Truss => TrussShape, _ => BeamShape };
+    private static readonly Shape TilesShape = new("Roof Tiles", CraneModel.TilePallet(PalletLength, PalletWidth, PalletHeight), new(PalletLength, PalletHeight, PalletWidth),
+        new(0f, PalletHeight / 2f, 0f), PalletHeight, new[] { -PalletLength / 3f, PalletLength / 3f }, 1.4f);
+    private static readonly Shape BattensShape = new("Roof Battens", CraneModel.BattenBundle(BattenLength, BattenWidth, BattenHeight), new(BattenLength, BattenHeight, BattenWidth),
+        new(0f, BattenHeight / 2f, 0f), BattenHeight, new[] { -BattenLength / 3f, BattenLength / 3f }, 1.1f);
+
+    private static Shape ShapeOf(Kind kind) => kind switch
+    {
+        Kind.Pipe => PipeShape, Kind.Truss => TrussShape, Kind.Tiles => TilesShape, Kind.Battens => BattensShape, _ => BeamShape,
+    };
 
     private static readonly Mesh SlingMesh = CraneModel.Strand();
     private static readonly Mesh SleeperMesh = new MeshBuilder().WithColor(Palette.Timber).Box(new Vector3(0.3f, 0.25f, 2.2f), new Vector3(0f, 0.125f, 0f)).Build("sleeper");
@@ -122,6 +133,23 @@ public static class CraneLoadPrefabs
             engine.Instantiate(side, centre + new Vector3(x * (width / 2f - thick / 2f), 0f, 0f), Quaternion.Identity);
         foreach (var z in new[] { -1f, 1f })
             engine.Instantiate(end, centre + new Vector3(0f, 0f, z * (length / 2f - thick / 2f)), Quaternion.Identity);
+    }
+
+    /// <summary>Thickness of a house's top-floor slab, metres.</summary>
+    public const float SlabThickness = 0.25f;
+
+    /// <summary>
+    /// A house built up to its top floor: the block walls <paramref name="height"/> high with a band at each floor
+    /// and the top floor's slab over them, solid, so loads set on it stand on it.
+    /// </summary>
+    public static void TopFloor(Engine engine, Vector3 centre, float width, float length, float height)
+    {
+        HouseWalls(engine, centre, width, length, height);
+        var slab = new MeshBuilder().WithColor(Palette.Concrete * 0.92f)
+            .Box(new Vector3(width + 0.2f, SlabThickness, length + 0.2f), new Vector3(0f, height + SlabThickness / 2f, 0f))
+            .WithColor(Palette.MachineDetail).Box(new Vector3(width + 0.24f, 0.12f, length + 0.24f), new Vector3(0f, height / 2f, 0f))
+            .Build("top floor slab");
+        engine.Instantiate(PropPrefab.Solid("Top Floor", slab), centre, Quaternion.Identity);
     }
 
     private static Mesh WallMesh(Vector3 size) => new MeshBuilder().WithColor(Palette.Concrete)

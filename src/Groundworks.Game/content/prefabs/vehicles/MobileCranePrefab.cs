@@ -24,7 +24,6 @@ public static class MobileCranePrefab
     public const string HookTag = "craneHook";
     /// <summary>Rope paid out at the start, and its range, metres.</summary>
     public const float StartRope = 2f, ShortestRope = 1f, LongestRope = 24f;
-    public const int RopeLinks = 6;
     /// <summary>Each section's heel in the section below when run in, and how far it runs out from there (metres).</summary>
     public static readonly float[] SectionHome = { 4.61f, 0.66f, 0.51f };
     public static readonly float[] SectionTravel = { 6.92f, 7.0f, 6.49f };
@@ -48,9 +47,7 @@ public static class MobileCranePrefab
     private static readonly Mesh GlassMesh = ModelKit.Baked(CraneModel.HouseGlass(), TurnedBack);
     private static readonly Mesh CounterweightMesh = ModelKit.Baked(CraneModel.Counterweight(), TurnedBack);
     private static readonly Mesh[] SectionMeshes = { CraneModel.Section(0), CraneModel.Section(1), CraneModel.Section(2), CraneModel.Section(3) };
-    private static readonly Mesh HookMesh = CraneModel.HookBlock();
     private static readonly Mesh OutriggerMesh = CraneModel.Outrigger(2.3f, 0.5f);
-    private static readonly Mesh StrandMesh = CraneModel.Strand();
     private static readonly Mesh DrumMesh = CraneModel.Drum();
     /// <summary>The house on the deck, over the rear axles; in the house's own (turned) frame the boom points along +Z.</summary>
     private static readonly Vector3 HouseAt = new(0f, Spec.FrameBottom + Spec.FrameDepth, 1.8f);
@@ -183,32 +180,15 @@ public static class MobileCranePrefab
     }
 
     /// <summary>
-    /// The rope hangs from the sheave of the outer section: five links and the hook block last, children of a
-    /// holder on the house at the boom foot (so the hook's local height is its height under the boom foot).
+    /// The rope hangs from the sheave of the outer section, its links and hook children of a holder on the house at
+    /// the boom foot (so the hook's local height is its height under the boom foot).
     /// </summary>
     private static (SceneObject Rope, SceneObject Hook) HookRope(Engine engine, SceneObject root, SceneObject house, SceneObject tipSection)
     {
         var holder = engine.CreateObject("Hook Rope", house.Transform);
         holder.Transform.LocalPosition = BoomFoot;
-        var tip = tipSection.Transform.TransformPoint(CraneModel.SheavePoint);
-        SceneObject? hook = null;
-        for (var i = 0; i < RopeLinks; i++)
-        {
-            var last = i == RopeLinks - 1;
-            var link = last ? PrefabParts.Drawn(engine, "Hook", holder.Transform, HookMesh, SiteMaterials.Painted) : engine.CreateObject($"Rope Link {i + 1}", holder.Transform);
-            link.Layer = CollisionLayers.Vehicle;
-            link.Transform.Position = tip - Vector3.UnitY * StartRope * (i + 1) / RopeLinks;
-            link.AddComponent(new Rigidbody { Mass = craneControllerScript.RopeLinkMass, Drag = last ? 0.4f : 0.3f, AngularDrag = 2f });
-            if (!last) continue;
-            link.Tag = HookTag;
-            Box(engine, link, "Hook Collider", new Vector3(0f, -0.45f, 0f), new Vector3(0.5f, 0.8f, 0.3f)).Tag = HookTag;
-            hook = link;
-        }
-        var strands = engine.CreateObject("Rope Strands", root.Transform);
-        var rope = new Rope { Top = tipSection.GetComponent<Rigidbody>(), TopAnchor = CraneModel.SheavePoint, MinLength = ShortestRope, MaxLength = LongestRope, Length = StartRope };
-        for (var i = 0; i < RopeLinks; i++) rope.Strands.Add(PrefabParts.Drawn(engine, $"Strand {i + 1}", strands.Transform, StrandMesh, SiteMaterials.Painted).Transform);
-        holder.AddComponent(rope);
-        return (holder, hook!);
+        var (_, hook) = HookRopePrefab.Build(engine, holder, root.Transform, tipSection.GetComponent<Rigidbody>()!, CraneModel.SheavePoint, StartRope, ShortestRope, LongestRope);
+        return (holder, hook);
     }
 
     /// <summary>An outrigger pair under the chassis, raised, its origin at the pads' soles.</summary>

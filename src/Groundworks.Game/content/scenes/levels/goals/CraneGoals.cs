@@ -4,9 +4,21 @@ using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
 
-/// <summary>What the crane goals share: the level's mobile crane, wired to the level's panels once.</summary>
+/// <summary>What the crane goals share: the level's crane, wired to the level's panels once.</summary>
 internal static class CraneGoals
 {
+    /// <summary>
+    /// The controls of the level's crane, a tower crane or a mobile one, which the level switches off when the
+    /// crane is handed over; null, with one log line, when vehicle 3 is neither.
+    /// </summary>
+    public static SceneObject? Controls(LevelBuild level, SceneObject root)
+    {
+        var vehicle = level.Controller.controllers[TowerCranePrefab.Number];
+        if (vehicle?.FindChild(TowerCranePrefab.OperationName)?.GetComponent<staticCraneController>() is not { } tower) return Crane(level, root)?.GameObject;
+        level.Controller.controllersScripts[TowerCranePrefab.Number] = tower.GameObject;
+        return tower.GameObject;
+    }
+
     public static MobileCraneController? Crane(LevelBuild level, SceneObject root)
     {
         var c = level.Controller;

@@ -10,7 +10,7 @@ using Groundworks.Platform.Vehicles;
 namespace Groundworks.Game.content.scenes.levels.goals;
 
 /// <summary>
-/// One lift with the mobile crane: a load (a steel beam, a culvert pipe, a roof truss) waits where it lies; when the goal begins its lifting point opens,
+/// One lift with the crane: a load (a steel beam, a culvert pipe, a roof truss) waits where it lies; when the goal begins its lifting point opens,
 /// the hook lowered into it slings the beam, and lowered into the marked place the beam is set there (the hanging
 /// one goes, a placed one shows). The task is reported a moment later and the next goal opens, or the level ends.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
     {
         var engine = level.Engine;
         var c = level.Controller;
-        if (CraneGoals.Crane(level, root) == null) return null;
+        if (CraneGoals.Controls(level, root) == null) return null;
         var beam = CraneLoadPrefabs.Load(engine, Kind, Load, out var lift);
         var placed = CraneLoadPrefabs.SetLoad(engine, Kind, Drop);
         placed.SetActive(false);

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs.loads;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Game.Tests.support;
+using Groundworks.Game.vehicles.crane;
+using Groundworks.Hosting;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using static Groundworks.Game.vehicles.crane.staticCraneController;
+
+namespace Groundworks.Game.Tests.vehicles.crane;
+
+/// <summary>The tower crane of level 31, worked through its buttons and keys with no autopilot.</summary>
+public sealed class TowerCraneTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly GameControllerScript _level;
+    private readonly staticCraneController _crane;
+
+    public TowerCraneTests()
+    {
+        _host = new HeadlessHost(GameContent.Register);
+        _host.LoadScene(LevelCatalog.ByNumber(TowerCraneLevels.TowerCrane.Number)!.BuildIndex);
+        _level = _host.StartPlaying();
+        _host.StepSeconds(1f);
+        _crane = _host.Find<staticCraneController>()!;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>The jib's heading seen from above, degrees, anticlockwise positive.</summary>
+    private float Heading
+    {
+        get
+        {
+            var along = _crane.slidingBody!.Position - _crane.rotationBody!.Position;
+            return MathF.Atan2(-along.X, -along.Z) * 180f / MathF.PI;
+        }
+    }
+
+    private Vector3 Sheave => _crane.slidingBody!.TransformPoint(TowerCraneModel.SheavePoint);
+    private Vector3 Hook => _crane.coilScript!.End!.Transform.Position;
+
+    private void Hold(int value, float seconds)
+    {
+        _crane.startOperation(value);
+        _host.StepSeconds(seconds);
+        _crane.stopOperation();
+        _host.Step();
+    }
+
+    [Fact]
+    public void The_jib_slews_left_and_right_at_its_rate_with_no_end_stop()
+    {
+        var start = Heading;
+        Hold(SlewLeft, 2f);
+        Assert.Equal(2f * TowerCranePrefab.SlewSpeed, Platform.MathUtil.MathX.DeltaAngle(start, Heading), 0.5f);
+
+        Hold(SlewRight, 40f);
+        // Forty seconds at 12 degrees a second is more than a full turn: nothing stops it.
+        Assert.Equal(Platform.MathUtil.MathX.DeltaAngle(0f, -38f * TowerCranePrefab.SlewSpeed), Platform.MathUtil.MathX.DeltaAngle(start, Heading), 0.8f);
+    }
+
+    public static TheoryData<int, string> Limits() => new()
+    {
+        { TrolleyOut, "far" }, { TrolleyIn, "near" }, { HookUp, "up" }, { HookDown, "down" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public void Held_long_past_its_limit_the_trolley_or_hook_stops_exactly_at_it(int value, string limit)
+    {
+        // From the middle of each range, far longer than the travel takes.
+        Hold(value, 20f);
+        var (at, expected) = limit switch
+        {
+            "far" => (_crane.TrolleyAt, _crane.slidingBodyFarLimit),
+            "near" => (_crane.TrolleyAt, _crane.slidingBodyNearLimit),
+            "up" => (_crane.RopeOut, _crane.ropeUpLimit),
+            _ => (_crane.RopeOut, _crane.ropeDownLimit),
+        };
+        Assert.Equal(expected, at, 0.0001f);
+        // The hanging rope is as long as the hoist says.
+        Assert.Equal(_crane.RopeOut, _crane.coilScript!.Length, 0.0001f);
+    }
+
+    [Fact]
+    public void Released_the_buttons_move_nothing_and_the_value_reads_ten()
+    {
+        Hold(TrolleyOut, 1f);
+        var trolley = _crane.TrolleyAt;
+        _host.StepSeconds(2f);
+        Assert.Equal(Released, _crane.pressedValue);
+        Assert.False(_crane.playerNeedsSomething);
+        Assert.Equal(trolley, _crane.TrolleyAt);
+    }
+
+    [Fact]
+    public void The_reset_brings_the_trolley_in_and_the_hook_up_and_leaves_the_buttons_working()
+    {
+        Hold(TrolleyOut, 4f);
+        Hold(HookDown, 3f);
+        var heading = Heading;
+
+        _crane.resetCrane();
+        _crane.startOperation(SlewLeft);
+        _host.StepSeconds(1f);
+        _crane.stopOperation();
+        _host.StepSeconds(15f);
+
+        Assert.NotEqual(heading, Heading, 1f);
+        Assert.Equal(_crane.slidingBodyNearLimit, _crane.TrolleyAt, 0.0001f);
+        Assert.Equal(_crane.ropeUpLimit, _crane.RopeOut, 0.0001f);
+    }
+
+    [Fact]
+    public void The_hook_hangs_on_its_rope_at_the_length_paid_out_and_settles_under_the_trolley()
+    {
+        Hold(HookDown, 5f);
+        Hold(TrolleyOut, 3f);
+        _host.StepSeconds(30f);
+
+        var hanging = Vector3.Distance(Sheave, Hook);
+        Assert.InRange(hanging, _crane.RopeOut * 0.99f, _crane.RopeOut * 1.01f);
+        var sway = new Vector2(Hook.X - Sheave.X, Hook.Z - Sheave.Z).Length();
+        Assert.True(sway < 0.5f, $"the hook hangs {sway:F2} m off the plumb under the trolley");
+    }
+
+    /// <summary>Each panel key works the button it sits on: slew, trolley and hook, in pairs.</summary>
+    public static TheoryData<int> PanelKeys() => new() { 0, 1, 2, 3, 4, 5 };
+
+    [Theory]
+    [MemberData(nameof(PanelKeys))]
+    public void Each_operating_key_moves_the_part_its_button_names(int panelIndex)
+    {
+        var key = _host.Engine.KeyMap.Primary(KeyMap.OperatingAction(panelIndex));
+        var (heading, trolley, rope) = (Heading, _crane.TrolleyAt, _crane.RopeOut);
+        _host.KeyDown(key);
+        _host.StepSeconds(1f);
+        _host.KeyUp(key);
+        _host.Step();
+
+        var moved = panelIndex switch
+        {
+            SlewLeft => Platform.MathUtil.MathX.DeltaAngle(heading, Heading),
+            SlewRight => -Platform.MathUtil.MathX.DeltaAngle(heading, Heading),
+            TrolleyOut => _crane.TrolleyAt - trolley,
+            TrolleyIn => trolley - _crane.TrolleyAt,
+            HookUp => rope - _crane.RopeOut,
+            _ => _crane.RopeOut - rope,
+        };
+        Assert.True(moved > 0.5f, $"key {key} moved its part {moved:F2}");
+    }
+}
+
+/// <summary>Level 31 played by its autopilot: a load set on the top floor counts, and only there.</summary>
+public sealed class TowerCraneLevelTests
+{
+    [Fact]
+    public void The_first_pallet_set_on_the_top_floor_ticks_its_task_and_stands_there_with_nothing_left_on_the_hook()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(TowerCraneLevels.TowerCrane.Number)!.BuildIndex);
+        var level = host.Find<GameControllerScript>()!;
+
+        Assert.True(host.StepUntil(() => level.currentTaskNo == 1, 60f), "the first pallet was not set down within 60 s");
+
+        var placed = host.Engine.Find("Placed Roof Tiles")!;
+        Assert.True(placed.ActiveInHierarchy);
+        // On the slab of the top floor, 5.6 m up.
+        Assert.Equal(5.6f + CraneLoadPrefabs.SlabThickness, placed.Transform.Position.Y, 0.01f);
+        // The pallet that hung on the hook has gone; the other loads still wait, unslung.
+        var lifts = host.Engine.FindObjectsOfType<Game.tasks.crane.cranePickUp>(includeInactive: true);
+        var slung = Assert.Single(lifts, l => l.picked);
+        Assert.False(slung.load!.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, lifts.Count(l => !l.picked && l.load!.GameObject.ActiveInHierarchy));
+        Assert.False(level.infoPanelsContol!.allTasks[1].isCompleted);
+        Assert.Equal(GameControllerScript.GameState.isGamePlay, level.currentState);
+    }
+}
