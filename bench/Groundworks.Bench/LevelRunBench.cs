@@ -17,9 +17,12 @@ public static class LevelRunBench
 {
     private const float MaxSimulatedSeconds = 600f;
 
-    public static void Run(int repeats)
+    public static void Run(int repeats) => Run(repeats, []);
+
+    /// <summary>Plays the built levels with the given numbers, or all of them when none is given.</summary>
+    public static void Run(int repeats, int[] numbers)
     {
-        var levels = Built();
+        var levels = Built().Where(l => numbers.Length == 0 || numbers.Contains(l.Number)).ToList();
         foreach (var level in levels) Play(level);
         foreach (var level in levels)
         {

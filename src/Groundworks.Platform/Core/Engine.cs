@@ -17,6 +17,11 @@ namespace Groundworks.Platform.Core;
 public sealed class Engine
 {
     private readonly List<Component> _live = new();
+    // The live components that override each frame callback, in the live list's order: the frame's loops walk
+    // these, not the thousands of renderers, colliders and props that have none.
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _added = new();
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _toDestroy = new();
@@ -123,8 +128,8 @@ public sealed class Engine
                 Clock.BeginFixedStep();
                 RunSystems(SystemPhase.PreFixed);
                 Flush();
-                foreach (var c in Snapshot())
-                    if ((c.Callbacks & FrameCallbacks.FixedUpdate) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.FixedUpdate());
+                foreach (var c in _fixedUpdaters)
+                    if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.FixedUpdate());
                 Flush();
                 RunSystems(SystemPhase.Fixed);
                 Flush();
@@ -135,8 +140,8 @@ public sealed class Engine
             Clock.FixedInterpolation = Math.Clamp(_fixedAccumulator / Clock.FixedDeltaTime, 0f, 1f);
 
             RunStarts();
-            foreach (var c in Snapshot())
-                if ((c.Callbacks & FrameCallbacks.Update) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.Update());
+            foreach (var c in _updaters)
+                if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.Update());
             Flush();
             RunSystems(SystemPhase.Update);
             Flush();
@@ -146,8 +151,8 @@ public sealed class Engine
             Routines.Advance();
             Flush();
 
-            foreach (var c in Snapshot())
-                if ((c.Callbacks & FrameCallbacks.LateUpdate) != 0 && c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.LateUpdate());
+            foreach (var c in _lateUpdaters)
+                if (c.Running && c.Started && !c.IsDestroyed) Safe(c, static x => x.LateUpdate());
             Flush();
             RunSystems(SystemPhase.Late);
             Flush();
@@ -183,10 +188,6 @@ public sealed class Engine
 
     /// <summary>Ends the run: saves preferences. Objects stay as they are for a final report.</summary>
     public void Shutdown() => Prefs.Save();
-
-    // The update lists change only at Flush, so iterating the live list by index is safe; the snapshot
-    // is the live list itself (components added mid-phase wait in _added).
-    private List<Component> Snapshot() => _live;
 
     private void RunStarts()
     {
@@ -251,10 +252,29 @@ public sealed class Engine
         if (_added.Count > 0)
         {
             foreach (var c in _added)
-                if (!c.IsDestroyed) { _live.Add(c); c.Registered = true; }
+                if (!c.IsDestroyed) Enlist(c);
             _added.Clear();
             _startsPending = true;
         }
+    }
+
+    // The live lists change only at Flush, so the frame's loops can walk them directly (components added
+    // mid-phase wait in _added).
+    private void Enlist(Component c)
+    {
+        _live.Add(c);
+        c.Registered = true;
+        if ((c.Callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+        if ((c.Callbacks & FrameCallbacks.Update) != 0) _updaters.Add(c);
+        if ((c.Callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(c);
+    }
+
+    private void DropDestroyed()
+    {
+        _live.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- objects -------------------------------------------------------------------------------------
@@ -391,7 +411,7 @@ public sealed class Engine
                 foreach (var o in objs) DestroyTreeNow(o);
             }
         }
-        _live.RemoveAll(static c => c.IsDestroyed);
+        DropDestroyed();
         _objects.RemoveAll(static o => o.IsDestroyed);
     }
 
@@ -405,7 +425,7 @@ public sealed class Engine
 
     internal void CompactAfterUnload()
     {
-        _live.RemoveAll(static c => c.IsDestroyed);
+        DropDestroyed();
         _added.RemoveAll(static c => c.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
     }

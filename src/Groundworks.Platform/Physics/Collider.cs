@@ -41,6 +41,8 @@ public abstract class Collider : Component, ITransformListener
     internal bool HasListeners;
     internal int ListenersVersion = -1, BodyListenersVersion = -1;
     internal Rigidbody? ListenersBody;
+    /// <summary>For a static trigger: the static shapes the broad phase found in its box when last asked.</summary>
+    internal int StaticCandidates;
 
     /// <summary>Builds the shape in this collider's local space (centre and scale applied), before placement on a body.</summary>
     internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale);

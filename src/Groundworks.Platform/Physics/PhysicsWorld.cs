@@ -378,8 +378,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (rb.IsKinematic)
         {
             var (pos, rot) = BodyPoseFromTransform(rb);
-            body.Position = pos;
-            body.Orientation = rot;
+            SetKinematicPose(body, pos, rot);
             rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
             rb.PreviousRotation = rb.CurrentRotation = rb.Transform.Rotation;
             return;
@@ -421,6 +420,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     /// <summary>Offset from the object's origin to the centre of mass, in world units along the object's axes.</summary>
     private static Vector3 ComOffset(Rigidbody rb) => rb.ComLocal * rb.Transform.LossyScale;
+
+    /// <summary>
+    /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
+    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines): set
+    /// the pose once, and not at all for a body the step left where it stands. Such a body is still treated as
+    /// set: its contacts drop their cached points and it stays awake.
+    /// </summary>
+    private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
+    {
+        JVector position = pos;
+        JQuaternion orientation = rot;
+        var still = body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero;
+        if (still && body.Position == position && body.Orientation == orientation)
+        {
+            foreach (var arbiter in body.Contacts) arbiter.Handle.Data.UsageMask = 0;
+            body.SetActivationState(true);
+            return;
+        }
+        body.Data.Orientation = orientation;
+        body.Position = position;
+    }
 
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
     {
@@ -822,7 +842,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             if (body == null) continue;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
-            World.DynamicTree.Query(_candidates, in box);
+            if (trigger.AttachedRigidbody == null && _bodies.Count < trigger.StaticCandidates) CandidatesOnBodies(in box);
+            else
+            {
+                World.DynamicTree.Query(_candidates, in box);
+                if (trigger.AttachedRigidbody == null) trigger.StaticCandidates = CountStatic(_candidates);
+            }
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == body) continue;
@@ -842,5 +867,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 _contacts.Touch(trigger, otherCollider, trigger: true, ShapeKey(shape.ShapeId, other.ShapeId), point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
             }
         }
+    }
+
+    /// <summary>
+    /// The shapes of the bodies whose boxes meet <paramref name="box"/>: what the broad phase's tree gives a static
+    /// trigger once the static shapes it cannot touch are left out. A large area over the ground (a river, a bank
+    /// to cut) has hundreds of ground triangles under it and only a few bodies in the level.
+    /// </summary>
+    private void CandidatesOnBodies(in JBoundingBox box)
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null) continue;
+            foreach (var shape in rb.Body.Shapes)
+            {
+                var shapeBox = shape.WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shape);
+            }
+        }
+    }
+
+    private static int CountStatic(List<IDynamicTreeProxy> proxies)
+    {
+        var n = 0;
+        foreach (var proxy in proxies)
+            if (proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static }) n++;
+        return n;
     }
 }
