@@ -1,9 +1,8 @@
 using Groundworks.Game.content.scenes.levels;
-using Groundworks.Game.frontend;
+using Groundworks.Game.Tests.support;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.triggers;
 using Groundworks.Hosting;
-using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.Tests.tasks;
 
@@ -13,8 +12,7 @@ public sealed class HookSideTests
     [Fact]
     public void Beams_Up_logs_the_hook_side_while_the_hook_is_brought_to_the_beam_and_stops_once_it_is_slung()
     {
-        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
-        host.LoadScene(LevelCatalog.ByNumber(CraneLevels.BeamsUp.Number)!.BuildIndex);
+        using var host = LevelHost.OpenCatalogued(CraneLevels.BeamsUp.Number, autoplay: true);
         var c = host.Find<GameControllerScript>()!;
 
         var side = host.Engine.FindObjectsOfType<distanceDirection>(includeInactive: true).First().GameObject;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.content.scenes.levels.goals;
-using Groundworks.Game.frontend;
+using Groundworks.Game.Tests.support;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.triggers;
-using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Effects;
 using Groundworks.Platform.Physics;
@@ -17,8 +16,7 @@ public sealed class WreckingBallHitTests
     [Fact]
     public void The_ball_striking_the_shed_counts_one_hit_for_its_contacts_with_two_seconds_between_counted_hits()
     {
-        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
-        host.LoadScene(LevelCatalog.ByNumber(DemolitionLevels.TheOldShed.Number)!.BuildIndex);
+        using var host = LevelHost.OpenCatalogued(DemolitionLevels.TheOldShed.Number, autoplay: true);
         var c = host.Find<GameControllerScript>()!;
         var hits = host.Find<hitDetect>()!;
         // The dust is the smashing goal's: it is on while the ball is swung at the wall.

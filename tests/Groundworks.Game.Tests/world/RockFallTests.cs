@@ -1,10 +1,8 @@
 using Groundworks.Game.content.prefabs.earthworks;
 using Groundworks.Game.content.scenes.levels;
-using Groundworks.Game.frontend;
+using Groundworks.Game.Tests.support;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.triggers;
-using Groundworks.Hosting;
-using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 
 namespace Groundworks.Game.Tests.world;
@@ -15,8 +13,7 @@ public sealed class RockFallTests
     [Fact]
     public void The_blocks_hold_until_the_lorry_passes_then_tumble_down_the_road_side_of_the_bank_and_stop_short_of_the_road()
     {
-        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
-        host.LoadScene(LevelCatalog.ByNumber(RoadLevels.ShiftChange.Number)!.BuildIndex);
+        using var host = LevelHost.OpenCatalogued(RoadLevels.ShiftChange.Number, autoplay: true);
         var c = host.Find<GameControllerScript>()!;
         var stones = host.Find<triggerStone>()!.SnowStone.Select(s => s!.GetComponent<Rigidbody>()!).ToArray();
         var dust = host.Find<deactivator>()!.GameObject;
