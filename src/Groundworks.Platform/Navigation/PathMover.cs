@@ -50,7 +50,7 @@ public sealed class PathMover : Component
         Transform.Position = Waypoints[index];
         _target = Next(index);
         var ahead = Waypoints[_target] - Waypoints[index];
-        if (ahead.LengthSquared() > 1e-6f) Transform.Rotation = Facing(ahead);
+        if (ahead.LengthSquared() > 1e-6f) Transform.Rotation = LevelHeading.Facing(ahead);
         Finished = false;
     }
 
@@ -91,16 +91,9 @@ public sealed class PathMover : Component
         }
         var rotation = Transform.Rotation;
         if (heading.LengthSquared() > 1e-6f)
-            rotation = Quaternion.Slerp(rotation, Facing(heading), 1f - MathF.Exp(-TurnSharpness * dt));
+            rotation = Quaternion.Slerp(rotation, LevelHeading.Facing(heading), 1f - MathF.Exp(-TurnSharpness * dt));
         Transform.SetPositionAndRotation(position, rotation);
     }
 
     private int Next(int index) => index + 1 < Waypoints.Count ? index + 1 : Loop ? 0 : index;
-
-    /// <summary>Level, facing the horizontal part of <paramref name="direction"/> (-Z forward).</summary>
-    private static Quaternion Facing(Vector3 direction)
-    {
-        var yaw = MathF.Atan2(-direction.X, -direction.Z);
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-    }
 }

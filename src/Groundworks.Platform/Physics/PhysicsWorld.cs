@@ -423,23 +423,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
 
     /// <summary>
     /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
-    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines): set
-    /// the pose once, and not at all for a body the step left where it stands. Such a body is still treated as
-    /// set: its contacts drop their cached points and it stays awake.
+    /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines). An awake
+    /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the next step
+    /// refits every awake body) and a kinematic body has no world inertia to turn, so the pose is written as it
+    /// is; its contacts still drop their cached points and it stays awake, as with the setters, which is how
+    /// machines push. A sleeping one standing where it is (a parked machine, a crane on its feet) is left asleep.
     /// </summary>
     private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
     {
-        JVector position = pos;
-        JQuaternion orientation = rot;
-        var still = body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero;
-        if (still && body.Position == position && body.Orientation == orientation)
+        if (body.IsActive)
         {
-            foreach (var arbiter in body.Contacts) arbiter.Handle.Data.UsageMask = 0;
+            body.Data.Position = pos;
+            body.Data.Orientation = rot;
+            body.ClearContactCache();
             body.SetActivationState(true);
-            return;
         }
-        body.Data.Orientation = orientation;
-        body.Position = position;
+        else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
     }
 
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
@@ -452,12 +451,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         var body = rb.Body!;
         var (pos, rot) = BodyPoseFromTransform(rb);
-        body.Position = pos;
-        body.Orientation = rot;
+        PlaceBody(body, pos, rot);
         rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
         rb.PoseVersion = rb.Transform.Version;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose at once, waking it and dropping its contacts. Each of Jitter's pose setters refits the
+    /// body in the broad phase (two tree queries and a reinsertion): the position is written first and the
+    /// orientation set last, so the body is refitted once, at the whole new pose.
+    /// </summary>
+    private static void PlaceBody(JRigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Orientation = rotation;
     }
 
     private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
@@ -476,8 +485,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
         if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
-        c.StaticBody.Position = c.Transform.Position;
-        c.StaticBody.Orientation = c.Transform.Rotation;
+        PlaceBody(c.StaticBody, c.Transform.Position, c.Transform.Rotation);
     }
 
     private static bool FieldPlaced(HeightFieldCollider c) => c.StaticPose.IsIdentity && c.Center == Vector3.Zero;
@@ -656,8 +664,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // The body's origin is the centre of mass; keep the object where it is.
         var velocity = body.Velocity;
         var angular = body.AngularVelocity;
-        body.Position = objPos + Vector3.Transform(comOffset, objRot);
-        body.Orientation = objRot;
+        PlaceBody(body, objPos + Vector3.Transform(comOffset, objRot), objRot);
         body.Velocity = velocity;
         body.AngularVelocity = angular;
         rb.WakeUp();

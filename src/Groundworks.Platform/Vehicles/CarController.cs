@@ -41,6 +41,8 @@ public sealed class CarController : Component, IPhysicsStepper
     private float _steerAngle;
     private float _reverseWait;
     private bool _reversing;
+    private (Vector3, Quaternion, float) _restPose;
+    private int _stepsAtRest;
     private float _throttle;
     private float _brake;
 
@@ -182,18 +184,36 @@ public sealed class CarController : Component, IPhysicsStepper
         var driven = 0;
         foreach (var w in Wheels) if (w.Driven) driven++;
         var wheelShare = body.Mass / MathF.Max(1, Wheels.Count);
-        var skid = 0f;
-        var grounded = false;
-        foreach (var w in Wheels)
+        if (!StandsStill(body, drive))
         {
-            SimulateWheel(body, w, up, forward, dt, wheelShare, driven, drive, brake, holding);
-            skid = MathF.Max(skid, w.Slip);
-            grounded |= w.Grounded;
+            var skid = 0f;
+            var grounded = false;
+            foreach (var w in Wheels)
+            {
+                SimulateWheel(body, w, up, forward, dt, wheelShare, driven, drive, brake, holding);
+                skid = MathF.Max(skid, w.Slip);
+                grounded |= w.Grounded;
+            }
+            IsGrounded = grounded;
+            SkidAmount = skid;
         }
-        IsGrounded = grounded;
-        SkidAmount = skid;
         UpdateEngineSound(drive > 0f ? _throttle : drive < 0f ? _brake : 0f);
         if (Enabled) PlaySounds();
+    }
+
+    /// <summary>
+    /// A kinematic chassis at rest where its wheels have felt the ground twice over (a parked machine, a crane on
+    /// its feet) gets nothing more from them: their forces move nothing, and every ray would find the same ground,
+    /// so the wheels keep what the last of those steps left them.
+    /// </summary>
+    private bool StandsStill(Rigidbody body, float drive)
+    {
+        var pose = (body.Position, body.Rotation, _steerAngle);
+        var atRest = body.IsKinematic && drive == 0f && body.Velocity == Vector3.Zero && body.AngularVelocity == Vector3.Zero;
+        _stepsAtRest = !atRest ? 0 : pose == _restPose ? _stepsAtRest + 1 : 1;
+        _restPose = pose;
+        // The first step there still sees the wheels arrive (their springs' speed); the second is what every later one would be.
+        return _stepsAtRest > 2;
     }
 
     /// <summary>Inputs count only for an enabled controller that the player's controls (or an autopilot) feed.</summary>

@@ -45,7 +45,7 @@ public sealed class LoadingOverlayTests
         using var host = FrontEndHost.AtMenu(5);
         var overlay = LoadingPanelShowHide.Instance(host.Engine);
 
-        overlay.ShowPanelSceneChange(SceneIndex.GAMESCENELOADTEXT, 4f, 36);
+        overlay.ShowPanelSceneChange(SceneIndex.GAMESCENELOADTEXT, 4f, 60);
         Assert.False(overlay.IsShowing);
         Assert.False(overlay.IsSceneChangePending);
 

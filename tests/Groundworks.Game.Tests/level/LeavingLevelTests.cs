@@ -114,11 +114,11 @@ public class LeavingLevelTests
     public void Next_level_after_the_last_built_level_opens_the_menu()
     {
         using var host = new HeadlessHost(GameContent.Register);
-        // A built level whose next level is not built yet.
-        var last = LevelCatalog.All.Last(l => LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number) && !LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number + 1)).BuildIndex;
-        host.LoadScene(last);
+        // A built level whose next level is not built yet, or the catalogue's last (the scene after it is free roam).
+        var last = LevelCatalog.All.Last(l => LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number) && !LevelCatalog.IsBuilt(host.Engine.Scenes, l.Number + 1));
+        host.LoadScene(last.BuildIndex);
         host.StartPlaying().LevelClear();
-        Assert.False(host.Engine.Scenes.IsRegistered(last + 1), "the level after it is not built yet");
+        Assert.False(LevelCatalog.IsBuilt(host.Engine.Scenes, last.Number + 1), "the level after it is not built yet");
 
         host.Click("Next Level");
         host.StepSeconds(5f);

@@ -24,7 +24,9 @@ public static class SceneCatalog
         foreach (var plan in levels.TowerCraneLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.DemolitionLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.TrafficLevels.All()) yield return new levels.LevelScene(plan);
+        foreach (var plan in levels.StationLevels.All()) yield return new levels.LevelScene(plan);
         yield return new levels.LevelScene(levels.ScrapYardLevel.Plan);
+        yield return new levels.LevelScene(levels.HandoverLevel.Plan);
         yield return new levels.LevelScene(levels.FreeRoam.Plan);
     }
 }

@@ -102,12 +102,12 @@ public static class CraneLevels
     };
 
     /// <summary>Level 33: three roof trusses from the stack onto the walls of the house, far end first, in a tight corner.</summary>
-    private static readonly Placement TrussCrane = new(new Vector3(-10f, 0.1f, 25f), North);
-    private static readonly Vector3 House = new(-2f, 0f, 24f);
-    private const float WallHeight = 3f;
+    internal static readonly Placement TrussCrane = new(new Vector3(-10f, 0.1f, 25f), North);
+    internal static readonly Vector3 House = new(-2f, 0f, 24f);
+    internal const float WallHeight = 3f;
     private static readonly float[] TrussRows = { 20.5f, 24f, 27.5f };
-    private static Placement TrussStack(int i) => new(new Vector3(-19.7f + i * 0.7f, 0.25f, 26.8f), AlongZ);
-    private static Placement OnWalls(int i) => new(new Vector3(House.X, WallHeight, TrussRows[i]), 0f);
+    internal static Placement TrussStack(int i) => new(new Vector3(-19.7f + i * 0.7f, 0.25f, 26.8f), AlongZ);
+    internal static Placement OnWalls(int i) => new(new Vector3(House.X, WallHeight, TrussRows[i]), 0f);
 
     public static readonly LevelPlan RoofTrusses = new(
         Number: 33,
@@ -123,12 +123,15 @@ public static class CraneLevels
         ResetPoints: new[] { TrussCrane })
     {
         Operators = new Func<Component>[] { static () => new CraneOperator() },
-        Dressing = static engine =>
-        {
-            CraneLoadPrefabs.Sleepers(engine, new Placement(new Vector3(-19f, 0f, 26.8f), AlongZ));
-            CraneLoadPrefabs.HouseWalls(engine, House, 6f, 10f, WallHeight);
-        },
+        Dressing = TrussYard,
     };
+
+    /// <summary>The walls of the house the trusses go on, and the sleepers their stack lies on.</summary>
+    internal static void TrussYard(Engine engine)
+    {
+        CraneLoadPrefabs.Sleepers(engine, new Placement(new Vector3(-19f, 0f, 26.8f), AlongZ));
+        CraneLoadPrefabs.HouseWalls(engine, House, 6f, 10f, WallHeight);
+    }
 
     public static IEnumerable<LevelPlan> All() => new[] { BeamsUp, CraneSchool, CulvertPipes, RoofTrusses };
 }

@@ -20,11 +20,11 @@ public static class HouseLevels
     private const float North = 0f;
 
     /// <summary>Where the delivery lorry stands in the west yard, facing north, and the site store's bays by the containers.</summary>
-    private static readonly Placement Lorry = new(new Vector3(-46f, 0f, 22f), North);
-    private const float StoreX = -62.5f;
+    internal static readonly Placement Lorry = new(new Vector3(-46f, 0f, 22f), North);
+    internal const float StoreX = -62.5f;
 
     /// <summary>A pallet on the lorry's deck, at <paramref name="along"/> metres behind its middle, facing the forklift on its west side.</summary>
-    private static Placement OnDeck(float along) =>
+    internal static Placement OnDeck(float along) =>
         new(new Vector3(Lorry.At.X - 0.6f, FlatbedLorryPrefab.DeckTop + 0.02f, Lorry.At.Z + FlatbedLorryPrefab.DeckCentreZ + along), East);
 
     /// <summary>Level 7: three pallets off the delivery lorry and into the bays of the site store.</summary>

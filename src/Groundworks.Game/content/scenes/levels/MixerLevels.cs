@@ -21,9 +21,9 @@ public static class MixerLevels
 
     /// <summary>The footings of the house plot, east of the pad: the mixer comes in from the west and stands facing north, its chute over the form.</summary>
     private static readonly Placement FootingsStart = new(new Vector3(40f, 0.1f, 16f), East);
-    private static readonly Placement PourMark = new(new Vector3(60f, 0f, 16f), North);
+    internal static readonly Placement PourMark = new(new Vector3(60f, 0f, 16f), North);
     /// <summary>The footing form behind the truck on the mark, and its chute's lip above the form's near edge.</summary>
-    private static readonly FormPour Footing = new(new(new Vector3(60f, 0f, 21.2f), North), 6f, 0.9f, 0.45f,
+    internal static readonly FormPour Footing = new(new(new Vector3(60f, 0f, 21.2f), North), 6f, 0.9f, 0.45f,
         StreamFrom: new Vector3(60f, 1.72f, 20.35f), StreamTo: new Vector3(60f, 0.1f, 21.0f));
 
     /// <summary>Level 11: drive the mixer truck onto the pour mark by the footing form, then spin its drum up until the mix pours.</summary>

@@ -15,7 +15,8 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// each tip over the dump truck's bed glides into the heap there, which grows. When the truck holds
 /// <see cref="Loads"/> buckets the task is ticked and the level hands over to the truck. The ground cut can
 /// be a pit dug into the ground instead of a bank (<see cref="Ground"/>), and the machine the claw excavator picking
-/// from a scrap heap (<see cref="Held"/>, <see cref="Dropped"/>). Its skip pours the loads left.
+/// from a scrap heap (<see cref="Held"/>, <see cref="Dropped"/>), and the truck one parked for the loads
+/// (<see cref="ParkedTruck"/>) when the level has no truck to hand over to. Its skip pours the loads left.
 /// </summary>
 public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, int Task) : LevelGoal(Objective)
 {
@@ -27,6 +28,12 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
     public Prefab Dropped { get; init; } = EarthworksPrefabs.BedLoad;
     /// <summary>What heaps up in the truck's bed as the loads land.</summary>
     public Prefab BedHeap { get; init; } = EarthworksPrefabs.BedLoad;
+
+    /// <summary>
+    /// Where an empty dump truck stands, held still, to take the loads, when the level's next vehicle is not the
+    /// truck (vehicle 6): filled, the level hands over to whichever vehicle comes next.
+    /// </summary>
+    public Placement? ParkedTruck { get; init; }
 
     public const int ExcavatorNumber = 1;
     public const int TruckNumber = 6;
@@ -42,7 +49,7 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         var engine = level.Engine;
         var c = level.Controller;
         var excavator = c.controllers[ExcavatorNumber]?.GetComponentInChildren<AutoCurlController>();
-        var truck = c.controllers[TruckNumber];
+        var truck = ParkedTruck is { } parked ? Park(engine, parked) : c.controllers[TruckNumber];
         if (excavator?.Tool == null || truck == null)
         {
             engine.Log.Warning($"{root.Name}: the bank needs a transform-driven excavator (vehicle {ExcavatorNumber}) and the dump truck (vehicle {TruckNumber}).");
@@ -92,6 +99,8 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
             guide.Enabled = false;
             drop.SetActive(false);
             c.TaskCompleted(Task);
+            // A parked truck stays behind; its load bar goes with the excavator.
+            if (ParkedTruck != null) c.CloseBarFill();
             c.changingPlayer();
             next?.SetActive(true);
         });
@@ -101,5 +110,12 @@ public sealed record BankCutGoal(string Objective, Placement Bank, int Loads, in
         // The work view keeps the bank and the truck in the picture beside the bucket.
         start.eventToCall.Add(() => c.controllers[ExcavatorNumber]?.GetComponent<WorkViewPoints>()?.Frame(bank.Transform, drop.Transform));
         return bank.Transform;
+    }
+
+    private static SceneObject Park(Engine engine, Placement at)
+    {
+        var truck = engine.Instantiate(TruckSpoil.EmptyTruck, at.At, at.Rotation);
+        if (truck.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        return truck;
     }
 }

@@ -12,12 +12,16 @@ namespace Groundworks.Game.content.scenes.levels.goals;
 /// <summary>
 /// One lift with the crane: a load (a steel beam, a culvert pipe, a roof truss) waits where it lies; when the goal begins its lifting point opens,
 /// the hook lowered into it slings the beam, and lowered into the marked place the beam is set there (the hanging
-/// one goes, a placed one shows). The task is reported a moment later and the next goal opens, or the level ends.
+/// one goes, a placed one shows). The task is reported a moment later and the next goal opens; after the crane's last lift the level
+/// hands over to its next vehicle or ends.
 /// </summary>
 public sealed record CraneLiftGoal(string Objective, Placement Load, Placement Drop, int Task) : LevelGoal(Objective)
 {
     /// <summary>What is lifted: a steel beam unless the level says otherwise.</summary>
     public CraneLoadPrefabs.Kind Kind { get; init; } = CraneLoadPrefabs.Kind.Beam;
+
+    /// <summary>The crane's last lift: the level hands over to its next vehicle when the load is set down.</summary>
+    public bool HandOver { get; init; }
 
     /// <summary>Seconds between the set-down and the task being reported.</summary>
     public const float ReportDelay = 1f;
@@ -44,8 +48,8 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
         {
             c.TaskCompleted(Task);
             root.SetActive(false);
-            if (next != null) next.SetActive(true);
-            else c.changingPlayer();
+            if (HandOver || next == null) c.changingPlayer();
+            next?.SetActive(true);
         });
         var views = c.controllers[prefabs.vehicles.MobileCranePrefab.Number]?.GetComponent<WorkViewPoints>();
         lift.onPickup.Add(() =>
