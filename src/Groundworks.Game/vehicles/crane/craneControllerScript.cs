@@ -174,6 +174,15 @@ public sealed class craneControllerScript : MobileCraneController
         if (Car?.Body is { } chassis) chassis.IsKinematic = !on;
     }
 
+    /// <summary>
+    /// Handed back while it stands on its feet (a hand-over frees the vehicle's body), the crane keeps its chassis
+    /// held: a chassis left free under a working boom rocks on its feet and shakes the jointed boom apart.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (isWorking) SetDriving(false);
+    }
+
     private void PushFeet(float force)
     {
         feet1RigidBody?.AddForce(new Vector3(0f, force, 0f));
