@@ -51,7 +51,7 @@ public sealed class LevelAutopilot : Component
     protected override void Update()
     {
         // A full-screen ad is closed and an opening cutscene skipped with their buttons, as a player would.
-        if (_controller == null || TapShown(LocalAdNetwork.CloseButtonName) || TapShown(LevelFlyOverPrefab.SkipButtonName)) return;
+        if (_controller == null || TapShown(LocalAdNetwork.CloseButtonName) || TapShown(LevelCutscenePrefab.SkipButtonName)) return;
         // A press lasts one frame and the next frame lets go, so the engine button sees a whole click.
         if (_engineKeyDown)
         {

@@ -34,6 +34,9 @@ public sealed class RewardCountUp : Component
         StartCoroutine(CountUp());
     }
 
+    /// <summary>Counts the last reward up again from nothing, for a dialogue that was out of sight while it counted.</summary>
+    public void Replay() => Show(_reward, _cash, _score);
+
     private IEnumerator CountUp()
     {
         var elapsed = 0f;

@@ -433,11 +433,21 @@ public sealed class UiSystem : IEngineSystem
 
     // ---- pressing by name -------------------------------------------------------------------------------
 
-    /// <summary>The active selectable whose object name, caption or key label is <paramref name="nameOrLabel"/>.</summary>
+    /// <summary>
+    /// The active selectable whose object name, caption or key label is <paramref name="nameOrLabel"/>; where several
+    /// share it (each cutscene's skip button), one that can be pressed comes before one on a canvas that is away.
+    /// </summary>
     public Selectable? FindWidget(string nameOrLabel)
     {
+        Selectable? named = null;
         foreach (var s in _selectables)
-            if (s.Name == nameOrLabel) return s;
+        {
+            if (s.Name != nameOrLabel) continue;
+            if (s.IsInteractable) return s;
+            named ??= s;
+        }
+        if (named != null) return named;
+        Selectable? captioned = null;
         foreach (var s in _selectables)
         {
             var caption = s switch
@@ -446,9 +456,11 @@ public sealed class UiSystem : IEngineSystem
                 Toggle t => t.Label?.Value,
                 _ => null,
             };
-            if (caption != null && string.Equals(caption, nameOrLabel, StringComparison.OrdinalIgnoreCase)) return s;
+            if (caption == null || !string.Equals(caption, nameOrLabel, StringComparison.OrdinalIgnoreCase)) continue;
+            if (s.IsInteractable) return s;
+            captioned ??= s;
         }
-        return null;
+        return captioned;
     }
 
     /// <summary>

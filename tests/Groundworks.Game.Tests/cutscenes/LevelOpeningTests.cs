@@ -37,7 +37,7 @@ public sealed class LevelOpeningTests
         return false;
     }
 
-    public static TheoryData<int> Levels() => new() { 1, 2, 5, 7, 8, 24 };
+    public static TheoryData<int> Levels() => new() { 1, 2, 5, 7, 8, 24, 30 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -48,13 +48,13 @@ public sealed class LevelOpeningTests
 
         Assert.Equal("Cutscene Camera", MainCamera(host));
         Assert.False(EngineButtonDrawn(host, c));
-        Assert.True(host.Seen(LevelFlyOverPrefab.SkipButtonName));
+        Assert.True(host.Seen(LevelCutscenePrefab.SkipButtonName));
 
         Assert.True(host.StepUntil(() => !director.IsPlaying, LevelFlyOverPrefab.Duration));
         host.Step(2);
         Assert.NotEqual("Cutscene Camera", MainCamera(host));
         Assert.True(EngineButtonDrawn(host, c));
-        Assert.False(host.Seen(LevelFlyOverPrefab.SkipButtonName));
+        Assert.False(host.Seen(LevelCutscenePrefab.SkipButtonName));
         Assert.Equal(GameControllerScript.GameState.isWaitForStart, c.currentState);
     }
 
@@ -91,7 +91,7 @@ public sealed class LevelOpeningTests
         var (host, _, director) = OpenWhenItShows(2);
         using (host)
         {
-            host.Click(LevelFlyOverPrefab.SkipButtonName);
+            host.Click(LevelCutscenePrefab.SkipButtonName);
             host.Step();
             Assert.False(director.IsPlaying);
         }

@@ -28,6 +28,14 @@ internal static class FrontEndHost
         return host;
     }
 
+    /// <summary>The game with one scene left out, as the catalogue was before that level was built.</summary>
+    public static HeadlessHost Without(int buildIndex) => new(engine =>
+    {
+        foreach (var scene in Game.content.scenes.SceneCatalog.All())
+            if (scene.BuildIndex != buildIndex) engine.Scenes.Register(scene);
+        GameSettings.Apply(engine);
+    });
+
     /// <summary>At the menu as a returning player: the first start's tutorial card has been seen.</summary>
     public static HeadlessHost AtMenu(params int[] standInLevels)
     {

@@ -179,7 +179,7 @@ public sealed class MainMenuTests
     [Fact]
     public void A_level_without_a_scene_cannot_be_started()
     {
-        using var host = FrontEndHost.Create();
+        using var host = FrontEndHost.Without(31);
         host.Prefs.SetInt("Level_31_Unlocked", 1);
         host.LoadScene(SceneIndex.MAINMENUSCENEINDEX);
         var menu = host.Named<MainMenuScriptv2>("MainMenu");

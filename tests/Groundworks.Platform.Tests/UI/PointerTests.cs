@@ -228,6 +228,33 @@ public sealed class PointerTests
         Assert.False(host.PressWidget("Bucket"));
     }
 
+    [Theory]
+    [InlineData("Skip")]
+    [InlineData("Skip it")]
+    public void Of_two_widgets_sharing_a_name_or_caption_the_one_that_can_be_pressed_is_pressed(string nameOrLabel)
+    {
+        Button away = null!, shown = null!;
+        using var host = SceneStub.Load(e =>
+        {
+            // Built first, so it comes first: a canvas put away, as a cutscene's overlay is once it has played.
+            var hidden = UiBuilder.Canvas(e, "Away");
+            away = UiBuilder.Button(hidden.Transform, "Skip", "Skip it", new Vector2(120f, 120f));
+            hidden.Enabled = false;
+            shown = UiBuilder.Button(UiBuilder.Canvas(e, "Shown").Transform, "Skip", "Skip it", new Vector2(120f, 120f));
+        });
+        var clicks = new List<string>();
+        away.Clicked += () => clicks.Add("away");
+        shown.Clicked += () => clicks.Add("shown");
+        host.Step();
+
+        Assert.True(host.PressWidget(nameOrLabel));
+        host.Step();
+        host.ReleaseWidget(nameOrLabel);
+        host.Step();
+
+        Assert.Equal(new[] { "shown" }, clicks);
+    }
+
     [Fact]
     public void An_input_file_holds_a_button_between_its_down_and_up_lines()
     {

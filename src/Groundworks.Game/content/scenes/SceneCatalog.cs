@@ -26,6 +26,7 @@ public static class SceneCatalog
         foreach (var plan in levels.TrafficLevels.All()) yield return new levels.LevelScene(plan);
         foreach (var plan in levels.StationLevels.All()) yield return new levels.LevelScene(plan);
         yield return new levels.LevelScene(levels.ScrapYardLevel.Plan);
+        yield return new levels.LevelScene(levels.HighwayFinaleLevel.Plan);
         yield return new levels.LevelScene(levels.HandoverLevel.Plan);
         yield return new levels.LevelScene(levels.FreeRoam.Plan);
     }

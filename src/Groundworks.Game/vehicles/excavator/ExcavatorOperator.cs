@@ -128,7 +128,8 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
         return Free(vehicle, parts, height) ? height : NoKey;
     }
 
-    private bool Free(SceneObject vehicle, Parts parts, int key) => (_blocked & (1 << key)) == 0 && CanMove(vehicle, parts, key);
+    /// <summary>Whether holding <paramref name="key"/> can move the machine: not found at a stop, nor at a limit.</summary>
+    protected bool Free(SceneObject vehicle, Parts parts, int key) => (_blocked & (1 << key)) == 0 && CanMove(vehicle, parts, key);
 
     /// <summary>
     /// Notes a key that holds the bucket still (a part at its stop or against something), so the next choices

@@ -43,8 +43,8 @@ public sealed class PhysicsDigOperator : ExcavatorOperator
         if (approach.Inside) return BucketOpen;
         if (angle >= shutAngle) return null;
         // A bucket that took its load low in the pile is lifted before it curls shut: curled there its teeth
-        // dig into the ground and it cannot close.
-        return approach.Above < 0f ? BoomUp : BucketShut;
+        // dig into the ground and it cannot close. A boom already at its stop can lift no further.
+        return approach.Above < 0f && Free(vehicle, parts, BoomUp) ? BoomUp : BucketShut;
     }
 
     protected override bool CanMove(SceneObject vehicle, Parts parts, int key) => true;

@@ -25,6 +25,9 @@ public sealed record LevelPlan(
     /// <summary>Whether the level opens with a camera flight over the site to the first goal and back to the machine.</summary>
     public bool OpeningFlyOver { get; init; }
 
+    /// <summary>The flight over the finished work after the last task, before the level-clear dialogue.</summary>
+    public ClosingFlight? Closing { get; init; }
+
     /// <summary>Played at night: dark sky and fog, moonlight, and the vehicle's headlights on once its engine runs.</summary>
     public bool Night { get; init; }
 
@@ -74,6 +77,12 @@ public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place
     /// </summary>
     public Func<SceneObject, SceneObject?>? Operation { get; init; }
 }
+
+/// <summary>
+/// A level's closing flight: the line shown under the level's title, and the places on the site it passes over,
+/// in order, at least one.
+/// </summary>
+public sealed record ClosingFlight(string Caption, IReadOnlyList<Vector3> Over);
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>
 public sealed record WaterArea(Placement Place, float Width, float Length);

@@ -66,6 +66,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
             LevelFlyOverPrefab.Build(engine, new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas }, plan.Vehicles[0].Place, firstMarker?.Position,
                 _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
+        if (plan.Closing is { } closing) LevelClosingFlightPrefab.Build(engine, c, dialogues, closing, _info.Title);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
         if (plan.Night) BuildNight(engine, scene, c);

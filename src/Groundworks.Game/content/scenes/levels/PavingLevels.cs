@@ -29,7 +29,7 @@ public static class PavingLevels
     /// <summary>Where the roller waits for the new road, back from its start and off its line.</summary>
     private static readonly Placement RollerBehindNewRoad = new(new Vector3(16f, 0.1f, 14f), East);
 
-    private static Placement Along(RoadStretch road, float metres, float aside = 0f) =>
+    internal static Placement Along(RoadStretch road, float metres, float aside = 0f) =>
         new(road.Start + road.Forward * metres + Vector3.Cross(Vector3.UnitY, road.Forward) * aside + new Vector3(0f, 0.1f, 0f), road.Yaw);
 
     /// <summary>Level 15: the paver's first stretch over a prepared bed.</summary>
@@ -122,6 +122,17 @@ public static class PavingLevels
     /// <summary>The bypass north of the office yard: six patches heading east, clear of the drive course's bumps.</summary>
     private static readonly RoadStretch BypassRoad = new(new Vector3(-20f, 0f, 30f), East, Patches: 6);
 
+    /// <summary>The excavator and the dump truck at the bypass's cutting on the north of the pad, and the tip beside it.</summary>
+    internal static readonly VehiclePlacement CuttingExcavator =
+        new(1, RoadLevels.PhysicsExcavator, new(new Vector3(-20f, 0.1f, -36f), North)) { Panel = RoadLevels.PhysicsExcavatorPanel };
+    internal static readonly VehiclePlacement CuttingTruck =
+        new(6, DumpTruckPrefab.Create, new(new Vector3(-28.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries };
+    internal static readonly SpoilLoadingGoal CuttingSpoil = new(
+        "Dig out the bypass's cutting: scoop the spoil with the excavator and drop it into the dump truck.",
+        new Placement[] { new(new Vector3(-20.3f, 0f, -43.6f), 0f), new(new Vector3(-24.6f, 0f, -42.3f), 0f) },
+        Loads: 4, BedCentre: new Vector3(0f, 1.72f, 1.85f), BedSize: new Vector3(2.3f, 2.6f, 4.8f), Task: 0);
+    internal static readonly TruckTipGoal CuttingTip = new("Drive the loaded truck to the tip and empty it.", new(new Vector3(-28.5f, 0f, -25.5f), South), Task: 1);
+
     /// <summary>
     /// Level 29: the spoil of the bypass's cutting dug into the dump truck and tipped, then the bypass paved and
     /// rolled, four machines in one shift.
@@ -130,17 +141,15 @@ public static class PavingLevels
         Number: 29,
         Vehicles: new[]
         {
-            new VehiclePlacement(1, RoadLevels.PhysicsExcavator, new(new Vector3(-20f, 0.1f, -36f), North)) { Panel = RoadLevels.PhysicsExcavatorPanel },
-            new VehiclePlacement(6, DumpTruckPrefab.Create, new(new Vector3(-28.5f, 0.1f, -34.15f), South)) { Panel = DumpTruckPrefab.PanelEntries },
+            CuttingExcavator,
+            CuttingTruck,
             new VehiclePlacement(PavingGoal.PaverNumber, PaverPrefab.Create, Along(BypassRoad, -6f)),
             new VehiclePlacement(RollingGoal.RollerNumber, RollerPrefab.Create, Along(BypassRoad, -16f, aside: -4f)),
         },
         Goals: new LevelGoal[]
         {
-            new SpoilLoadingGoal("Dig out the bypass's cutting: scoop the spoil with the excavator and drop it into the dump truck.",
-                new Placement[] { new(new Vector3(-20.3f, 0f, -43.6f), 0f), new(new Vector3(-24.6f, 0f, -42.3f), 0f) },
-                Loads: 4, BedCentre: new Vector3(0f, 1.72f, 1.85f), BedSize: new Vector3(2.3f, 2.6f, 4.8f), Task: 0),
-            new TruckTipGoal("Drive the loaded truck to the tip and empty it.", new(new Vector3(-28.5f, 0f, -25.5f), South), Task: 1),
+            CuttingSpoil,
+            CuttingTip,
             new PavingGoal("Now pave the bypass: drive the paver along its bed by the office yard.", BypassRoad, Task: 2,
                 ClearBay: Along(BypassRoad, BypassRoad.Length + 7f, aside: 3.5f)),
             new RollingGoal("Last, roll the bypass flat with the roller before the shift ends.", BypassRoad, Task: 3),
@@ -148,7 +157,7 @@ public static class PavingLevels
         Water: Array.Empty<WaterArea>(),
         ResetPoints: new[]
         {
-            new(new Vector3(-20f, 0.1f, -36f), North), new(new Vector3(-28.5f, 0.1f, -34.15f), South),
+            CuttingExcavator.Place, CuttingTruck.Place,
             Along(BypassRoad, -6f), Along(BypassRoad, 12f), Along(BypassRoad, -16f, aside: -4f),
         })
     {

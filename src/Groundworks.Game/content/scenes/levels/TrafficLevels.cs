@@ -58,7 +58,8 @@ public static class TrafficLevels
 
     public static IEnumerable<LevelPlan> All() => new[] { NightDetour };
 
-    private static void BuildTraffic(Engine engine)
+    /// <summary>The detour's traffic: three cars round the loop across the west of the pad, stopping for the player.</summary>
+    internal static void BuildTraffic(Engine engine)
     {
         var traffic = engine.CreateObject("Traffic");
         traffic.Tag = "trafficSystem";

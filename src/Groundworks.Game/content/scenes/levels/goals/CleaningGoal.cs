@@ -18,7 +18,8 @@ public readonly record struct RubbleSpot(Placement Place, RubbleModel.Kind Kind,
 /// An area on the site to push clear with the bulldozer (vehicle 0): the rubble lies in it from the start,
 /// the marked area counts each piece pushed out (and takes back one pushed in again), the progress bar shows
 /// from the moment the bulldozer drives in, and once every piece is out the task is ticked off and the next
-/// goal opens, or the level clears.
+/// goal opens, or the level clears; with a <see cref="ClearBay"/> the bulldozer is first driven off the line into
+/// it and handed over there.
 /// </summary>
 public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size, IReadOnlyList<RubbleSpot> Rubble, int Task) : LevelGoal(Objective)
 {
@@ -31,6 +32,11 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
     /// up into rubble); by default the goal's own rubble.
     /// </summary>
     public int? Total { get; init; }
+
+    /// <summary>Where the bulldozer, standing on the cleared line, is driven off it once the area is clear, to be handed over.</summary>
+    public Placement? ClearBay { get; init; }
+
+    public const string ClearBayText = "Clear! Now drive the bulldozer off the line into the marked bay, out of the next machine's way.";
 
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
@@ -50,13 +56,16 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         Area.Apply(area.Transform);
         area.AddComponent(new BoxCollider { Size = new Vector3(Size.X, AreaHeight, Size.Y), Center = new Vector3(0f, AreaHeight / 2f, 0f), IsTrigger = true });
         // Done, the job moves on: the next goal, or the level's end once the bulldozer's last job is done.
+        // The bay is not under the goal, which is switched off once the area is clean.
+        var bay = ClearBay is { } clear ? goals.ClearBay.Build(level, null, clear, next, "Bulldozer Bay", ClearBayText) : null;
         var done = engine.CreateObject("Area Cleaned", null);
         done.SetActive(false);
         var moveOn = done.AddComponent(new onEnableEvent());
         moveOn.eventToCall.Add(() =>
         {
             c.CloseBarFill();
-            if (next == null) c.changingPlayer();
+            if (bay != null) bay.SetActive(true);
+            else if (next == null) c.changingPlayer();
             else next.SetActive(true);
         });
         area.AddComponent(new bullDozerCleaningProcess

@@ -35,7 +35,7 @@ public sealed record PavingGoal(string Objective, RoadStretch Road, int Task, Pl
             engine.Log.Warning($"{root.Name}: the paving goal needs the asphalt paver as vehicle {PaverNumber}.");
             return null;
         }
-        var bay = ClearBay is { } clear ? BuildClearBay(level, root, clear, next) : null;
+        var bay = ClearBay is { } clear ? goals.ClearBay.Build(level, root.Transform, clear, next, "Paver Bay", ClearBayText) : null;
         var done = engine.CreateObject("Road Paved", root.Transform);
         done.SetActive(false);
         var report = done.AddComponent(new onEnableEvent());
@@ -77,22 +77,5 @@ public sealed record PavingGoal(string Objective, RoadStretch Road, int Task, Pl
         start.eventToCall.Add(c.StartBarFill);
         start.eventToCall.Add(() => paver.GetComponent<WorkViewPoints>()?.Frame(mark, null));
         return mark;
-    }
-
-    /// <summary>The bay to drive the paver into once the road is paved: it says so, takes the arrow and hands over.</summary>
-    private static SceneObject BuildClearBay(LevelBuild level, SceneObject root, Placement at, SceneObject? next)
-    {
-        var pad = DestinationPadPrefab.Create(level.Engine, root.Transform);
-        pad.Name = "Paver Bay";
-        at.Apply(pad.Transform);
-        pad.AddComponent(new changePlayerObjectiveCompleted { nextObjective = next });
-        var announce = pad.AddComponent(new onEnableEvent());
-        announce.eventToCall.Add(() =>
-        {
-            if (level.Controller.objectiveElements[1]?.GetComponent<Text>() is { } line) line.Value = ClearBayText;
-            if (level.Engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = pad.Transform;
-        });
-        pad.SetActive(false);
-        return pad;
     }
 }

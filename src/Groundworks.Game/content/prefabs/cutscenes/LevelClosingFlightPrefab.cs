@@ -1,0 +1,69 @@
+using System.Numerics;
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.cutscenes;
+using Groundworks.Game.level;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.Timeline;
+using Groundworks.Platform.UI;
+
+namespace Groundworks.Game.content.prefabs.cutscenes;
+
+/// <summary>
+/// A level's closing: once the last task is done and the level is cleared, a camera flies low over the finished
+/// work, place by place, under the cutscene's letterbox with the level's title and its own line, and the
+/// level-clear dialogue shows after it. The clear and its reward are written before the flight, so leaving
+/// during it loses nothing; the dialogue waits out of sight meanwhile and counts its reward up once it shows.
+/// Esc, Enter or the skip button end the flight at once.
+/// </summary>
+public static class LevelClosingFlightPrefab
+{
+    /// <summary>Seconds from the high start to the first place, over each place, and from the last one up and away.</summary>
+    public const float LeadIn = 1.5f, PerPlace = 2.5f, LeadOut = 2f;
+
+    public static float Duration(ClosingFlight flight) => LeadIn + flight.Over.Count * PerPlace + LeadOut;
+
+    /// <param name="dialogues">The canvas of the level-clear dialogue, away while the flight shows.</param>
+    public static DirectorController Build(Engine engine, GameControllerScript c, Canvas dialogues, ClosingFlight flight, string title)
+    {
+        if (flight.Over.Count == 0) throw new InvalidOperationException($"{title}: a closing flight passes over at least one place.");
+        var (director, events) = LevelCutscenePrefab.Build(engine, "Closing Flight", new[] { dialogues }, title, flight.Caption, c.OnLevelClear,
+            (camera, picture) => Flight(camera, picture, flight));
+        events.directorSequences[0].ToDoOnComplete.Add(() => ShowClearDialogue(c));
+        return director;
+    }
+
+    /// <summary>The dialogue comes into sight with its default button selected and its reward counting up.</summary>
+    private static void ShowClearDialogue(GameControllerScript c)
+    {
+        if (c.levelClearDialogue is not { } dialogue) return;
+        foreach (var button in dialogue.GetComponentsInChildren<Selectable>())
+            if (button.SelectOnEnable) button.Select();
+        dialogue.GetComponent<RewardCountUp>()?.Replay();
+    }
+
+    private static TimelineAsset Flight(SceneObject camera, Image picture, ClosingFlight flight)
+    {
+        var over = flight.Over;
+        var along = over[^1] - over[0];
+        along.Y = 0f;
+        var ahead = along.LengthSquared() > 1f ? Vector3.Normalize(along) : -Vector3.UnitZ;
+        var side = Vector3.Cross(ahead, Vector3.UnitY);
+        var middle = Vector3.Zero;
+        foreach (var place in over) middle += place;
+        middle /= over.Count;
+        var duration = Duration(flight);
+
+        var keys = new TransformKey[over.Count + 2];
+        keys[0] = TransformKey.Looking(0f, over[0] - ahead * 30f + side * 26f + Vector3.UnitY * 34f, over[0]);
+        for (var i = 0; i < over.Count; i++)
+            keys[i + 1] = TransformKey.Looking(LeadIn + (i + 0.5f) * PerPlace, over[i] + side * 14f - ahead * 4f + Vector3.UnitY * 10f, over[i] + ahead * 6f);
+        keys[^1] = TransformKey.Looking(duration, over[^1] + ahead * 24f + side * 30f + Vector3.UnitY * 36f, middle);
+
+        var shows = new SpriteSwitcherTrack { Binding = picture };
+        shows.Add(LevelCutscenePrefab.Shown(0f, duration, Sprite.Check));
+        return new TimelineAsset("Closing flight", duration)
+            .Add(new TransformTrack(camera.Transform, keys))
+            .Add(new ActivationTrack(camera).Active(0f, duration))
+            .Add(shows);
+    }
+}
