@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 
 namespace Groundworks.Bench;
 
@@ -29,6 +30,9 @@ public static class WholeProcessBench
     private static void Time(string game, int runs)
     {
         Console.WriteLine($"timing {game}");
+        if (!Precompiled(Path.ChangeExtension(game, ".dll")))
+            Console.WriteLine("note: this game is a plain build, compiled as it runs, so it starts far slower than the one play.sh builds; " +
+                "publish the bench as the README says to time that one");
         var data = Path.Combine(Path.GetTempPath(), "groundworks-bench-process");
         foreach (var level in LevelRunBench.Built())
         {
@@ -56,6 +60,13 @@ public static class WholeProcessBench
     private static string[] Arguments(int buildIndex, int seconds, string data) =>
         ["--headless", "--scene", buildIndex.ToString(CultureInfo.InvariantCulture), "--autoplay",
             "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+
+    /// <summary>Whether the assembly carries precompiled code (a ReadyToRun header), as a publish for the platform makes it.</summary>
+    private static bool Precompiled(string assembly)
+    {
+        using var reader = new PEReader(File.OpenRead(assembly));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
 
     /// <summary>Wall seconds from starting <paramref name="game"/> to its exit; a failed run stops the bench.</summary>
     private static double Launch(string game, string[] args)

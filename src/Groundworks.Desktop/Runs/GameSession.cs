@@ -122,7 +122,7 @@ public sealed class GameSession : IDisposable
                 Log.Error($"The report could not be written to {Options.Report}: {e.Message}");
             }
         }
-        return RunReport.Errors(Log).Length > 0 ? 1 : 0;
+        return Log.Count(LogLevel.Error) > 0 ? 1 : 0;
     }
 
     public void Dispose()

@@ -186,8 +186,8 @@ public sealed class Engine
         if (paused) Prefs.Save();
     }
 
-    /// <summary>Ends the run: saves preferences. Objects stay as they are for a final report.</summary>
-    public void Shutdown() => Prefs.Save();
+    /// <summary>Ends the run: saves preferences unless the file already holds them. Objects stay as they are for a final report.</summary>
+    public void Shutdown() => Prefs.SaveUnlessOnDisk();
 
     private void RunStarts()
     {

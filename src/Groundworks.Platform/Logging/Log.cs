@@ -39,9 +39,15 @@ public sealed class Log : IDisposable
     public void Exception(Exception e, string? where = null) =>
         Write(LogLevel.Error, $"Unhandled {e.GetType().Name}{(where == null ? "" : " in " + where)}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>A plain loop: the exit code asks this at the end of every run, where query operators over the
+    /// entries would be compiled for it first.</summary>
     public int Count(LogLevel level)
     {
-        lock (_gate) return _entries.Count(e => e.Level == level);
+        var n = 0;
+        lock (_gate)
+            foreach (var e in _entries)
+                if (e.Level == level) n++;
+        return n;
     }
 
     public bool Contains(string fragment)

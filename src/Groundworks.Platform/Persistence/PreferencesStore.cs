@@ -27,6 +27,8 @@ public sealed class PreferencesStore
     private readonly string? _path;
     private readonly TimeProvider _time;
     private bool _dirty;
+    /// <summary>The file holds exactly what the store does: read whole from it, or saved since the last change.</summary>
+    private bool _onDisk;
     private TimeSpan _retryWait;
     /// <summary>A damaged file that could not be moved aside: this run saves nothing rather than overwrite it.</summary>
     private bool _keepDamagedFile;
@@ -149,6 +151,15 @@ public sealed class PreferencesStore
         if (_dirty && (!IsFailing || _time.GetUtcNow() >= _retryAt)) Save();
     }
 
+    /// <summary>
+    /// The save at quitting: skipped when the file already holds every value (nothing changed since it was read or
+    /// last saved), which spares a run that changed nothing the write and its flush to disk.
+    /// </summary>
+    public void SaveUnlessOnDisk()
+    {
+        if (_dirty || !_onDisk) Save();
+    }
+
     public void Save()
     {
         _dirty = false;
@@ -157,6 +168,7 @@ public sealed class PreferencesStore
         {
             AtomicFile.Write(_path, stream => PreferencesFile.Write(stream, _ints, _floats, _strings));
             SaveCount++;
+            _onDisk = true;
             if (IsFailing) _log.Info($"Preferences saved to {_path} again.");
             _retryWait = TimeSpan.Zero;
         }
@@ -175,7 +187,8 @@ public sealed class PreferencesStore
         foreach (var (k, v) in file.Ints) _ints[k] = v;
         foreach (var (k, v) in file.Floats) _floats[k] = v;
         foreach (var (k, v) in file.Strings) _strings[k] = v;
-        if (file.Problems.Count == 0) return;
+        _onDisk = file.Problems.Count == 0;
+        if (_onDisk) return;
 
         string kept;
         try

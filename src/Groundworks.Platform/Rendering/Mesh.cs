@@ -9,6 +9,7 @@ namespace Groundworks.Platform.Rendering;
 public sealed class Mesh
 {
     private Func<Mesh>? _make;
+    private string? _name;
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
     private int[] _indices = Array.Empty<int>();
@@ -19,13 +20,13 @@ public sealed class Mesh
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uvs = null)
     {
-        Name = name;
+        _name = name;
         Assign(vertices, normals, indices, uvs);
     }
 
-    private Mesh(string name, Func<Mesh> make)
+    private Mesh(string? name, Func<Mesh> make)
     {
-        Name = name;
+        _name = name;
         _make = make;
     }
 
@@ -35,7 +36,10 @@ public sealed class Mesh
     /// </summary>
     public static Mesh Deferred(string name, Func<Mesh> make) => new(name, make);
 
-    public string Name { get; }
+    /// <summary>A deferred mesh that takes the name of the mesh it makes, so reading its name makes it too.</summary>
+    public static Mesh Deferred(Func<Mesh> make) => new(null, make);
+
+    public string Name => _name ?? Made()._name!;
     public Vector3[] Vertices => Made()._vertices;
     public Vector3[] Normals => Made()._normals;
     public int[] Indices => Made()._indices;
@@ -67,6 +71,7 @@ public sealed class Mesh
         {
             if (_make == null) return this;
             var made = make();
+            _name ??= made.Name;
             Assign(made._vertices, made._normals, made._indices, made._uvs);
             _colors = made._colors;
             Volatile.Write(ref _make, null);

@@ -100,4 +100,27 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(1, prefs.SaveCount);
         Assert.Equal(2, PreferencesStore.Open(_dir, _log).GetInt("Score"));
     }
+
+    [Theory]
+    [InlineData(true, false, false, 0)]
+    [InlineData(false, false, false, 1)]
+    [InlineData(true, true, false, 1)]
+    [InlineData(true, true, true, 1)]
+    public void Quitting_writes_the_save_only_when_the_file_does_not_already_hold_it(bool fileThere, bool change, bool savedAtFrameEnd, int saves)
+    {
+        var path = Path.Combine(_dir, PreferencesStore.FileName);
+        const string written = "{\"version\": 1, \"ints\": {\"Cash\": 5}}";
+        if (fileThere) File.WriteAllText(path, written);
+        var prefs = PreferencesStore.Open(_dir, _log);
+        var engine = new Groundworks.Platform.Core.Engine(new Groundworks.Platform.Core.EngineOptions { Prefs = prefs, Log = _log });
+        if (change) prefs.SetInt("Cash", 6);
+        if (savedAtFrameEnd) engine.Tick(0.016f);
+
+        engine.Shutdown();
+
+        Assert.Equal(saves, prefs.SaveCount);
+        Assert.Equal(change ? 6 : fileThere ? 5 : 0, PreferencesStore.Open(_dir, _log).GetInt("Cash"));
+        if (!change && fileThere) Assert.Equal(written, File.ReadAllText(path));
+        Assert.True(File.Exists(path));
+    }
 }

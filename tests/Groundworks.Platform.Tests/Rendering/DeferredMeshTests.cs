@@ -42,4 +42,17 @@ public sealed class DeferredMeshTests
         Assert.Equal(1, mesh.Version);
         Assert.Equal(1, makes);
     }
+
+    [Fact]
+    public void A_deferred_mesh_without_a_name_of_its_own_is_made_for_its_name_and_takes_the_made_ones()
+    {
+        var makes = 0;
+        var mesh = Mesh.Deferred(() => { makes++; return Box(); });
+        Assert.Equal(0, makes);
+
+        Assert.Equal("box", mesh.Name);
+        Assert.Equal(1, makes);
+        Assert.Equal(Box().Vertices, mesh.Vertices);
+        Assert.Equal(1, makes);
+    }
 }

@@ -69,7 +69,6 @@ public static class TowerCraneModel
         b.WithColor(Palette.MachineBody).BevelBox(new Vector3(2.2f, 1.1f, 2.6f), new Vector3(0f, 0.5f + 0.55f, 0f), 0.06f);
         // The cab beside the jib's root, its glass facing out along the jib.
         b.WithColor(Palette.MachineBody).BevelBox(new Vector3(1.3f, 1.9f, 1.7f), new Vector3(CabSeat.X, 0.6f, CabSeat.Z + 0.3f), 0.06f);
-        b.WithColor(Palette.MachineDetail).Box(new Vector3(1.36f, 0.12f, 1.76f), new Vector3(CabSeat.X, -0.3f, CabSeat.Z + 0.3f));
         // The tower top: four legs from the jib's chords up to its peak.
         var peak = new Vector3(0f, JibBottom + TowerTopHeight, 0f);
         b.WithColor(Palette.MachineBody);
@@ -85,12 +84,14 @@ public static class TowerCraneModel
         return b.Build("tower crane head");
     }
 
-    /// <summary>The cab's windows: its front over the jib and its side.</summary>
+    /// <summary>The cab's windows: its front over the jib, its side and its floor.</summary>
     public static Mesh HeadGlass()
     {
         var b = new MeshBuilder().WithColor(Palette.Glass);
         b.Box(new Vector3(1.1f, 1.0f, 0.05f), new Vector3(CabSeat.X, 0.85f, CabSeat.Z + 1.16f));
         b.Box(new Vector3(0.05f, 0.9f, 1.2f), new Vector3(CabSeat.X - 0.66f, 0.85f, CabSeat.Z + 0.3f));
+        // The floor window the operator watches the hook through.
+        b.Box(new Vector3(0.9f, 0.04f, 0.9f), new Vector3(CabSeat.X, -0.33f, CabSeat.Z + 0.6f));
         return b.Build("tower crane cab glass");
     }
 

@@ -24,10 +24,19 @@ public static class DemolitionBuildingPrefab
     /// <summary>The building of <paramref name="model"/>, its loose pieces tagged <paramref name="debrisTag"/>.</summary>
     public static Prefab Of(DemolitionBuildingModel model, string debrisTag)
     {
+        // Made when first read, so the level tables that hold the prefab cost nothing until a level builds it.
         var stages = new Mesh[Stages];
-        for (var s = 0; s < Stages; s++) stages[s] = model.Stage(s);
+        for (var s = 0; s < Stages; s++)
+        {
+            var stage = s;
+            stages[s] = Mesh.Deferred(() => model.Stage(stage));
+        }
         var pieces = new Mesh[model.Chunks.Count];
-        for (var i = 0; i < pieces.Length; i++) pieces[i] = model.Piece(model.Chunks[i]);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var chunk = model.Chunks[i];
+            pieces[i] = Mesh.Deferred(() => model.Piece(chunk));
+        }
         return (engine, parent) =>
         {
             var root = engine.CreateObject(model.Spec.Name, parent);

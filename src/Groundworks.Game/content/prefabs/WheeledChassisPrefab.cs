@@ -21,13 +21,14 @@ namespace Groundworks.Game.content.prefabs;
 /// </summary>
 public static class WheeledChassisPrefab
 {
+    /// <summary>The meshes are made when first drawn, so a headless run, which draws none, never makes them.</summary>
     public static Prefab For(ChassisSpec spec)
     {
-        var body = ChassisModel.Body(spec);
-        var glass = ChassisModel.Glass(spec);
-        var wheel = WheelModel.Build(spec.WheelRadius, spec.WheelWidth);
-        var lamp = ChassisModel.Lamp();
-        var trim = new Trim(ChassisModel.Stripes(spec), ChassisModel.Gauges(spec));
+        var body = Mesh.Deferred(() => ChassisModel.Body(spec));
+        var glass = Mesh.Deferred(() => ChassisModel.Glass(spec));
+        var wheel = Mesh.Deferred(() => WheelModel.Build(spec.WheelRadius, spec.WheelWidth));
+        var lamp = Mesh.Deferred(ChassisModel.Lamp);
+        var trim = new Trim(Mesh.Deferred(() => ChassisModel.Stripes(spec)), Mesh.Deferred(() => ChassisModel.Gauges(spec)));
         return (engine, parent) => Build(engine, parent, spec, body, glass, wheel, lamp, trim);
     }
 
@@ -114,8 +115,8 @@ public static class WheeledChassisPrefab
     }
 
     private const float StackHeight = 1.1f;
-    private static readonly Mesh StackMesh = new MeshBuilder().WithColor(Palette.MachineDetail)
-        .WithTransform(System.Numerics.Matrix4x4.CreateTranslation(0f, StackHeight / 2f, 0f)).Cylinder(0.06f, StackHeight, 10).Build("exhaust stack");
+    private static readonly Mesh StackMesh = Mesh.Deferred(() => new MeshBuilder().WithColor(Palette.MachineDetail)
+        .WithTransform(System.Numerics.Matrix4x4.CreateTranslation(0f, StackHeight / 2f, 0f)).Cylinder(0.06f, StackHeight, 10).Build("exhaust stack"));
 
     private static readonly Material BrakeLamp = new("brake lamp", Platform.MathUtil.Color.FromHex("#7A1010"));
 }

@@ -9,6 +9,7 @@ using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Rendering;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -51,7 +52,7 @@ public static class HouseLevels
     /// <summary>The brick yard and the wall line of level 8, north-west of the pad: stacks in a row on the west, bays on the east.</summary>
     private const float YardX = -56f, WallX = -40f;
     private static readonly float[] Rows = { -24f, -27.5f, -31f };
-    private static readonly Prefab WallLine = PropPrefab.Solid("Wall Line", WallLineModel.Build(10f));
+    private static readonly Prefab WallLine = PropPrefab.Solid("Wall Line", Mesh.Deferred(() => WallLineModel.Build(10f)));
 
     /// <summary>Level 8: three brick stacks from the yard to the wall line, with the fork camera shown while the forks are worked.</summary>
     public static readonly LevelPlan BrickStacks = new(

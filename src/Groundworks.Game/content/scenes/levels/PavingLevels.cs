@@ -90,7 +90,7 @@ public static class PavingLevels
     private static readonly RoadStretch DrivewayRoad = new(new Vector3(-40f, 0f, -4f), West, Patches: 5, PatchLength: 3.6f);
     private static readonly Placement Garage =
         new(DrivewayRoad.Start + DrivewayRoad.Forward * (DrivewayRoad.Length + GarageModel.ApronLength + GarageModel.Depth / 2f) - Vector3.UnitZ * 7.5f, West);
-    private static readonly Mesh GarageMesh = GarageModel.Build();
+    private static readonly Mesh GarageMesh = Mesh.Deferred(GarageModel.Build);
 
     /// <summary>Level 34: pave and roll the driveway up to the garage's apron.</summary>
     public static readonly LevelPlan Driveway = new(
