@@ -26,6 +26,8 @@ public sealed class CraneOperator : Component, IMachineOperator
     private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     private readonly HookAim _aim = new();
+    private SceneObject? _player;
+    private MobileCraneController? _crane;
 
     protected override void Start()
     {
@@ -41,7 +43,7 @@ public sealed class CraneOperator : Component, IMachineOperator
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.playerRef?.GetComponentInChildren<MobileCraneController>() is not { } crane) return false;
+        if (_keys == null || Crane(level.playerRef) is not { } crane) return false;
         if (Lesson() is { } lesson)
         {
             Learn(crane, lesson);
@@ -60,6 +62,17 @@ public sealed class CraneOperator : Component, IMachineOperator
         }
         _keys.Hold(Key(crane, target));
         return true;
+    }
+
+    /// <summary>The crane in the player's machine, as a search of its objects finds it: looked for again only when it is gone.</summary>
+    private MobileCraneController? Crane(SceneObject? player)
+    {
+        if (player != _player || _crane is not { IsDestroyed: false, GameObject.ActiveInHierarchy: true })
+        {
+            _player = player;
+            _crane = player?.GetComponentInChildren<MobileCraneController>();
+        }
+        return _crane;
     }
 
     private craneLesson? Lesson()
