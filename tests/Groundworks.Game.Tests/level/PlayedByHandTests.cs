@@ -24,6 +24,9 @@ public sealed class PlayedByHandTests
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { PavingLevels.FirstAsphalt.Number, "first-asphalt.keys" },
+        { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
+        { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
+        { PavingLevels.Bypass.Number, "bypass.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
 

@@ -1,5 +1,6 @@
 using Groundworks.Game.content.prefabs.services;
 using Groundworks.Game.cutscenes;
+using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -30,6 +31,14 @@ internal static class LevelHost
         host.LoadScene(0);
         host.Step();
         host.LoadScene(level.BuildIndex);
+        return host;
+    }
+
+    /// <summary>A host with the whole game, level <paramref name="number"/> of the catalogue loaded, played by its autopilot when <paramref name="autoplay"/>.</summary>
+    public static HeadlessHost OpenCatalogued(int number, bool autoplay = false)
+    {
+        var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = autoplay });
+        host.LoadScene(LevelCatalog.ByNumber(number)!.BuildIndex);
         return host;
     }
 

@@ -9,7 +9,7 @@ using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.Tests.tasks;
 
-/// <summary>The small trigger and readout components on a bare level: the timed entry zone with its bar, the percentage, the bucket warning, the self-switching-off object.</summary>
+/// <summary>The small trigger and readout components on a bare level: the timed entry zone with its bar, the percentage, the bucket warning, the self-switching-off object, the hook side.</summary>
 public sealed class TriggerComponentTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -114,6 +114,25 @@ public sealed class TriggerComponentTests : IDisposable
         Assert.True(o.ActiveSelf);
         _host.StepSeconds(0.6f);
         Assert.False(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_log_tells_the_hook_side_each_time_the_hook_crosses_the_load()
+    {
+        var e = _host.Engine;
+        var load = e.CreateObject("Load");
+        var hook = e.CreateObject("Hook");
+        load.AddComponent(new distanceDirection { hook = hook.Transform, objectToPick = load.Transform });
+        var logged = _host.Log.Entries.Count;
+
+        foreach (var x in new[] { 1f, 2f, -0.5f, -1f, 0.5f })
+        {
+            hook.Transform.Position = new Vector3(x, 5f, 0f);
+            _host.Step();
+        }
+
+        var sides = _host.Log.Entries.Skip(logged).Select(l => l.Message).Where(m => m.StartsWith("hook is to the")).ToArray();
+        Assert.Equal(new[] { "hook is to the right", "hook is to the left", "hook is to the right" }, sides);
     }
 
     [Fact]

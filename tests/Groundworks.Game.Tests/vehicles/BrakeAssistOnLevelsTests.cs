@@ -1,8 +1,6 @@
 using Groundworks.Game.content.scenes.levels;
-using Groundworks.Game.frontend;
 using Groundworks.Game.Tests.support;
 using Groundworks.Game.vehicles.extras;
-using Groundworks.Hosting;
 using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.vehicles;
@@ -16,8 +14,7 @@ public sealed class BrakeAssistOnLevelsTests
     [InlineData(29)]
     public void Every_vehicle_the_level_hands_the_player_gets_the_brake_assist(int level)
     {
-        using var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(LevelCatalog.ByNumber(level)!.BuildIndex);
+        using var host = LevelHost.OpenCatalogued(level);
         var c = host.StartPlaying();
         var brake = c.GameObject.GetComponent<BrakeButton>();
         Assert.NotNull(brake);

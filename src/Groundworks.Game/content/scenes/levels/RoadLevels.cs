@@ -64,6 +64,8 @@ public static class RoadLevels
         })
     {
         OpeningFlyOver = true,
+        // Broken concrete dumped on a bank by the quarry road comes down as the lorry goes by.
+        Dressing = static engine => RockFallPrefab.Build(engine, new Vector3(-26f, 0f, -5f), new Vector3(-19f, 0f, 9f), new Vector3(3f, 3f, 14f)),
     };
 
     /// <summary>Level 3: the transform-driven excavator digs a drainage trench and tips each bucket into a waiting truck.</summary>

@@ -3,6 +3,8 @@ using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.events;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.crane;
+using Groundworks.Game.tasks.triggers;
+using Groundworks.Game.vehicles.crane;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
@@ -30,8 +32,15 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
     {
         var engine = level.Engine;
         var c = level.Controller;
-        if (CraneGoals.Controls(level, root) == null) return null;
+        if (CraneGoals.Controls(level, root) is not { } controls) return null;
         var beam = CraneLoadPrefabs.Load(engine, Kind, Load, out var lift);
+        // Until the load is slung, the log tells which side of it the hook has swung to.
+        SceneObject? side = null;
+        if (controls.GetComponent<MobileCraneController>()?.hook is { } hook)
+        {
+            side = engine.CreateObject("Hook Side", root.Transform);
+            side.AddComponent(new distanceDirection { hook = hook.Transform, objectToPick = beam.Transform });
+        }
         var placed = CraneLoadPrefabs.SetLoad(engine, Kind, Drop);
         placed.SetActive(false);
 
@@ -54,6 +63,7 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
         var views = c.controllers[prefabs.vehicles.MobileCranePrefab.Number]?.GetComponent<WorkViewPoints>();
         lift.onPickup.Add(() =>
         {
+            side?.SetActive(false);
             if (engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = zone.Transform;
             views?.Frame(zone.Transform, zone.Transform);
         });

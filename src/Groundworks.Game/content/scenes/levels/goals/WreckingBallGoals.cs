@@ -1,11 +1,14 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.events;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.crane;
 using Groundworks.Game.tasks.demolition;
+using Groundworks.Game.tasks.triggers;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Effects;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
@@ -76,6 +79,7 @@ public sealed record WreckingBallSmashGoal(string Objective, BlastBuilding Build
 {
     public const string ButtonName = "Smash";
     public const Key SmashKey = Key.G;
+    public const int WallDustPuff = 30;
 
     public override Transform? Build(LevelBuild level, SceneObject root, SceneObject? next)
     {
@@ -101,6 +105,15 @@ public sealed record WreckingBallSmashGoal(string Objective, BlastBuilding Build
         // Shown with the goal, gone with it.
         var hud = new[] { button.GameObject, panel.GameObject };
         foreach (var part in hud) part.SetActive(false);
+
+        // Each time the ball strikes the wall while the smashing is on, dust bursts where it struck (once for
+        // a strike, however the ball bounces against the wall after it).
+        var dust = engine.CreateObject("Wall Dust", root.Transform).AddComponent(new ParticleEmitter { Look = EffectLooks.Dust, Radius = 0.8f });
+        var hits = ball.AddComponent(new hitDetect());
+        hits.eventToCall.Add(() =>
+        {
+            if (root.ActiveInHierarchy) dust.Burst(WallDustPuff, hits.HitPoint);
+        });
 
         var swing = engine.CreateObject("Wall Hit", root.Transform);
         swing.AddComponent(new WreckingBallSwing { ball = ball.GetComponent<Rigidbody>(), building = building.Transform });
