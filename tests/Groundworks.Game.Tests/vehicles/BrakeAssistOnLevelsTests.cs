@@ -5,7 +5,7 @@ using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.vehicles;
 
-/// <summary>The brake assist rides on every level's controller and goes with the driver from vehicle to vehicle.</summary>
+/// <summary>The brake assist rides on every level's controller, goes with the driver from vehicle to vehicle and shortens a real stop.</summary>
 public sealed class BrakeAssistOnLevelsTests
 {
     [Theory]
@@ -29,5 +29,31 @@ public sealed class BrakeAssistOnLevelsTests
             c.changingPlayer();
             host.Step(2);
         }
+    }
+
+    [Fact]
+    public void The_pickup_braking_from_speed_stops_shorter_with_the_assist_than_on_its_own_brakes()
+    {
+        var assisted = StoppingDistance(assist: true);
+        var plain = StoppingDistance(assist: false);
+
+        Assert.True(assisted < plain - 0.1f, $"{assisted:0.00} m with the assist, {plain:0.00} m without");
+    }
+
+    /// <summary>Level 1's pickup, driven flat out for four seconds and then braked with S until it stands.</summary>
+    private static float StoppingDistance(bool assist)
+    {
+        using var host = LevelHost.OpenCatalogued(RoadLevels.FirstDrive.Number);
+        var c = host.StartPlaying();
+        c.GameObject.GetComponent<BrakeButton>()!.Enabled = assist;
+        var car = c.playerRef!.GetComponent<CarController>()!;
+        host.StepSeconds(3.1f);
+        host.KeyDown(Platform.Input.Key.W);
+        host.StepSeconds(4f);
+        host.KeyUp(Platform.Input.Key.W);
+        host.KeyDown(Platform.Input.Key.S);
+        var from = c.playerRef.Transform.Position;
+        Assert.True(host.StepUntil(() => car.TravelDirection != TravelDirection.Forward, 10f), "the pickup never stopped");
+        return System.Numerics.Vector3.Distance(from, c.playerRef.Transform.Position);
     }
 }

@@ -24,6 +24,23 @@ public static class ForkLoadModels
 
     public static Mesh GardenBlocks() => Stacked("garden-wall blocks", Palette.Concrete * 0.92f, Palette.Gravel, 3, 2, 0.95f, 0.22f);
 
+    public static Mesh PavingSlabs() => Stacked("paving slabs", Palette.Concrete * 1.04f, Palette.Concrete * 0.86f, 9, 2, 1.05f, 0.065f);
+
+    /// <summary>Two park benches laid flat on the pallet, seat slats up, their cast ends upright between them.</summary>
+    public static Mesh Benches()
+    {
+        var b = Pallet();
+        for (var layer = 0; layer < 2; layer++)
+        {
+            var y = DeckHeight + 0.08f + layer * 0.34f;
+            foreach (var x in new[] { -0.48f, 0.48f })
+                b.WithColor(Palette.MachineDetail).Box(new Vector3(0.06f, 0.3f, 0.86f), new Vector3(x, y + 0.1f, 0f));
+            for (var i = 0; i < 4; i++)
+                b.WithColor(Palette.Timber * (i % 2 == 0 ? 1f : 0.85f)).Box(new Vector3(1.1f, 0.04f, 0.16f), new Vector3(0f, y + 0.27f, -0.3f + i * 0.2f));
+        }
+        return b.Build("benches");
+    }
+
     public static Mesh Crate()
     {
         var b = Pallet();

@@ -12,12 +12,14 @@ namespace Groundworks.Game.content.prefabs.loads;
 /// </summary>
 public static class ForkLoadPrefabs
 {
-    public enum Kind { Bricks, CementBags, Crate, GardenBlocks }
+    public enum Kind { Bricks, CementBags, Crate, GardenBlocks, PavingSlabs, Benches }
 
     private static readonly Mesh BricksMesh = ForkLoadModels.Bricks();
     private static readonly Mesh BagsMesh = ForkLoadModels.CementBags();
     private static readonly Mesh CrateMesh = ForkLoadModels.Crate();
     private static readonly Mesh BlocksMesh = ForkLoadModels.GardenBlocks();
+    private static readonly Mesh SlabsMesh = ForkLoadModels.PavingSlabs();
+    private static readonly Mesh BenchesMesh = ForkLoadModels.Benches();
     private static readonly PhysicMaterial Timber = new("pallet timber", friction: 0.6f);
 
     public static Mesh MeshOf(Kind kind) => kind switch
@@ -25,6 +27,8 @@ public static class ForkLoadPrefabs
         Kind.Bricks => BricksMesh,
         Kind.CementBags => BagsMesh,
         Kind.Crate => CrateMesh,
+        Kind.PavingSlabs => SlabsMesh,
+        Kind.Benches => BenchesMesh,
         _ => BlocksMesh,
     };
 
@@ -34,6 +38,8 @@ public static class ForkLoadPrefabs
         Kind.Bricks => 900f,
         Kind.CementBags => 1000f,
         Kind.Crate => 350f,
+        Kind.PavingSlabs => 1000f,
+        Kind.Benches => 180f,
         _ => 1100f,
     };
 

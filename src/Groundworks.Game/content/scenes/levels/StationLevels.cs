@@ -60,9 +60,9 @@ public static class StationLevels
         Goals: new LevelGoal[]
         {
             new ForkLiftDropGoal("Bring the pallet of paving slabs from the delivery to the square. Passengers stop for you: mind them.",
-                ForkLoadPrefabs.Kind.GardenBlocks, new(new Vector3(DeliveryX, 0.02f, Rows[0]), West), new(new Vector3(PavingX, 0f, Rows[0]), East), Task: 0),
-            new ForkLiftDropGoal("Now the crate of benches, to the other end of the square.",
-                ForkLoadPrefabs.Kind.Crate, new(new Vector3(DeliveryX, 0.02f, Rows[1]), West), new(new Vector3(PavingX, 0f, Rows[1]), East), Task: 1) { HandOver = true },
+                ForkLoadPrefabs.Kind.PavingSlabs, new(new Vector3(DeliveryX, 0.02f, Rows[0]), West), new(new Vector3(PavingX, 0f, Rows[0]), East), Task: 0),
+            new ForkLiftDropGoal("Now the pallet of benches, to the other end of the square.",
+                ForkLoadPrefabs.Kind.Benches, new(new Vector3(DeliveryX, 0.02f, Rows[1]), West), new(new Vector3(PavingX, 0f, Rows[1]), East), Task: 1) { HandOver = true },
             new CraneSetUpGoal("Set the crane up on its outriggers beside the square.", Task: 2),
             new CraneLiftGoal("Lift the arch's beam off the sleepers and set it on the two posts.",
                 new Placement(new Vector3(BeamStack.X - 0.6f, 0.25f, BeamStack.Z), AlongZ),
