@@ -111,7 +111,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     }
 
     /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
-    private const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
+    internal const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
 
     private static void WireEvents(Engine engine, GameControllerScript c)
     {
