@@ -362,7 +362,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             }
             return;
         }
-        if (rb.Transform.Version != rb.PoseVersion) Teleport(rb);
+        if (rb.Transform.Version != rb.PoseVersion) Teleport(rb, refit: false);
         body.Damping = (DragFactor(rb.Drag, dt), DragFactor(rb.AngularDrag, dt));
         // Jitter's own force accumulator acts a step late; turn this step's forces into velocity at once.
         var dv = rb.PendingImpulse + rb.PendingForce * (dt / rb.Mass);
@@ -447,11 +447,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         return (rb.Transform.Position + Vector3.Transform(ComOffset(rb), rot), rot);
     }
 
-    private static void Teleport(Rigidbody rb)
+    /// <summary>
+    /// Puts a dynamic body where its object is and wakes it. Just before a step (<paramref name="refit"/> false) an
+    /// awake one is not refitted in the broad phase now: the step refits every awake body first.
+    /// </summary>
+    private static void Teleport(Rigidbody rb, bool refit = true)
     {
         var body = rb.Body!;
         var (pos, rot) = BodyPoseFromTransform(rb);
-        PlaceBody(body, pos, rot);
+        if (refit || !PlaceAwakeBody(body, pos, rot)) PlaceBody(body, pos, rot);
         rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
@@ -467,6 +471,24 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         body.Data.Position = position;
         body.Orientation = rotation;
+    }
+
+    /// <summary>
+    /// What Jitter's pose setters do for an awake dynamic body free to turn, but the refit: the pose, its world
+    /// inertia turned with it and its contacts' cached points dropped. False for any other body.
+    /// </summary>
+    private static bool PlaceAwakeBody(JRigidBody body, Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref body.Data;
+        const MotionAxes turning = MotionAxes.AngularX | MotionAxes.AngularY | MotionAxes.AngularZ;
+        if (!body.IsActive || body.MotionType != MotionType.Dynamic || (body.AllowedMotion & turning) != turning) return false;
+        data.Position = position;
+        data.Orientation = rotation;
+        var inverseInertia = body.InverseInertia;
+        JMatrix.CreateFromQuaternion(in data.Orientation, out var turn);
+        JSymmetricMatrix.Transform(in inverseInertia, in turn, out data.InverseInertiaWorld);
+        body.ClearContactCache();
+        return true;
     }
 
     private static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 
 namespace Groundworks.Platform.Tests.Physics;
@@ -121,6 +122,58 @@ public class RigidbodyTests
         _w.Steps(1);
         Assert.Equal(5f, box.Position.X, 3);
         Assert.InRange(box.Position.Y, 19.9f, 20f);
+    }
+
+    [Fact]
+    public void An_awake_body_turned_by_a_script_answers_a_torque_as_one_made_turned()
+    {
+        // A rod along X, turned to lie along Z: about X it is then hard to spin.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var turned = _w.Box(new Vector3(0f, 10f, 0f), size: new Vector3(4f, 0.2f, 0.2f), name: "turned");
+        var made = _w.Box(new Vector3(10f, 10f, 0f), size: new Vector3(4f, 0.2f, 0.2f), name: "made");
+        made.Transform.Rotation = turn;
+        foreach (var rod in new[] { turned, made })
+        {
+            rod.UseGravity = false;
+            rod.Velocity = new Vector3(0f, 0.5f, 0f);
+        }
+        _w.Steps(2);
+
+        turned.GameObject.AddComponent(new PlacedByScript { Rotation = turn });
+        turned.AddTorque(new Vector3(50f, 0f, 0f));
+        made.AddTorque(new Vector3(50f, 0f, 0f));
+        _w.Steps(1);
+
+        Assert.True(made.AngularVelocity.X > 0.1f);
+        Assert.Equal(made.AngularVelocity.X, turned.AngularVelocity.X, 3);
+    }
+
+    [Fact]
+    public void An_awake_box_moved_by_a_script_comes_to_rest_on_the_ground_where_it_was_put()
+    {
+        _w.Ground();
+        var box = _w.Box(new Vector3(0f, 5f, 0f), mass: 10f);
+        _w.Steps(5);
+        box.GameObject.AddComponent(new PlacedByScript { Position = new Vector3(30f, 0.6f, 30f) });
+        _w.Seconds(2f);
+
+        Assert.InRange(box.Position.X, 29.9f, 30.1f);
+        Assert.InRange(box.Position.Y, 0.45f, 0.55f);
+    }
+
+    /// <summary>Puts its object at a pose in its first FixedUpdate, as a machine's script moves its parts.</summary>
+    private sealed class PlacedByScript : Component
+    {
+        public Vector3? Position;
+        public Quaternion? Rotation;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Position is { } position) Transform.Position = position;
+            if (Rotation is { } rotation) Transform.Rotation = rotation;
+            Position = null;
+            Rotation = null;
+        }
     }
 
     [Fact]

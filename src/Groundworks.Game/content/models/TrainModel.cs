@@ -32,9 +32,12 @@ public static class TrainModel
         b.WithColor(Livery).BevelBox(new Vector3(length, BodyHeight, Width), new Vector3(0f, mid, 0f), 0.25f);
         b.WithColor(Band).Box(new Vector3(length - 0.2f, 0.32f, Width + 0.02f), new Vector3(0f, FloorHeight + 0.75f, 0f));
         b.WithColor(Palette.Steel).Box(new Vector3(length - 1f, 0.12f, Width - 0.6f), new Vector3(0f, FloorHeight + BodyHeight + 0.02f, 0f));
+        // The doorways: dark openings the leaves slide across; the far side's leaves stay shut on the body.
         foreach (var x in DoorX)
-        foreach (var side in new[] { -1f, 1f })
-            b.WithColor(Door).Box(new Vector3(1.4f, 2.1f, 0.06f), new Vector3(x, FloorHeight + 1.1f, side * (Width / 2f + 0.01f)));
+        {
+            b.WithColor(Palette.MachineDetail).Box(new Vector3(1.4f, 2.1f, 0.04f), new Vector3(x, FloorHeight + 1.1f, -Width / 2f - 0.005f));
+            b.WithColor(Door).Box(new Vector3(1.4f, 2.1f, 0.06f), new Vector3(x, FloorHeight + 1.1f, Width / 2f + 0.01f));
+        }
         if (leading)
         {
             b.WithColor(Nose).BevelBox(new Vector3(0.9f, BodyHeight - 0.3f, Width - 0.2f), new Vector3(-length / 2f - 0.2f, mid - 0.1f, 0f), 0.3f);
@@ -53,6 +56,12 @@ public static class TrainModel
         }
         return b.Build(leading ? "train leading carriage" : "train carriage");
     }
+
+    /// <summary>Half a door: one of the two leaves that slide apart, centred on its closed place.</summary>
+    public static Mesh DoorLeaf() => new MeshBuilder().WithColor(Door).Box(new Vector3(0.7f, 2.1f, 0.05f)).Build("train door leaf");
+
+    /// <summary>Where a platform-side door's leaf stands shut: <paramref name="side"/> -1 the left (-X) leaf, 1 the right.</summary>
+    public static Vector3 LeafClosed(float doorX, float side) => new(doorX + side * 0.35f, FloorHeight + 1.1f, -Width / 2f - 0.04f);
 
     /// <summary>The band of windows down both sides, between the doors, for the glass material.</summary>
     public static Mesh Windows()

@@ -15,6 +15,10 @@ public sealed class TrainService : Component
 
     public Transform? train;
     public readonly List<Transform> doors = new();
+    /// <summary>The doors' sliding leaves, each with the way it slides open (local to its carriage, metres).</summary>
+    public readonly List<(Transform Leaf, Vector3 Opens)> leaves = new();
+    /// <summary>Seconds the leaves take to slide open or shut.</summary>
+    public float doorTime = 1.2f;
     /// <summary>Where the train's origin stands at the platform.</summary>
     public Vector3 stopAt;
     /// <summary>The way it runs along the line (unit length).</summary>
@@ -40,6 +44,8 @@ public sealed class TrainService : Component
     /// <summary>Passengers let through to a door and not yet aboard: it does not leave without them.</summary>
     public int Boarding { get; private set; }
 
+    private readonly List<Vector3> _shut = new();
+    private float _open;
     private float _along;
     private float _speed;
     private float _timer;
@@ -49,6 +55,7 @@ public sealed class TrainService : Component
         State = Phase.Arriving;
         _along = -firstDistance;
         _speed = MathF.Min(cruise, MathF.Sqrt(2f * braking * firstDistance));
+        foreach (var (leaf, _) in leaves) _shut.Add(leaf.LocalPosition);
         Place();
     }
 
@@ -108,6 +115,15 @@ public sealed class TrainService : Component
                 break;
         }
         Place();
+        SlideDoors(dt);
+    }
+
+    private void SlideDoors(float dt)
+    {
+        var wanted = DoorsOpen ? 1f : 0f;
+        if (_open == wanted) return;
+        _open = Platform.MathUtil.MathX.MoveTowards(_open, wanted, dt / doorTime);
+        for (var i = 0; i < leaves.Count; i++) leaves[i].Leaf.LocalPosition = _shut[i] + leaves[i].Opens * _open;
     }
 
     private void Place()

@@ -117,17 +117,21 @@ public sealed class TowerCraneTests : IDisposable
         Assert.Equal(_crane.ropeUpLimit, _crane.RopeOut, 0.0001f);
     }
 
-    [Fact]
-    public void The_hook_hangs_on_its_rope_at_the_length_paid_out_and_settles_under_the_trolley()
+    /// <summary>Hook right up, and paid out far over the site: held there a minute, the hook hangs still and the rope keeps its length.</summary>
+    [Theory]
+    [InlineData(HookUp, 3f)]
+    [InlineData(HookDown, 5f)]
+    public void The_hook_hangs_on_its_rope_at_the_length_paid_out_and_settles_under_the_trolley(int hoist, float seconds)
     {
-        Hold(HookDown, 5f);
+        Hold(hoist, seconds);
         Hold(TrolleyOut, 3f);
-        _host.StepSeconds(30f);
+        _host.StepSeconds(60f);
 
+        Assert.True(float.IsFinite(Hook.X) && float.IsFinite(Hook.Y) && float.IsFinite(Hook.Z));
         var hanging = Vector3.Distance(Sheave, Hook);
         Assert.InRange(hanging, _crane.RopeOut * 0.99f, _crane.RopeOut * 1.01f);
         var sway = new Vector2(Hook.X - Sheave.X, Hook.Z - Sheave.Z).Length();
-        Assert.True(sway < 0.5f, $"the hook hangs {sway:F2} m off the plumb under the trolley");
+        Assert.True(sway < 0.3f, $"the hook hangs {sway:F2} m off the plumb under the trolley");
     }
 
     /// <summary>Each panel key works the button it sits on: slew, trolley and hook, in pairs.</summary>

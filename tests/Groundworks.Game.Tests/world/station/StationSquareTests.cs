@@ -1,6 +1,7 @@
 using Groundworks.Game.content;
 using Groundworks.Game.world.station;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.Tests.world.station;
 
@@ -28,5 +29,14 @@ public sealed class StationSquareTests
         Assert.Equal(aboard, train.Boarded);
         Assert.True(host.StepUntil(() => train.Boarded > aboard, 120f), "the next train takes more");
         Assert.InRange(stream.Walking, 1, stream.most);
+    }
+
+    [Fact]
+    public void Passengers_on_the_square_stand_for_the_forklift_working_beside_their_path()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(Build);
+
+        Assert.True(host.StepUntil(() => host.Engine.FindObjectsOfType<PassengerYield>().Any(p => p.IsYielding), 60f), "someone stands for it");
     }
 }

@@ -29,6 +29,7 @@ public static class StationPrefab
     private static readonly Mesh LeadingMesh = TrainModel.Carriage(leading: true);
     private static readonly Mesh CarriageMesh = TrainModel.Carriage(leading: false);
     private static readonly Mesh WindowsMesh = TrainModel.Windows();
+    private static readonly Mesh LeafMesh = TrainModel.DoorLeaf();
     private static readonly Mesh CoatMesh = PassengerModel.Coat();
     private static readonly Mesh HeadMesh = PassengerModel.Head();
     private static readonly Mesh LegMesh = PassengerModel.Leg();
@@ -113,6 +114,12 @@ public static class StationPrefab
                 var door = engine.CreateObject("Door", carriage.Transform);
                 door.Transform.LocalPosition = new Vector3(dx, StationModel.Height, -TrainModel.Width / 2f + 0.3f);
                 service.doors.Add(door.Transform);
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var leaf = PrefabParts.Inlay(engine, "Door Leaf", carriage.Transform, LeafMesh, SiteMaterials.Painted);
+                    leaf.Transform.LocalPosition = TrainModel.LeafClosed(dx, side);
+                    service.leaves.Add((leaf.Transform, new Vector3(side * 0.66f, 0f, -0.02f)));
+                }
             }
         }
         // On the station, not the train, which is switched off while it is away.
