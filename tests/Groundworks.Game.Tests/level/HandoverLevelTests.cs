@@ -1,9 +1,15 @@
+using System.Numerics;
+using Groundworks.Game.content.prefabs.cutscenes;
 using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Input;
+using Groundworks.Platform.Rendering;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.level;
@@ -32,5 +38,79 @@ public sealed class HandoverLevelTests
         var heap = host.FindObject(TruckSpoil.Name)!.Transform;
         Assert.True(heap.LocalScale.Y > 0f, "the parked truck's bed is empty");
         Assert.DoesNotContain(c.controllers, v => v != null && heap.IsChildOf(v.Transform));
+    }
+
+    /// <summary>The level in play and every machine handed on in turn, as their last tasks hand them on: the last one clears it.</summary>
+    private static (HeadlessHost Host, GameControllerScript Controller, DirectorController Flight) ClearedByHand()
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(Build);
+        var c = host.StartPlaying();
+        host.StepSeconds(3f);
+        Assert.Equal(isGamePlay, c.currentState);
+        for (var i = 0; i < HandoverLevel.Plan.Vehicles.Count && c.currentState == isGamePlay; i++) c.changingPlayer();
+        host.Step();
+        var flight = host.Engine.Find("Closing Flight")!.GetComponent<DirectorController>()!;
+        return (host, c, flight);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    [Fact]
+    public void The_handover_flight_circles_the_house_once_with_the_helicopter_out_and_ends_on_the_clear_dialogue()
+    {
+        var (host, c, flight) = ClearedByHand();
+        using var _ = host;
+        var helicopter = host.Find<helicopterMovementPath>()!.heli!.GameObject;
+        Assert.Equal(isLevelClear, c.currentState);
+        Assert.True(flight.IsPlaying);
+        Assert.True(helicopter.ActiveInHierarchy);
+        Assert.False(host.Seen("Next Level"));
+
+        // Round the house: at the circle's radius all the way, and all the way round.
+        var closing = HandoverLevel.Plan.Closing!;
+        var house = Flat(closing.Over[^1]);
+        var circleFrom = LevelClosingFlightPrefab.LeadIn + closing.Over.Count * LevelClosingFlightPrefab.PerPlace;
+        host.StepSeconds(circleFrom - 0.1f);
+        var camera = Camera.Main(host.Engine)!;
+        Assert.Equal(LevelCutscenePrefab.CameraName, camera.Name);
+        var turned = 0f;
+        var last = Flat(camera.Transform.Position) - house;
+        for (var t = 0f; t < LevelClosingFlightPrefab.RoundSeconds; t += 0.25f)
+        {
+            host.StepSeconds(0.25f);
+            var now = Flat(camera.Transform.Position) - house;
+            Assert.InRange(now.Length(), closing.Round * 0.8f, closing.Round * 1.2f);
+            turned += MathF.Abs(MathF.Atan2(last.X * now.Y - last.Y * now.X, Vector2.Dot(last, now)));
+            last = now;
+        }
+        Assert.InRange(turned * 180f / MathF.PI, 300f, 400f);
+
+        Assert.True(host.StepUntil(() => !flight.IsPlaying, LevelClosingFlightPrefab.LeadOut + 1f));
+        host.Step();
+        Assert.True(host.Seen("Next Level"));
+    }
+
+    [Fact]
+    public void Esc_during_the_handover_flight_skips_it_to_the_clear_dialogue()
+    {
+        var (host, c, flight) = ClearedByHand();
+        using var _ = host;
+        host.StepSeconds(2f);
+        var now = host.Engine.Clock.UnscaledTime;
+        var script = InputScript.Parse(string.Join('\n',
+            $$"""{"t": {{now + 0.1:0.00}}, "key": "Escape", "down": true}""",
+            $$"""{"t": {{now + 0.2:0.00}}, "key": "Escape", "down": false}"""));
+
+        for (var i = 0; i < 30; i++)
+        {
+            host.ApplyInput(script);
+            host.Step();
+        }
+
+        Assert.False(flight.IsPlaying);
+        Assert.True(host.Seen("Next Level"));
+        Assert.Equal(isLevelClear, c.currentState);
+        Assert.False(c.pauseDialogue!.ActiveInHierarchy);
     }
 }

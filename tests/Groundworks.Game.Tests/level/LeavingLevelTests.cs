@@ -119,6 +119,9 @@ public class LeavingLevelTests
         host.LoadScene(last.BuildIndex);
         host.StartPlaying().LevelClear();
         Assert.False(LevelCatalog.IsBuilt(host.Engine.Scenes, last.Number + 1), "the level after it is not built yet");
+        // A level that closes with a flight shows its dialogue once the flight is skipped.
+        host.Step();
+        host.SkipOpening();
 
         host.Click("Next Level");
         host.StepSeconds(5f);

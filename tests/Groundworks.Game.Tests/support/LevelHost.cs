@@ -54,10 +54,10 @@ internal static class LevelHost
         return c;
     }
 
-    /// <summary>Skips the level's opening cutscene with Esc, as a player would, if one is showing.</summary>
+    /// <summary>Skips the level's cutscene showing (its opening, or its closing flight) with Esc, as a player would, if one is.</summary>
     public static void SkipOpening(this HeadlessHost host)
     {
-        if (host.Find<DirectorController>() is not { IsPlaying: true }) return;
+        if (!host.Engine.FindObjectsOfType<DirectorController>(includeInactive: true).Any(d => d.IsPlaying)) return;
         host.KeyDown(Key.Escape);
         host.Step();
         host.KeyUp(Key.Escape);

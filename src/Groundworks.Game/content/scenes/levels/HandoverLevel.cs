@@ -17,7 +17,8 @@ namespace Groundworks.Game.content.scenes.levels;
 /// <summary>
 /// Level 36, the house mode's last job, one machine after another across the site: the excavator digs the
 /// garage's foundation pit into a parked truck, the mixer pours the footings, the crane closes the house's roof
-/// with its last truss and the forklift stocks the store for the new owners; then the handover flight.
+/// with its last truss and the forklift stocks the store for the new owners; then the handover flight goes
+/// round the finished house, the helicopter circling above it.
 /// Each stage stands where the level that taught it stood.
 /// </summary>
 public static class HandoverLevel
@@ -56,6 +57,7 @@ public static class HandoverLevel
         Water: Array.Empty<WaterArea>(),
         ResetPoints: new[] { Excavator, CraneLevels.TrussCrane, ForkLift })
     {
+        Closing = new ClosingFlight("The last house is finished: the keys go to its owners.", new[] { CraneLevels.House }) { Round = HandoverRound },
         Operators = new Func<Component>[] { static () => new KinematicDigOperator(), static () => new MixerOperator(), static () => new CraneOperator(), static () => new ForkLiftDriver() },
         Dressing = static engine =>
         {
@@ -78,7 +80,10 @@ public static class HandoverLevel
             .toInvokeOnRaise.Add(() => heli.SetActive(true));
     }
 
-    private const float HelicopterSpeed = 12f, HelicopterRadius = 26f, HelicopterHeight = 20f;
+    /// <summary>How far out the handover flight circles the house, in metres: outside the helicopter's round.</summary>
+    private const float HandoverRound = 24f;
+
+    private const float HelicopterSpeed = 12f, HelicopterRadius = 12f, HelicopterHeight = 9f;
 
     private static Vector3[] RoundTheHouse()
     {

@@ -82,7 +82,11 @@ public sealed record VehiclePlacement(int Number, Prefab Prefab, Placement Place
 /// A level's closing flight: the line shown under the level's title, and the places on the site it passes over,
 /// in order, at least one.
 /// </summary>
-public sealed record ClosingFlight(string Caption, IReadOnlyList<Vector3> Over);
+public sealed record ClosingFlight(string Caption, IReadOnlyList<Vector3> Over)
+{
+    /// <summary>The radius of a circle the flight makes round the last place before it rises away, in metres; 0 for none.</summary>
+    public float Round { get; init; }
+}
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>
 public sealed record WaterArea(Placement Place, float Width, float Length);
