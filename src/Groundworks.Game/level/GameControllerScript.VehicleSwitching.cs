@@ -57,6 +57,8 @@ public sealed partial class GameControllerScript
         // A hand-over belongs to play; one arriving on a dialogue or in a pause would move the sequence on
         // behind the player's back.
         if (currentState != GameState.isGamePlay) return;
+        // Free roam hands vehicles over through its chooser only: a piece of work done there moves nothing on.
+        if (isFreeRoam) return;
         if (controllerCounter >= controllersNumbers.Count - 1)
         {
             LevelClear();

@@ -446,7 +446,8 @@ public sealed partial class GameControllerScript : Component
 
     public void LevelClear()
     {
-        if (currentState != GameState.isGamePlay) return;
+        // Free roam has nothing to clear: it never writes a clear or pays a reward, whatever is worked there.
+        if (currentState != GameState.isGamePlay || isFreeRoam) return;
         currentState = GameState.isLevelClear;
         PlayWinningSound();
         SetAll(controls, false);

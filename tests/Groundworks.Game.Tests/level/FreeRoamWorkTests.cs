@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Game.tasks.bulldozer;
+using Groundworks.Game.tasks.road;
+using Groundworks.Hosting;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>
+/// Free roam's work, done from the keyboard: the machines stand where the levels that teach them put them, so a
+/// level's key replay does the same work here, and none of it clears free roam or pays a reward.
+/// </summary>
+public sealed class FreeRoamWorkTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(GameContent.Register);
+    private readonly GameControllerScript _c;
+    private readonly int _cash;
+
+    public FreeRoamWorkTests()
+    {
+        _host.LoadScene(SceneIndex.FREEROAMINDEX);
+        _host.Step(3);
+        _c = _host.Find<GameControllerScript>()!;
+        _cash = _host.Prefs.GetInt("Cash");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Chooses vehicle <paramref name="number"/> and plays a level's keys from its engine start, up to <paramref name="until"/> s of them.</summary>
+    private void Work(int number, string keys, double until)
+    {
+        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(number));
+        Assert.Same(_c.controllers[number], _c.playerRef);
+        // The level's keys start the engine at 3 s; here that comes half a second after the choice.
+        var offset = _host.Engine.Clock.UnscaledTime + 0.5 - 3.0;
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys));
+        var shifted = Regex.Replace(text, @"""t"": ([0-9.]+)", m =>
+            $"\"t\": {(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + offset).ToString("0.000", CultureInfo.InvariantCulture)}");
+        var script = InputScript.Parse(shifted);
+        var end = until + offset;
+        while (_host.Engine.Clock.UnscaledTime < end)
+        {
+            _host.ApplyInput(script);
+            _host.Step();
+        }
+        foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H }) _host.KeyUp(key);
+        _host.StepSeconds(2f);
+    }
+
+    private void AssertNothingClearedOrPaid()
+    {
+        Assert.NotEqual(GameControllerScript.GameState.isLevelClear, _c.currentState);
+        Assert.Equal(0, _host.Prefs.GetInt($"Level_{SceneIndex.FREEROAMINDEX}_Clear"));
+        Assert.Equal(_cash, _host.Prefs.GetInt("Cash"));
+        Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message).Distinct());
+    }
+
+    [Fact]
+    public void The_excavator_loads_the_dump_truck_from_the_spoil_heaps()
+    {
+        var truck = _c.controllers[SpoilLoadingGoal.TruckNumber]!;
+        var load = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
+        Assert.False(load.ActiveSelf);
+
+        Work(SpoilLoadingGoal.ExcavatorNumber, "haul-the-spoil.keys", until: 61);
+
+        Assert.True(load.ActiveSelf, "the truck carries no load after four buckets");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_roller_rolls_every_patch_of_the_fresh_road()
+    {
+        var patches = _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true);
+        Assert.NotEmpty(patches);
+        Assert.DoesNotContain(patches, p => p.IsDone);
+
+        Work(RollingGoal.RollerNumber, "roll-it-flat.keys", until: 21);
+
+        Assert.All(patches, p => Assert.True(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_bulldozer_pushes_rubble_out_of_the_house_plot()
+    {
+        var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
+        Assert.Equal(0f, plot.Counted);
+
+        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(CleaningGoal.BulldozerNumber));
+        _host.Tap(Key.E);
+        _host.StepSeconds(1f);
+        _host.KeyDown(Key.W);
+        _host.StepSeconds(14f);
+        _host.KeyUp(Key.W);
+        _host.StepSeconds(2f);
+
+        Assert.True(plot.Counted > 0f, "no piece pushed out of the plot");
+        AssertNothingClearedOrPaid();
+    }
+}
