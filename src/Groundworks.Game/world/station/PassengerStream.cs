@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundworks.Game.cutscenes;
 using Groundworks.Game.level;
 using Groundworks.Platform.Animation;
@@ -30,6 +31,9 @@ public sealed class PassengerStream : Component
     public float interval = 5f;
     public int most = 10;
     public int atStart = 3;
+
+    /// <summary>How far apart, in metres, passengers heading for one point may walk.</summary>
+    public const float Spread = 1.2f;
 
     private int _made;
     private float _timer;
@@ -66,10 +70,13 @@ public sealed class PassengerStream : Component
         person.Name = $"Passenger {_made}";
         _made++;
         Walking++;
+        var random = Engine.Random;
         var walker = new TrainPassengerAnimationController
         {
             theAnim = person.GetComponent<LegacyAnimation>(),
             meshRenderer = person.FindChild(CoatName)?.GetComponent<MeshRenderer>(),
+            // Each a little to one side of the points, so those who wait at one place stand beside each other, not in one another.
+            offsetMovement = new Vector3(((float)random.NextDouble() - 0.5f) * Spread, 0f, ((float)random.NextDouble() - 0.5f) * Spread * 0.5f),
         };
         walker.randomMats.AddRange(coats);
         walker.moveTowards.Add(gate!);

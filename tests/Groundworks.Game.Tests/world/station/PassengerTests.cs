@@ -4,6 +4,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Game.world.station;
 using Groundworks.Hosting;
+using Groundworks.Platform.Animation;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Navigation;
 
@@ -23,7 +24,7 @@ public sealed class PassengerTests
     }
 
     // A passenger at the origin walking 30 m north (-Z) to one point, then 10 m east to a second; a machine parked far off.
-    private static Walk Build(int points = 2)
+    private static Walk Build(int points = 2, int seed = 1)
     {
         var w = new Walk();
         w.Host = new HeadlessHost(TestScenes.Register(new SceneFromAction(2, (engine, _) =>
@@ -44,10 +45,13 @@ public sealed class PassengerTests
             w.Walker.onEnterDoor.Add(() => w.Calls.Add("door"));
             var agent = new NavigationAgent();
             w.Walker.agent = agent;
+            w.Walker.theAnim = person.AddComponent(new LegacyAnimation());
+            w.Walker.theAnim.AddClip(new AnimationClip(TrainPassengerAnimationController.Walk, WrapMode.Loop));
+            w.Walker.theAnim.AddClip(new AnimationClip(TrainPassengerAnimationController.Run, WrapMode.Loop));
             person.AddComponent(w.Walker);
             w.Yield = person.AddComponent(new PassengerYield { agent = agent, walker = w.Walker, controller = w.Controller });
             person.AddComponent(agent);
-        })));
+        })), new EngineOptions { Seed = seed });
         w.Host.LoadScene(2);
         return w;
     }
@@ -64,6 +68,24 @@ public sealed class PassengerTests
         Assert.InRange(w.Host.Engine.Clock.Time, 30f / speed - 0.1f, 30f / speed + 0.1f);
         Assert.True(w.Host.StepUntil(() => w.Walker.IsDestroyed, 20f));
         Assert.Equal(new[] { "door", "complete" }, w.Calls);
+    }
+
+    [Fact]
+    public void About_one_in_five_runs_at_twice_the_pace_the_others_walk()
+    {
+        var running = 0;
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            var w = Build(seed: seed);
+            using var _ = w.Host;
+            w.Host.Step();
+            var runs = w.Walker.IsRunning;
+            if (runs) running++;
+            Assert.True(w.Walker.theAnim!.IsPlayingClip(runs ? TrainPassengerAnimationController.Run : TrainPassengerAnimationController.Walk));
+            Assert.Equal(runs ? 4f : 2f, w.Walker.movementSpeed);
+            Assert.Equal(w.Walker.movementSpeed, w.Walker.agent!.Speed);
+        }
+        Assert.InRange(running, 3, 14);
     }
 
     [Fact]
