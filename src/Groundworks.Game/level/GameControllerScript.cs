@@ -446,8 +446,7 @@ public sealed partial class GameControllerScript : Component
 
     public void LevelClear()
     {
-        // Free roam has nothing to clear: it never writes a clear or pays a reward, whatever is worked there.
-        if (currentState != GameState.isGamePlay || isFreeRoam) return;
+        if (currentState != GameState.isGamePlay) return;
         currentState = GameState.isLevelClear;
         PlayWinningSound();
         SetAll(controls, false);
