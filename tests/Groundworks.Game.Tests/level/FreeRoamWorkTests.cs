@@ -32,23 +32,34 @@ public sealed class FreeRoamWorkTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Chooses vehicle <paramref name="number"/> and plays a level's keys from its engine start, up to <paramref name="until"/> s of them.</summary>
-    private void Work(int number, string keys, double until)
+    private (InputScript Script, double Offset) Work(int number, string keys, double until)
     {
-        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(number));
-        Assert.Same(_c.controllers[number], _c.playerRef);
+        Choose(number);
         // The level's keys start the engine at 3 s; here that comes half a second after the choice.
         var offset = _host.Engine.Clock.UnscaledTime + 0.5 - 3.0;
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys));
         var shifted = Regex.Replace(text, @"""t"": ([0-9.]+)", m =>
             $"\"t\": {(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + offset).ToString("0.000", CultureInfo.InvariantCulture)}");
         var script = InputScript.Parse(shifted);
-        var end = until + offset;
-        while (_host.Engine.Clock.UnscaledTime < end)
+        Play(script, until + offset);
+        return (script, offset);
+    }
+
+    private void Choose(int number)
+    {
+        if (_c.playerRef != null) _host.Tap(Key.Tab);
+        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(number));
+        Assert.Same(_c.controllers[number], _c.playerRef);
+    }
+
+    private void Play(InputScript script, double until)
+    {
+        while (_host.Engine.Clock.UnscaledTime < until)
         {
             _host.ApplyInput(script);
             _host.Step();
         }
-        foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H }) _host.KeyUp(key);
+        foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.Space }) _host.KeyUp(key);
         _host.StepSeconds(2f);
     }
 
@@ -61,15 +72,22 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
-    public void The_excavator_loads_the_dump_truck_from_the_spoil_heaps()
+    public void The_excavator_loads_the_dump_truck_from_the_spoil_heaps_and_the_truck_tips_it_at_the_tip()
     {
         var truck = _c.controllers[SpoilLoadingGoal.TruckNumber]!;
         var load = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
+        var rocks = load.Transform.ChildCount;
         Assert.False(load.ActiveSelf);
 
-        Work(SpoilLoadingGoal.ExcavatorNumber, "haul-the-spoil.keys", until: 61);
-
+        var (keys, offset) = Work(SpoilLoadingGoal.ExcavatorNumber, "haul-the-spoil.keys", until: 61);
         Assert.True(load.ActiveSelf, "the truck carries no load after four buckets");
+        Assert.Equal(rocks, load.Transform.ChildCount);
+
+        // The level hands the truck over at this point; here the player takes it from the chooser.
+        Choose(SpoilLoadingGoal.TruckNumber);
+        Play(keys, 72 + offset);
+
+        Assert.Equal(0, load.Transform.ChildCount);
         AssertNothingClearedOrPaid();
     }
 
@@ -92,7 +110,7 @@ public sealed class FreeRoamWorkTests : IDisposable
         var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
         Assert.Equal(0f, plot.Counted);
 
-        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(CleaningGoal.BulldozerNumber));
+        Choose(CleaningGoal.BulldozerNumber);
         _host.Tap(Key.E);
         _host.StepSeconds(1f);
         _host.KeyDown(Key.W);
