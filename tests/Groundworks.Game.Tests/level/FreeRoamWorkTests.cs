@@ -6,6 +6,8 @@ using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Game.tasks.road;
+using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.mixer;
 using Groundworks.Hosting;
 using Groundworks.Platform.Input;
 
@@ -119,6 +121,32 @@ public sealed class FreeRoamWorkTests : IDisposable
         _host.StepSeconds(2f);
 
         Assert.True(plot.Counted > 0f, "no piece pushed out of the plot");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_mixer_chosen_spins_its_drum_and_pours_the_footing_and_takes_no_spin_while_another_machine_is_worked()
+    {
+        var drum = _host.Engine.FindObjectOfType<mixerControllerScript>(includeInactive: true)!;
+        var pour = _host.Engine.FindObjectOfType<ConcretePour>()!;
+        var travelling = _c.controllers[MixerOperator.MixerNumber]!.Transform.Parent!.GameObject.FindChild(MixerTruckPrefab.TravellingDrumName)!;
+        Assert.False(travelling.ActiveSelf);
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        _host.Tap(Key.E);
+        _host.KeyDown(Key.U);
+        _host.StepSeconds(3f);
+        _host.KeyUp(Key.U);
+        Assert.Equal(0f, drum.Rate, 3);
+
+        Choose(MixerOperator.MixerNumber);
+        Assert.Same(_c.mixerAndWheelBarrowCamera, _host.Engine.FindObjectsOfType<Platform.Rendering.Camera>().Select(c => c.GameObject).Single(o => o.ActiveInHierarchy && (o == _c.mixerAndWheelBarrowCamera || o == _c.cameraObj)));
+        _host.KeyDown(Key.U);
+        Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the footing form");
+        _host.StepSeconds(20f);
+        _host.KeyUp(Key.U);
+
+        // Mixed, the rig gives way to the travelling drum again.
+        Assert.True(travelling.ActiveSelf, "the mix never finished");
         AssertNothingClearedOrPaid();
     }
 }

@@ -3,6 +3,7 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.frontend;
+using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels;
@@ -10,8 +11,8 @@ namespace Groundworks.Game.content.scenes.levels;
 /// <summary>
 /// Build 38: the whole site with one of each machine, any of them the player's from the chooser, and work for
 /// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
-/// the house plot's rubble for the bulldozer, the new road's fresh asphalt for the roller, and pallets for the
-/// forklift. Nothing to clear and nothing to fail but the river.
+/// the house plot's rubble for the bulldozer, the new road's fresh asphalt for the roller, the footing the mixer
+/// pours from its truck parked over it, and pallets for the forklift. Nothing to clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
 {
@@ -22,7 +23,7 @@ public static class FreeRoam
     /// <summary>The machines without a job of their own stand in a row on the pad, east of the spoil heaps.</summary>
     private static readonly Vector3 Row = PracticeYardScene.RowCentre + new Vector3(16.5f, 0f, 0f);
 
-    private static Placement Bay(int i) => new(Row + new Vector3((i - 1.5f) * Spacing, 0.1f, 0f), North);
+    private static Placement Bay(int i) => new(Row + new Vector3((i - 1f) * Spacing, 0.1f, 0f), North);
 
     /// <summary>West of the house plot, facing its rubble, off the new road's line.</summary>
     private static readonly Placement BulldozerStart = new(new Vector3(45f, 0.1f, -6f), East);
@@ -30,6 +31,7 @@ public static class FreeRoam
     private static readonly Placement ExcavatorStart = RoadLevels.HaulTheSpoil.Vehicles[0].Place;
     private static readonly Placement TruckStart = RoadLevels.HaulTheSpoil.Vehicles[1].Place;
     private static readonly Placement RollerStart = PavingLevels.RollItFlat.Vehicles[0].Place;
+    private static readonly Placement MixerAtPour = new(MixerLevels.PourMark.At + new Vector3(0f, 0.1f, 0f), MixerLevels.PourMark.Yaw);
 
     private static VehiclePlacement[] Vehicles()
     {
@@ -41,19 +43,25 @@ public static class FreeRoam
             (3, MobileCranePrefab.Physics, Bay(1), "Mobile Crane", MobileCranePrefab.Panel, MobileCranePrefab.OperationName),
             (4, ForkLiftPrefab.Direct, Bay(2), "Forklift", ForkLiftPrefab.DirectPanel, ForkLiftPrefab.OperationName),
             (6, DumpTruckPrefab.Create, TruckStart, "Dump Truck", DumpTruckPrefab.PanelEntries, DumpTruckPrefab.OperationName),
-            (7, MixerTruckPrefab.Create, Bay(3), "Mixer Truck", null, null),
+            (MixerOperator.MixerNumber, MixerTruckPrefab.Create, MixerAtPour, "Mixer", MixerTruckPrefab.PanelEntries, null),
             (8, RollerPrefab.Create, RollerStart, "Roller", null, null),
         };
         return vehicles.Select(v => new VehiclePlacement(v.Number, v.Prefab, v.Place)
         {
             Panel = v.Panel, Title = v.Title,
+            // The mixer is worked through its rig on the truck, parked with its chute over the footing form.
+            Part = v.Number == MixerOperator.MixerNumber ? MixerTruckPrefab.RigName : null,
             Operation = v.Operation is { } name ? vehicle => vehicle.FindChild(name) : null,
         }).ToArray();
     }
 
-    /// <summary>The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road.</summary>
+    /// <summary>
+    /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road and
+    /// the footing's pour.
+    /// </summary>
     private static LevelGoal[] Work() =>
-        [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals];
+        [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
+            .. MixerLevels.Footings.Goals.OfType<goals.MixingGoal>()];
 
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
