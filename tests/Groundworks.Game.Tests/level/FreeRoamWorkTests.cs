@@ -93,14 +93,19 @@ public sealed class FreeRoamWorkTests : IDisposable
         AssertNothingClearedOrPaid();
     }
 
-    [Fact]
-    public void The_roller_rolls_every_patch_of_the_fresh_road()
+    /// <summary>The roller behind the fresh road as in level 16; the paver square before the bypass's bed, as before level 15's.</summary>
+    [Theory]
+    [InlineData(RollingGoal.RollerNumber, "roll-it-flat.keys", 21)]
+    [InlineData(PavingGoal.PaverNumber, "first-asphalt.keys", 30)]
+    public void The_road_machine_works_every_patch_of_its_stretch(int machine, string keys, double until)
     {
-        var patches = _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true);
+        IRoadPatch[] patches = machine == PavingGoal.PaverNumber
+            ? _host.Engine.FindObjectsOfType<pavorRoadOperation>(includeInactive: true).ToArray<IRoadPatch>()
+            : _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true).ToArray<IRoadPatch>();
         Assert.NotEmpty(patches);
         Assert.DoesNotContain(patches, p => p.IsDone);
 
-        Work(RollingGoal.RollerNumber, "roll-it-flat.keys", until: 21);
+        Work(machine, keys, until);
 
         Assert.All(patches, p => Assert.True(p.IsDone));
         AssertNothingClearedOrPaid();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
@@ -11,8 +12,9 @@ namespace Groundworks.Game.content.scenes.levels;
 /// <summary>
 /// Build 38: the whole site with one of each machine, any of them the player's from the chooser, and work for
 /// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
-/// the house plot's rubble for the bulldozer, the new road's fresh asphalt for the roller, the footing the mixer
-/// pours from its truck parked over it, and pallets for the forklift. Nothing to clear and nothing to fail but the river.
+/// the house plot's rubble for the bulldozer, the bypass's bed for the paver, the new road's fresh asphalt for the
+/// roller, the footing the mixer pours from its truck parked over it, and pallets for the forklift. Nothing to
+/// clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
 {
@@ -31,6 +33,7 @@ public static class FreeRoam
     private static readonly Placement ExcavatorStart = RoadLevels.HaulTheSpoil.Vehicles[0].Place;
     private static readonly Placement TruckStart = RoadLevels.HaulTheSpoil.Vehicles[1].Place;
     private static readonly Placement RollerStart = PavingLevels.RollItFlat.Vehicles[0].Place;
+    private static readonly Placement PaverStart = PavingLevels.Bypass.Vehicles.Single(v => v.Number == PavingGoal.PaverNumber).Place;
     private static readonly Placement MixerAtPour = new(MixerLevels.PourMark.At + new Vector3(0f, 0.1f, 0f), MixerLevels.PourMark.Yaw);
 
     private static VehiclePlacement[] Vehicles()
@@ -44,6 +47,7 @@ public static class FreeRoam
             (4, ForkLiftPrefab.Direct, Bay(2), "Forklift", ForkLiftPrefab.DirectPanel, ForkLiftPrefab.OperationName),
             (6, DumpTruckPrefab.Create, TruckStart, "Dump Truck", DumpTruckPrefab.PanelEntries, DumpTruckPrefab.OperationName),
             (MixerOperator.MixerNumber, MixerTruckPrefab.Create, MixerAtPour, "Mixer", MixerTruckPrefab.PanelEntries, null),
+            (PavingGoal.PaverNumber, PaverPrefab.Create, PaverStart, "Asphalt Paver", null, null),
             (8, RollerPrefab.Create, RollerStart, "Roller", null, null),
         };
         return vehicles.Select(v => new VehiclePlacement(v.Number, v.Prefab, v.Place)
@@ -56,19 +60,20 @@ public static class FreeRoam
     }
 
     /// <summary>
-    /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road and
-    /// the footing's pour.
+    /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
+    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it) and the footing's pour.
     /// </summary>
     private static LevelGoal[] Work() =>
         [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
-            .. MixerLevels.Footings.Goals.OfType<goals.MixingGoal>()];
+            .. PavingLevels.Bypass.Goals.OfType<PavingGoal>().Select(g => g with { ClearBay = null }),
+            .. MixerLevels.Footings.Goals.OfType<MixingGoal>()];
 
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
         Vehicles: Vehicles(),
         Goals: Work(),
         Water: new[] { RoadLevels.River },
-        ResetPoints: new[] { BulldozerStart, ExcavatorStart, Bay(2), RollerStart })
+        ResetPoints: new[] { BulldozerStart, ExcavatorStart, Bay(2), PaverStart, RollerStart })
     {
         FreeRoam = true,
         Info = new LevelInfo(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
@@ -76,6 +81,7 @@ public static class FreeRoam
         Dressing = static engine =>
         {
             PavingLevels.RollItFlat.Dressing?.Invoke(engine);
+            PavingLevels.Bypass.Dressing?.Invoke(engine);
             Loads(engine);
         },
         Autopilot = static () => new level.FreeRoamAutopilot(),
