@@ -138,14 +138,18 @@ public sealed class FreeRoamWorkTests : IDisposable
         var pour = _host.Engine.FindObjectOfType<ConcretePour>()!;
         var travelling = _c.controllers[MixerOperator.MixerNumber]!.Transform.Parent!.GameObject.FindChild(MixerTruckPrefab.TravellingDrumName)!;
         Assert.False(travelling.ActiveSelf);
+        var gauge = drum.mixerRPMSlider!.GameObject;
         Choose(SpoilLoadingGoal.ExcavatorNumber);
         _host.Tap(Key.E);
         _host.KeyDown(Key.U);
         _host.StepSeconds(3f);
         _host.KeyUp(Key.U);
         Assert.Equal(0f, drum.Rate, 3);
+        Assert.False(gauge.ActiveInHierarchy, "the drum's gauge shows while the excavator is worked");
 
         Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.True(gauge.ActiveInHierarchy, "the drum's gauge is not shown with the mixer");
         Assert.Same(_c.mixerAndWheelBarrowCamera, _host.Engine.FindObjectsOfType<Platform.Rendering.Camera>().Select(c => c.GameObject).Single(o => o.ActiveInHierarchy && (o == _c.mixerAndWheelBarrowCamera || o == _c.cameraObj)));
         _host.KeyDown(Key.U);
         Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the footing form");
