@@ -50,8 +50,10 @@ public sealed class LevelAutopilot : Component
 
     protected override void Update()
     {
-        // A full-screen ad is closed and an opening cutscene skipped with their buttons, as a player would.
-        if (_controller == null || TapShown(LocalAdNetwork.CloseButtonName) || TapShown(LevelCutscenePrefab.SkipButtonName)) return;
+        // A full-screen ad is closed and an opening cutscene skipped with their buttons, as a player would; a
+        // closing flight, the level's reward, is watched to its end.
+        if (_controller == null || TapShown(LocalAdNetwork.CloseButtonName)) return;
+        if (_controller.currentState != GameControllerScript.GameState.isLevelClear && TapShown(LevelCutscenePrefab.SkipButtonName)) return;
         // A press lasts one frame and the next frame lets go, so the engine button sees a whole click.
         if (_engineKeyDown)
         {

@@ -25,27 +25,37 @@ internal sealed class PreferencesFile
 
     public int EntryCount => Ints.Count + Floats.Count + Strings.Count;
 
+    /// <summary>
+    /// Read with the plain token reader rather than a parsed document, which takes its own compiling at start-up:
+    /// one pass checks the whole text is JSON, a second reads the entries.
+    /// </summary>
     public static PreferencesFile Parse(ReadOnlyMemory<byte> bytes)
     {
         var file = new PreferencesFile();
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return file.Unusable("the top level is not an object");
-            foreach (var section in document.RootElement.EnumerateObject())
-            {
-                switch (section.Name)
-                {
-                    case "ints": file.ReadSection(section, file.Ints, ReadInt); break;
-                    case "floats": file.ReadSection(section, file.Floats, ReadFloat); break;
-                    case "strings": file.ReadSection(section, file.Strings, ReadString); break;
-                }
-                if (file.IsUnusable) return file;
-            }
+            var check = new Utf8JsonReader(bytes.Span);
+            while (check.Read()) { }
         }
         catch (JsonException e)
         {
             return file.Unusable(e.Message);
+        }
+        var reader = new Utf8JsonReader(bytes.Span);
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.StartObject) return file.Unusable("the top level is not an object");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var section = reader.ValueTextEquals("ints") ? "ints" : reader.ValueTextEquals("floats") ? "floats" : reader.ValueTextEquals("strings") ? "strings" : null;
+            reader.Read();
+            switch (section)
+            {
+                case "ints": file.ReadSection(ref reader, section, file.Ints, ReadInt); break;
+                case "floats": file.ReadSection(ref reader, section, file.Floats, ReadFloat); break;
+                case "strings": file.ReadSection(ref reader, section, file.Strings, ReadString); break;
+                default: reader.Skip(); break;
+            }
+            if (file.IsUnusable) return file;
         }
         return file;
     }
@@ -68,67 +78,63 @@ internal sealed class PreferencesFile
         return this;
     }
 
-    private delegate bool EntryReader<T>(JsonElement value, out T result);
+    private delegate bool EntryReader<T>(ref Utf8JsonReader value, out T result);
 
-    private void ReadSection<T>(JsonProperty section, Dictionary<string, T> into, EntryReader<T> read)
+    private void ReadSection<T>(ref Utf8JsonReader reader, string section, Dictionary<string, T> into, EntryReader<T> read)
     {
-        if (section.Value.ValueKind != JsonValueKind.Object)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            Unusable($"'{section.Name}' is not an object");
+            Unusable($"'{section}' is not an object");
             return;
         }
-        foreach (var entry in section.Value.EnumerateObject())
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (!TryText(entry, out var key))
-                Problems.Add($"a key in '{section.Name}' is not valid Unicode");
+            var named = TryText(ref reader, out var key);
+            reader.Read();
+            if (!named)
+                Problems.Add($"a key in '{section}' is not valid Unicode");
             else if (Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key))
                 Problems.Add($"'{key}' is given more than once");
-            else if (!read(entry.Value, out var value))
-                Problems.Add($"'{key}' is not a valid {section.Name[..^1]}");
+            else if (!read(ref reader, out var value))
+                Problems.Add($"'{key}' is not a valid {section[..^1]}");
             else
                 into[key] = value;
+            // A value of another kind may be an object or an array of its own: step over the whole of it.
+            reader.Skip();
         }
     }
 
-    private static bool ReadInt(JsonElement value, out int result)
+    private static bool ReadInt(ref Utf8JsonReader value, out int result)
     {
         result = 0;
-        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out result);
+        return value.TokenType == JsonTokenType.Number && value.TryGetInt32(out result);
     }
 
-    private static bool ReadFloat(JsonElement value, out float result)
+    private static bool ReadFloat(ref Utf8JsonReader value, out float result)
     {
-        result = value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) ? (float)d : float.NaN;
+        result = value.TokenType == JsonTokenType.Number && value.TryGetDouble(out var d) ? (float)d : float.NaN;
         return float.IsFinite(result);
     }
 
-    private static bool ReadString(JsonElement value, out string result)
+    private static bool ReadString(ref Utf8JsonReader value, out string result)
     {
         result = "";
-        if (value.ValueKind != JsonValueKind.String) return false;
-        try
-        {
-            result = value.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-        return IsWritable(result);
+        return value.TokenType == JsonTokenType.String && TryText(ref value, out result);
     }
 
-    private static bool TryText(JsonProperty entry, out string key)
+    /// <summary>The token's text; false when it is not valid Unicode (an escaped lone surrogate the writer would refuse).</summary>
+    private static bool TryText(ref Utf8JsonReader token, out string text)
     {
-        key = "";
+        text = "";
         try
         {
-            key = entry.Name;
+            text = token.GetString()!;
         }
         catch (InvalidOperationException)
         {
             return false;
         }
-        return IsWritable(key);
+        return IsWritable(text);
     }
 
     /// <summary>Text the writer can put back: no unpaired surrogate, which it refuses.</summary>

@@ -362,7 +362,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             }
             return;
         }
-        if (rb.Transform.Version != rb.PoseVersion) Teleport(rb, refit: false);
+        if (rb.Transform.Version != rb.PoseVersion) Teleport(rb, dt);
         body.Damping = (DragFactor(rb.Drag, dt), DragFactor(rb.AngularDrag, dt));
         // Jitter's own force accumulator acts a step late; turn this step's forces into velocity at once.
         var dv = rb.PendingImpulse + rb.PendingForce * (dt / rb.Mass);
@@ -424,8 +424,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     /// <summary>
     /// Puts a kinematic body exactly at its transform's pose after the step. Jitter's pose setters each take the
     /// body's shapes out of the broad phase and put them back (a good part of a step with a few machines). An awake
-    /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the next step
-    /// refits every awake body) and a kinematic body has no world inertia to turn, so the pose is written as it
+    /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the broad phase
+    /// refits every awake body at the end of each step) and a kinematic body has no world inertia to turn, so the pose is written as it
     /// is; its contacts still drop their cached points and it stays awake, as with the setters, which is how
     /// machines push. A sleeping one standing where it is (a parked machine, a crane on its feet) is left asleep.
     /// </summary>
@@ -448,14 +448,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     }
 
     /// <summary>
-    /// Puts a dynamic body where its object is and wakes it. Just before a step (<paramref name="refit"/> false) an
-    /// awake one is not refitted in the broad phase now: the step refits every awake body first.
+    /// Puts a dynamic body where its object is and wakes it. Just before a step of <paramref name="dt"/> seconds,
+    /// an awake body that stays within its room in the broad phase (the rope and boom carried round by a slewing
+    /// house) is placed without a refit.
     /// </summary>
-    private static void Teleport(Rigidbody rb, bool refit = true)
+    private static void Teleport(Rigidbody rb, float dt = 0f)
     {
         var body = rb.Body!;
         var (pos, rot) = BodyPoseFromTransform(rb);
-        if (refit || !PlaceAwakeBody(body, pos, rot)) PlaceBody(body, pos, rot);
+        if (dt <= 0f || !PlaceAwakeBody(body, pos, rot, dt)) PlaceBody(body, pos, rot);
         rb.WakeUp();
         rb.PreviousPosition = rb.CurrentPosition = rb.Transform.Position;
         rb.PreviousRotation = rb.CurrentRotation = rot;
@@ -474,16 +475,28 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     }
 
     /// <summary>
-    /// What Jitter's pose setters do for an awake dynamic body free to turn, but the refit: the pose, its world
-    /// inertia turned with it and its contacts' cached points dropped. False for any other body.
+    /// What Jitter's pose setters do for an awake dynamic body free to turn, but the refit: the pose, its shapes'
+    /// boxes, its world inertia turned with it and its contacts' cached points dropped. The refit is left to the
+    /// broad phase's own update at the end of the step only while every box stays inside the room the tree keeps
+    /// round it, where the pairs it holds are still all there are; false (and the pose written) otherwise, or for
+    /// any other body.
     /// </summary>
-    private static bool PlaceAwakeBody(JRigidBody body, Vector3 position, Quaternion rotation)
+    private static bool PlaceAwakeBody(JRigidBody body, Vector3 position, Quaternion rotation, float dt)
     {
         ref var data = ref body.Data;
         const MotionAxes turning = MotionAxes.AngularX | MotionAxes.AngularY | MotionAxes.AngularZ;
         if (!body.IsActive || body.MotionType != MotionType.Dynamic || (body.AllowedMotion & turning) != turning) return false;
         data.Position = position;
         data.Orientation = rotation;
+        var nodes = body.World.DynamicTree.Nodes;
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            IDynamicTreeProxy shape = shapes[i];
+            shapes[i].UpdateWorldBoundingBox(dt);
+            var box = shape.WorldBoundingBox;
+            if (!nodes[shape.NodePtr].ExpandedBox.Contains(in box)) return false;
+        }
         var inverseInertia = body.InverseInertia;
         JMatrix.CreateFromQuaternion(in data.Orientation, out var turn);
         JSymmetricMatrix.Transform(in inverseInertia, in turn, out data.InverseInertiaWorld);

@@ -99,7 +99,7 @@ public sealed class LevelClosingTests
     }
 
     [Fact]
-    public void The_autopilot_hands_over_the_five_machines_in_order_each_out_of_the_next_ones_way_and_the_flight_comes_before_the_dialogue()
+    public void The_autopilot_hands_over_the_five_machines_in_order_each_out_of_the_next_ones_way_and_watches_the_flight_before_the_dialogue()
     {
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(Build);
@@ -125,9 +125,10 @@ public sealed class LevelClosingTests
             $"the bulldozer was handed over at {bulldozerLeftAt}, away from its bay at {bay}");
         Assert.True(closing.IsPlaying);
         Assert.False(host.Seen("Next Level"));
-        // The autopilot skips the flight with its button, as a player would.
-        host.Step(5);
+        // The autopilot watches the flight to its end, and the dialogue follows.
+        host.StepSeconds(LevelClosingFlightPrefab.Duration(HighwayFinaleLevel.Plan.Closing!) - 0.5f);
+        Assert.True(closing.IsPlaying);
+        Assert.True(host.StepUntil(() => host.Seen("Next Level"), 1f));
         Assert.False(closing.IsPlaying);
-        Assert.True(host.Seen("Next Level"));
     }
 }

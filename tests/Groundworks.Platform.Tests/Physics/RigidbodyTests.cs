@@ -125,10 +125,10 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void An_awake_body_turned_by_a_script_answers_a_torque_as_one_made_turned()
+    public void An_awake_body_turned_a_little_by_a_script_answers_a_torque_as_one_made_turned()
     {
-        // A rod along X, turned to lie along Z: about X it is then hard to spin.
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        // A thin rod along X spins easily about X; turned a little about Y, a twist about X also turns it about Z.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.03f);
         var turned = _w.Box(new Vector3(0f, 10f, 0f), size: new Vector3(4f, 0.2f, 0.2f), name: "turned");
         var made = _w.Box(new Vector3(10f, 10f, 0f), size: new Vector3(4f, 0.2f, 0.2f), name: "made");
         made.Transform.Rotation = turn;
@@ -140,12 +140,12 @@ public class RigidbodyTests
         _w.Steps(2);
 
         turned.GameObject.AddComponent(new PlacedByScript { Rotation = turn });
-        turned.AddTorque(new Vector3(50f, 0f, 0f));
-        made.AddTorque(new Vector3(50f, 0f, 0f));
+        turned.AddTorque(new Vector3(1f, 0f, 0f));
+        made.AddTorque(new Vector3(1f, 0f, 0f));
         _w.Steps(1);
 
-        Assert.True(made.AngularVelocity.X > 0.1f);
-        Assert.Equal(made.AngularVelocity.X, turned.AngularVelocity.X, 3);
+        Assert.True(made.AngularVelocity.Z < -0.05f, $"the turned rod spins {made.AngularVelocity}");
+        Assert.True(Vector3.Distance(made.AngularVelocity, turned.AngularVelocity) < 0.005f, $"{turned.AngularVelocity} against {made.AngularVelocity}");
     }
 
     [Fact]

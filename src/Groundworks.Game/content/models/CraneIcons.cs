@@ -70,4 +70,5 @@ public static class CraneIcons
     public static readonly Sprite TowerSlewRight = IconKit.Make("Slew right", TowerTop, IconKit.Arrow.Right);
     public static readonly Sprite TrolleyOut = IconKit.Make("Trolley out", Trolley, IconKit.Arrow.Right);
     public static readonly Sprite TrolleyIn = IconKit.Make("Trolley in", Trolley, IconKit.Arrow.Left);
+    public static readonly Sprite TrolleyHome = IconKit.Make("Hook home", Trolley, IconKit.Arrow.Up);
 }

@@ -32,6 +32,8 @@ public sealed class staticCraneController : Component
     public bool playerNeedsSomething;
     public int pressedValue;
 
+    private Platform.Scheduling.Routine? _reset;
+
     /// <summary>Metres of rope paid out: the rope's local Y scale.</summary>
     public float RopeOut => rope?.LocalScale.Y ?? 0f;
 
@@ -52,7 +54,12 @@ public sealed class staticCraneController : Component
         playerNeedsSomething = false;
     }
 
-    public void resetCrane() => StartCoroutine(resetCraneLoop());
+    /// <summary>Brings the trolley in and the hook up; pressed again while it runs, it goes on at the one speed.</summary>
+    public void resetCrane()
+    {
+        if (_reset is { IsDone: false }) return;
+        _reset = StartCoroutine(resetCraneLoop());
+    }
 
     protected override void Update()
     {

@@ -107,6 +107,12 @@ public sealed class TowerCraneTests : IDisposable
         var heading = Heading;
 
         _crane.resetCrane();
+        _host.Step();
+        var trolley = _crane.TrolleyAt;
+        // Asked again while it runs, it runs once, at the one speed.
+        _crane.resetCrane();
+        _host.StepSeconds(0.5f);
+        Assert.Equal(trolley - 0.5f * TowerCranePrefab.TrolleySpeed, _crane.TrolleyAt, 0.01f);
         _crane.startOperation(SlewLeft);
         _host.StepSeconds(1f);
         _crane.stopOperation();
@@ -134,8 +140,8 @@ public sealed class TowerCraneTests : IDisposable
         Assert.True(sway < 0.3f, $"the hook hangs {sway:F2} m off the plumb under the trolley");
     }
 
-    /// <summary>Each panel key works the button it sits on: slew, trolley and hook, in pairs.</summary>
-    public static TheoryData<int> PanelKeys() => new() { 0, 1, 2, 3, 4, 5 };
+    /// <summary>Each panel key works the button it sits on: slew, trolley and hook in pairs, then the hook home.</summary>
+    public static TheoryData<int> PanelKeys() => new() { 0, 1, 2, 3, 4, 5, 6 };
 
     [Theory]
     [MemberData(nameof(PanelKeys))]
@@ -155,7 +161,9 @@ public sealed class TowerCraneTests : IDisposable
             TrolleyOut => _crane.TrolleyAt - trolley,
             TrolleyIn => trolley - _crane.TrolleyAt,
             HookUp => rope - _crane.RopeOut,
-            _ => _crane.RopeOut - rope,
+            HookDown => _crane.RopeOut - rope,
+            // Home: the trolley comes in and the hook up together.
+            _ => MathF.Min(trolley - _crane.TrolleyAt, rope - _crane.RopeOut),
         };
         Assert.True(moved > 0.5f, $"key {key} moved its part {moved:F2}");
     }

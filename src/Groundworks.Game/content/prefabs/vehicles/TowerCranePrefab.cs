@@ -35,7 +35,10 @@ public static class TowerCranePrefab
     /// <summary>The slewing ring's frame stands on end, so the slew is a turn about its local Z (up).</summary>
     private static readonly Quaternion OnEnd = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
-    /// <summary>The six operating buttons in key order: slew, trolley and hook, each pair left and right, out and in, up and down.</summary>
+    /// <summary>
+    /// The operating buttons in key order: slew, trolley and hook, each pair left and right, out and in, up and down,
+    /// and a seventh that brings the trolley in and the hook up by itself.
+    /// </summary>
     public static IReadOnlyList<OperatingPanelPrefab.Entry> Panel(SceneObject crane)
     {
         var c = crane.FindChild(OperationName)!.GetComponent<staticCraneController>()!;
@@ -45,6 +48,7 @@ public static class TowerCranePrefab
             E(staticCraneController.SlewLeft, CraneIcons.TowerSlewLeft, "Slew left"), E(staticCraneController.SlewRight, CraneIcons.TowerSlewRight, "Slew right"),
             E(staticCraneController.TrolleyOut, CraneIcons.TrolleyOut, "Trolley out"), E(staticCraneController.TrolleyIn, CraneIcons.TrolleyIn, "Trolley in"),
             E(staticCraneController.HookUp, CraneIcons.HookUp, "Hook up"), E(staticCraneController.HookDown, CraneIcons.HookDown, "Hook down"),
+            new(CraneIcons.TrolleyHome, "Hook home", c.resetCrane, static () => { }),
         };
     }
 
