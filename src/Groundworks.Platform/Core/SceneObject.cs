@@ -89,15 +89,23 @@ public sealed class SceneObject
         return list;
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || ActiveInHierarchy ? FindInChildren<T>(includeInactive) : null;
+
+    // Below an object that is active in the hierarchy a child is too when it is active itself, so the walk down
+    // never climbs back up to ask.
+    private static bool Walked(SceneObject child, bool includeInactive) => includeInactive || (child._activeSelf && !child.IsDestroyed);
+
+    private T? FindInChildren<T>(bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         // By index: a foreach over the read-only children boxes an enumerator on every node, every call.
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            var child = Transform.GetChild(i).GameObject;
+            if (!Walked(child, includeInactive)) continue;
+            var found = child.FindInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -106,15 +114,18 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(list, includeInactive);
         return list;
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(list);
-        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CollectInChildren(list, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (Walked(child, includeInactive)) child.CollectInChildren(list, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // Static shapes never touch each other, but the tree would still keep every overlapping pair of them
         // (thousands between neighbouring terrain triangles) and scan them each step for seconds after a load.
         World.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);
+        PairTable.StartSmall(World.DynamicTree);
         _edgeFilter = World.NarrowPhaseFilter;
         World.NarrowPhaseFilter = this;
         _contacts = new ContactTracker(engine, static c => BodyOf(c) is not { } body || Resting(in body.Data));

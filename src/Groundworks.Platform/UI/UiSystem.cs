@@ -124,6 +124,7 @@ public sealed class UiSystem : IEngineSystem
         Graphic? graphic = null;
         Selectable? selectable = null;
         var masks = false;
+        var hooks = false;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -140,7 +141,9 @@ public sealed class UiSystem : IEngineSystem
                     break;
                 case RectMask { Enabled: true }: masks = true; break;
             }
-            if (c is ILayoutHook { } hook && c.Enabled) hook.BeforeResolve();
+            if (c is not ILayoutHook hook) continue;
+            hooks = true;
+            if (c.Enabled) hook.BeforeResolve();
         }
 
         // The canvas's own rectangle is the window's, whatever its anchors say.
@@ -157,8 +160,10 @@ public sealed class UiSystem : IEngineSystem
         }
         else Emit(canvas, rt, graphic, selectable, masks, rect, Map(rect, s, Vector2.One), ref s, Vector2.One);
 
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutHook hook && components[i].Enabled && !components[i].IsDestroyed) hook.BeforeChildren(rect);
+        // Most nodes have no layout hook: only those that have one look through their components again.
+        if (hooks)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ILayoutHook hook && components[i].Enabled && !components[i].IsDestroyed) hook.BeforeChildren(rect);
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(canvas, children[i], rect, s);

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Groundworks.Platform.Physics;
+
+namespace Groundworks.Platform.Tests.Physics;
+
+public class PairTableTests
+{
+    private readonly PhysicsTestWorld _w = new();
+
+    [Fact]
+    public void The_pair_table_starts_small_and_grows_when_a_crowd_needs_it_with_every_body_still_colliding()
+    {
+        _w.Ground();
+        _w.Box(new Vector3(0f, 0.5f, 0f));
+        _w.Steps(5);
+        Assert.Equal(PairTable.StartSlots, _w.Physics.World.DynamicTree.HashSetInfo.TotalSize);
+
+        var boxes = new List<Rigidbody>();
+        for (var x = 0; x < 24; x++)
+            for (var z = 0; z < 24; z++)
+                boxes.Add(_w.Box(new Vector3(x * 1.05f - 12f, 0.55f, z * 1.05f - 14f), mass: 5f));
+        _w.Seconds(2f);
+
+        var (slots, pairs) = _w.Physics.World.DynamicTree.HashSetInfo;
+        Assert.True(pairs >= PairTable.StartSlots / 2, $"only {pairs} pairs");
+        Assert.True(slots > PairTable.StartSlots, $"still {slots} slots for {pairs} pairs");
+        Assert.All(boxes, b => Assert.InRange(b.Position.Y, 0.45f, 0.6f));
+    }
+}
