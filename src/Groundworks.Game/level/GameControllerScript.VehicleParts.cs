@@ -111,10 +111,10 @@ public sealed partial class GameControllerScript
     }
 
     /// <summary>The mixer is worked by its own component on its operating object; other machines by the object.</summary>
-    private void DeactivateOperation(int vehicleNumber)
+    private void SetOperation(int vehicleNumber, bool on)
     {
-        if (vehicleNumber == 5) EnableMixerOperation(false);
-        else SetAt(controllersScripts, vehicleNumber, false);
+        if (vehicleNumber == 5) EnableMixerOperation(on);
+        else SetAt(controllersScripts, vehicleNumber, on);
     }
 
     private void EnableMixerOperation(bool on)

@@ -23,6 +23,10 @@ public sealed class FreeRoamTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>The body that moves a vehicle: its own, or for a working part (the mixer's rig) that of the vehicle it is on.</summary>
+    private static Rigidbody Body(Platform.Core.SceneObject vehicle) =>
+        vehicle.GetComponent<Rigidbody>() ?? vehicle.Transform.Parent!.GameObject.GetComponent<Rigidbody>()!;
+
     private void Choose(int row)
     {
         _host.Tap(Key.Digit1 + row);
@@ -48,10 +52,10 @@ public sealed class FreeRoamTests : IDisposable
             Assert.Same(vehicle, _c.playerRef);
             Assert.Equal(GameControllerScript.PlayerTag, vehicle.Tag);
             Assert.False(_c.vehicleSelectionPanel.ActiveSelf);
-            Assert.False(vehicle.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {number} is held still");
+            Assert.False(Body(vehicle).IsKinematic, $"vehicle {number} is held still");
             if (vehicle.GetComponent<CarController>() is { } car) Assert.True(car.IsPlayerControlled, $"vehicle {number} takes no driving");
             foreach (var other in _c.controllersNumbers.Where(n => n != number))
-                Assert.True(_c.controllers[other]!.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {other} left free while {number} is driven");
+                Assert.True(Body(_c.controllers[other]!).IsKinematic, $"vehicle {other} left free while {number} is driven");
         }
 
         Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));

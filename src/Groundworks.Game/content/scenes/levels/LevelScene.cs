@@ -111,7 +111,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     }
 
     /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
-    private const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
+    internal const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
 
     private static void WireEvents(Engine engine, GameControllerScript c)
     {
@@ -195,8 +195,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     /// <summary>One task row per goal and a blank one after them, so the row after the last task exists.</summary>
     private void BuildTaskPanel(Transform hud, GameControllerScript c)
     {
-        foreach (var goal in plan.Goals) c.taskinfo.Add(goal.Objective);
-        TaskPanelPrefab.Build(hud, c, plan.Goals.Count + 1);
+        var tasks = plan.FreeRoam ? Array.Empty<LevelGoal>() : plan.Goals;
+        foreach (var goal in tasks) c.taskinfo.Add(goal.Objective);
+        TaskPanelPrefab.Build(hud, c, tasks.Count + 1);
     }
 
     /// <summary>
@@ -229,7 +230,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     /// <summary>
     /// One objective object per goal, only the first active; finishing a goal activates the next, and each
     /// announces itself by writing its text into the message panel and turning the arrow to its marker.
-    /// Gives the first goal's marker, if it has one.
+    /// Gives the first goal's marker, if it has one. In free roam every goal is out at once, leads to none and
+    /// announces nothing: its work is there to be done in any order.
     /// </summary>
     private Transform? BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
     {
@@ -244,12 +246,23 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         for (var i = 0; i < roots.Length; i++)
         {
             var goal = plan.Goals[i];
+            if (plan.FreeRoam)
+            {
+                goal.Build(level, roots[i], null);
+                continue;
+            }
             var marker = goal.Build(level, roots[i], i + 1 < roots.Length ? roots[i + 1] : null);
             if (i == 0) first = marker;
             var announce = roots[i].AddComponent(new onEnableEvent());
             var text = goal.Objective;
             announce.eventToCall.Add(() => message.Value = text);
             if (marker != null) announce.eventToCall.Add(() => arrow.target = marker);
+        }
+        if (plan.FreeRoam)
+        {
+            // No task list, so nothing to skip either.
+            foreach (var root in roots) root.SetActive(true);
+            return null;
         }
         if (roots.Length > 0) roots[0].SetActive(true);
         var offer = level.Hud.GameObject.GetComponentInChildren<TaskSkipOffer>(includeInactive: true);
