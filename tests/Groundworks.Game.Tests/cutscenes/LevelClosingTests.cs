@@ -22,20 +22,7 @@ public sealed class LevelClosingTests
     private static DirectorController Closing(HeadlessHost host) =>
         host.Engine.Find("Closing Flight")?.GetComponent<DirectorController>() ?? throw new InvalidOperationException("no closing flight");
 
-    /// <summary>The level in play, its opening skipped, and its last task just done: the level is cleared.</summary>
-    private static (HeadlessHost Host, GameControllerScript Controller) ClearedByHand()
-    {
-        var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(Build);
-        var c = host.StartPlaying();
-        host.StepSeconds(3f);
-        host.SkipOpening();
-        Assert.Equal(isGamePlay, c.currentState);
-        // Each machine handed over in turn, the last one's hand-over clears the level, as its last task's does.
-        for (var i = 0; i < HighwayFinaleLevel.Plan.Vehicles.Count && c.currentState == isGamePlay; i++) c.changingPlayer();
-        host.Step();
-        return (host, c);
-    }
+    private static (HeadlessHost Host, GameControllerScript Controller) ClearedByHand() => LevelHost.ClearedByHandingOver(HighwayFinaleLevel.Plan);
 
     [Fact]
     public void After_the_last_task_the_flight_shows_from_its_own_camera_and_the_clear_dialogue_shows_once_it_ends()
