@@ -5,6 +5,8 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.bulldozer;
+using Groundworks.Game.tasks.forklift;
+using Groundworks.Game.vehicles.forklift;
 using Groundworks.Game.tasks.road;
 using Groundworks.Game.presentation;
 using Groundworks.Game.vehicles.mixer;
@@ -152,6 +154,24 @@ public sealed class FreeRoamWorkTests : IDisposable
 
         // Mixed, the rig gives way to the travelling drum again.
         Assert.True(travelling.ActiveSelf, "the mix never finished");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void Each_pallet_set_down_in_the_store_bay_is_taken_in_by_its_spot_and_stays_there()
+    {
+        var spots = _host.Engine.FindObjectsOfType<forkLiftToDrop>().ToList();
+        var pallets = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
+        Assert.Equal(3, spots.Count);
+        Assert.Equal(3, pallets.Count);
+
+        for (var i = 0; i < spots.Count; i++)
+        {
+            pallets[i].Transform.Position = spots[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
+            Assert.Same(spots[i].Transform, pallets[i].Transform.Parent);
+            Assert.True(pallets[i].ActiveInHierarchy, $"pallet {i} went with its spot");
+        }
         AssertNothingClearedOrPaid();
     }
 }

@@ -25,6 +25,9 @@ public static class FreeRoam
     /// <summary>The machines without a job of their own stand in a row on the pad, east of the spoil heaps.</summary>
     private static readonly Vector3 Row = PracticeYardScene.RowCentre + new Vector3(16.5f, 0f, 0f);
 
+    /// <summary>The forklift's store bay, east of its pallets, on the pad where no machine stands.</summary>
+    private static readonly Vector3 StoreBay = PracticeYardScene.RowCentre + new Vector3(38.5f, 0f, -5f);
+
     private static Placement Bay(int i) => new(Row + new Vector3((i - 1f) * Spacing, 0.1f, 0f), North);
 
     /// <summary>West of the house plot, facing its rubble, off the new road's line.</summary>
@@ -61,12 +64,13 @@ public static class FreeRoam
 
     /// <summary>
     /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
-    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it) and the footing's pour.
+    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour and
+    /// the pallets for the store.
     /// </summary>
     private static LevelGoal[] Work() =>
         [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
             .. PavingLevels.Bypass.Goals.OfType<PavingGoal>().Select(g => g with { ClearBay = null }),
-            .. MixerLevels.Footings.Goals.OfType<MixingGoal>()];
+            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. Pallets()];
 
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
@@ -82,20 +86,19 @@ public static class FreeRoam
         {
             PavingLevels.RollItFlat.Dressing?.Invoke(engine);
             PavingLevels.Bypass.Dressing?.Invoke(engine);
-            Loads(engine);
         },
         Autopilot = static () => new level.FreeRoamAutopilot(),
     };
 
-    /// <summary>Loads to try the forklift on: pallets in front of its bay.</summary>
-    private static void Loads(Engine engine)
+    /// <summary>
+    /// The forklift's pallets in front of its bay, each with its own marked spot in the store bay east of it: one
+    /// load moved to a spot is one done.
+    /// </summary>
+    private static IEnumerable<LevelGoal> Pallets()
     {
         var fork = Bay(2).At;
         var kinds = new[] { ForkLoadPrefabs.Kind.Bricks, ForkLoadPrefabs.Kind.CementBags, ForkLoadPrefabs.Kind.Crate };
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            var load = ForkLoadPrefabs.Create(engine, null, kinds[i]);
-            load.Transform.Position = fork + new Vector3((i - 1) * 2.4f, 0.05f, -9f);
-        }
+        return kinds.Select((kind, i) => new ForkLiftDropGoal("Set the pallet down in the store bay.", kind,
+            new(fork + new Vector3((i - 1) * 2.4f, 0.05f, -9f), North), new(StoreBay + new Vector3(0f, 0f, i * -3f), North), Task: 0));
     }
 }
