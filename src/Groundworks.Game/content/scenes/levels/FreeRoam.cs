@@ -13,7 +13,8 @@ namespace Groundworks.Game.content.scenes.levels;
 /// Build 38: the whole site with one of each machine, any of them the player's from the chooser, and work for
 /// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
 /// the house plot's rubble for the bulldozer, the bypass's bed for the paver, the new road's fresh asphalt for the
-/// roller, the footing the mixer pours from its truck parked over it, and pallets for the forklift. Nothing to
+/// roller, the footing the mixer pours from its truck parked over it, the beams the crane lifts onto a frame, and
+/// pallets for the forklift. Nothing to
 /// clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
@@ -36,6 +37,7 @@ public static class FreeRoam
     private static readonly Placement ExcavatorStart = RoadLevels.HaulTheSpoil.Vehicles[0].Place;
     private static readonly Placement TruckStart = RoadLevels.HaulTheSpoil.Vehicles[1].Place;
     private static readonly Placement RollerStart = PavingLevels.RollItFlat.Vehicles[0].Place;
+    private static readonly Placement CraneStart = CraneLevels.BeamsUp.Vehicles[0].Place;
     private static readonly Placement PaverStart = PavingLevels.Bypass.Vehicles.Single(v => v.Number == PavingGoal.PaverNumber).Place;
     private static readonly Placement MixerAtPour = new(MixerLevels.PourMark.At + new Vector3(0f, 0.1f, 0f), MixerLevels.PourMark.Yaw);
 
@@ -46,7 +48,7 @@ public static class FreeRoam
             (0, BulldozerPrefab.Physics, BulldozerStart, "Bulldozer", BulldozerPrefab.PanelEntries, BulldozerPrefab.OperationName),
             (1, RoadLevels.PhysicsExcavator, ExcavatorStart, "Excavator", RoadLevels.PhysicsExcavatorPanel, ExcavatorPrefab.OperationName),
             (2, WheelBarrowPrefab.Create, Bay(0), "Wheelbarrow", WheelBarrowPrefab.PanelEntries, WheelBarrowPrefab.OperationName),
-            (3, MobileCranePrefab.Physics, Bay(1), "Mobile Crane", MobileCranePrefab.Panel, MobileCranePrefab.OperationName),
+            (3, MobileCranePrefab.Physics, CraneStart, "Mobile Crane", MobileCranePrefab.Panel, MobileCranePrefab.OperationName),
             (4, ForkLiftPrefab.Direct, Bay(2), "Forklift", ForkLiftPrefab.DirectPanel, ForkLiftPrefab.OperationName),
             (6, DumpTruckPrefab.Create, TruckStart, "Dump Truck", DumpTruckPrefab.PanelEntries, DumpTruckPrefab.OperationName),
             (MixerOperator.MixerNumber, MixerTruckPrefab.Create, MixerAtPour, "Mixer", MixerTruckPrefab.PanelEntries, null),
@@ -64,20 +66,20 @@ public static class FreeRoam
 
     /// <summary>
     /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
-    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour and
-    /// the pallets for the store.
+    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour, the
+    /// crane's set-up and its two beams for the frame, and the pallets for the store.
     /// </summary>
     private static LevelGoal[] Work() =>
         [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
             .. PavingLevels.Bypass.Goals.OfType<PavingGoal>().Select(g => g with { ClearBay = null }),
-            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. Pallets()];
+            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. CraneLevels.BeamsUp.Goals, .. Pallets()];
 
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
         Vehicles: Vehicles(),
         Goals: Work(),
         Water: new[] { RoadLevels.River },
-        ResetPoints: new[] { BulldozerStart, ExcavatorStart, Bay(2), PaverStart, RollerStart })
+        ResetPoints: new[] { BulldozerStart, ExcavatorStart, CraneStart, Bay(2), PaverStart, RollerStart })
     {
         FreeRoam = true,
         Info = new LevelInfo(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
@@ -86,6 +88,7 @@ public static class FreeRoam
         {
             PavingLevels.RollItFlat.Dressing?.Invoke(engine);
             PavingLevels.Bypass.Dressing?.Invoke(engine);
+            CraneLevels.BeamsUp.Dressing?.Invoke(engine);
         },
         Autopilot = static () => new level.FreeRoamAutopilot(),
     };
