@@ -23,11 +23,7 @@ public sealed class TowerCraneTests : IDisposable
 
     public TowerCraneTests()
     {
-        _host = new HeadlessHost(GameContent.Register);
-        _host.LoadScene(LevelCatalog.ByNumber(TowerCraneLevels.TowerCrane.Number)!.BuildIndex);
-        _level = _host.StartPlaying();
-        _host.StepSeconds(1f);
-        _crane = _host.Find<staticCraneController>()!;
+        (_host, _level, _crane) = LevelHost.Working<staticCraneController>(TowerCraneLevels.TowerCrane.Number);
     }
 
     public void Dispose() => _host.Dispose();
