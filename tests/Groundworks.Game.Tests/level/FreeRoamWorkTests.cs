@@ -157,8 +157,12 @@ public sealed class FreeRoamWorkTests : IDisposable
         _host.StepSeconds(20f);
         _host.KeyUp(Key.U);
 
-        // Mixed, the rig gives way to the travelling drum again.
+        // Mixed, the rig gives way to the travelling drum again, and the full form takes no second mix.
         Assert.True(travelling.ActiveSelf, "the mix never finished");
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.False(gauge.Transform.Parent!.GameObject.ActiveInHierarchy, "the gauge offers a second mix");
         AssertNothingClearedOrPaid();
     }
 

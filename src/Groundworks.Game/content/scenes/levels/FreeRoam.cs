@@ -14,8 +14,7 @@ namespace Groundworks.Game.content.scenes.levels;
 /// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
 /// the house plot's rubble for the bulldozer, the bypass's bed for the paver, the new road's fresh asphalt for the
 /// roller, the footing the mixer pours from its truck parked over it, the beams the crane lifts onto a frame, and
-/// pallets for the forklift. Nothing to
-/// clear and nothing to fail but the river.
+/// pallets for the forklift. Nothing to clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
 {
