@@ -41,6 +41,9 @@ public sealed class LevelClosingTests
 
         host.StepSeconds(LevelClosingFlightPrefab.Duration(HighwayFinaleLevel.Plan.Closing!) - 1f);
         Assert.True(closing.IsPlaying);
+        // Behind the flight the reward does not count: it counts once the dialogue is seen.
+        var count = c.levelClearDialogue!.GetComponent<RewardCountUp>()!;
+        Assert.Equal(0, count.ShownReward);
         Assert.True(host.StepUntil(() => !closing.IsPlaying, 2f));
         host.Step();
 
@@ -48,7 +51,6 @@ public sealed class LevelClosingTests
         Assert.Equal("Next Level", UiSystem.Of(host.Engine).Selected?.Name);
         Assert.NotEqual(LevelCutscenePrefab.CameraName, Camera.Main(host.Engine)!.Name);
         // The reward counts up in sight, from nothing.
-        var count = c.levelClearDialogue!.GetComponent<RewardCountUp>()!;
         var reward = 30 * Build + 30;
         Assert.InRange(count.ShownReward, 0, reward - 1);
         host.StepSeconds(RewardCountUp.CountSeconds + 0.2f);

@@ -67,7 +67,7 @@ public sealed class FreeRoamTests : IDisposable
         var cash = _host.Prefs.GetInt("Cash");
         Key[] keys =
         [
-            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Tab, Key.E, Key.C, Key.F,
+            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Tab, Key.E, Key.C, Key.F,
             Key.W, Key.A, Key.S, Key.D, Key.Space, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.P, Key.Semicolon,
         ];
         RandomKeys.Press(_host, keys, seed: 38, seconds: 600);

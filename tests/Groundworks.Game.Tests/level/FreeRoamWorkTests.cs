@@ -5,6 +5,9 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.tasks.bulldozer;
+using Groundworks.Game.tasks.crane;
+using Groundworks.Game.tasks.forklift;
+using Groundworks.Game.vehicles.forklift;
 using Groundworks.Game.tasks.road;
 using Groundworks.Game.presentation;
 using Groundworks.Game.vehicles.mixer;
@@ -34,11 +37,11 @@ public sealed class FreeRoamWorkTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Chooses vehicle <paramref name="number"/> and plays a level's keys from its engine start, up to <paramref name="until"/> s of them.</summary>
-    private (InputScript Script, double Offset) Work(int number, string keys, double until)
+    private (InputScript Script, double Offset) Work(int number, string keys, double until, double engineStart = 3.0)
     {
         Choose(number);
-        // The level's keys start the engine at 3 s; here that comes half a second after the choice.
-        var offset = _host.Engine.Clock.UnscaledTime + 0.5 - 3.0;
+        // The level's keys start the engine at engineStart; here that comes half a second after the choice.
+        var offset = _host.Engine.Clock.UnscaledTime + 0.5 - engineStart;
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys));
         var shifted = Regex.Replace(text, @"""t"": ([0-9.]+)", m =>
             $"\"t\": {(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + offset).ToString("0.000", CultureInfo.InvariantCulture)}");
@@ -136,22 +139,66 @@ public sealed class FreeRoamWorkTests : IDisposable
         var pour = _host.Engine.FindObjectOfType<ConcretePour>()!;
         var travelling = _c.controllers[MixerOperator.MixerNumber]!.Transform.Parent!.GameObject.FindChild(MixerTruckPrefab.TravellingDrumName)!;
         Assert.False(travelling.ActiveSelf);
+        var gauge = drum.mixerRPMSlider!.GameObject;
         Choose(SpoilLoadingGoal.ExcavatorNumber);
         _host.Tap(Key.E);
         _host.KeyDown(Key.U);
         _host.StepSeconds(3f);
         _host.KeyUp(Key.U);
         Assert.Equal(0f, drum.Rate, 3);
+        Assert.False(gauge.ActiveInHierarchy, "the drum's gauge shows while the excavator is worked");
 
         Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.True(gauge.ActiveInHierarchy, "the drum's gauge is not shown with the mixer");
         Assert.Same(_c.mixerAndWheelBarrowCamera, _host.Engine.FindObjectsOfType<Platform.Rendering.Camera>().Select(c => c.GameObject).Single(o => o.ActiveInHierarchy && (o == _c.mixerAndWheelBarrowCamera || o == _c.cameraObj)));
         _host.KeyDown(Key.U);
         Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the footing form");
         _host.StepSeconds(20f);
         _host.KeyUp(Key.U);
 
-        // Mixed, the rig gives way to the travelling drum again.
+        // Mixed, the rig gives way to the travelling drum again, and the full form takes no second mix.
         Assert.True(travelling.ActiveSelf, "the mix never finished");
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.False(gauge.Transform.Parent!.GameObject.ActiveInHierarchy, "the gauge offers a second mix");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void Each_pallet_set_down_in_the_store_bay_is_taken_in_by_its_spot_and_stays_there()
+    {
+        var spots = _host.Engine.FindObjectsOfType<forkLiftToDrop>().ToList();
+        var pallets = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
+        Assert.Equal(3, spots.Count);
+        Assert.Equal(3, pallets.Count);
+
+        for (var i = 0; i < spots.Count; i++)
+        {
+            pallets[i].Transform.Position = spots[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
+            Assert.Same(spots[i].Transform, pallets[i].Transform.Parent);
+            Assert.True(pallets[i].ActiveInHierarchy, $"pallet {i} went with its spot");
+        }
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void Each_beam_brought_to_its_place_on_the_frame_is_set_there()
+    {
+        var zones = _host.Engine.FindObjectsOfType<cranePileOperation>().ToList();
+        Assert.Equal(2, zones.Count);
+        Assert.DoesNotContain(zones, z => z.toActivateObject!.ActiveSelf);
+
+        foreach (var zone in zones)
+        {
+            var beam = zone.toDeactivateObject!;
+            beam.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f);
+            _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
+            Assert.True(zone.toActivateObject!.ActiveSelf, $"the beam brought to {zone.Transform.Position} was not set there");
+            Assert.False(beam.ActiveSelf);
+        }
         AssertNothingClearedOrPaid();
     }
 }

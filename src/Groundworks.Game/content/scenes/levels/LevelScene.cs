@@ -85,6 +85,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         controller.AddComponent(c);
         // Whatever the player drives, in every level, stops with the assist's help.
         controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
+        controller.AddComponent<DebugFreeze>();
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
