@@ -103,6 +103,8 @@ public static class StationPrefab
     {
         var train = engine.CreateObject("Train", parent);
         var service = new TrainService { train = train.Transform, stopAt = new Vector3(0f, 0f, LineZ), direction = -Vector3.UnitX };
+        // Built where it stands at the platform, so its doors give the places to wait opposite them.
+        train.Transform.Position = service.stopAt;
         for (var c = 0; c < 2; c++)
         {
             var x = (c - 0.5f) * TrainModel.CarriageLength;
