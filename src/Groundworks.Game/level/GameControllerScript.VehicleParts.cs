@@ -14,6 +14,12 @@ public sealed partial class GameControllerScript
     /// <summary>The car controller of the vehicle being driven.</summary>
     public CarController? carController;
 
+    /// <summary>
+    /// Whether the player's machine can be driven now: it has a car controller of its own (the tower crane, the
+    /// mixer's rig and the worker on foot have none) that takes the driving input (a crane on its outriggers does not).
+    /// </summary>
+    public bool PlayerMachineDrives => carController is { InputEnabled: true } car && playerRef != null && car.GameObject == playerRef;
+
     private static void SetKinematic(SceneObject? vehicle, bool kinematic)
     {
         var body = vehicle?.GetComponent<Rigidbody>();

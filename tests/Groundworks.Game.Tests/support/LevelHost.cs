@@ -43,6 +43,19 @@ internal static class LevelHost
         return host;
     }
 
+    /// <summary>
+    /// A host with the whole game and level <paramref name="number"/> of the catalogue in play for a second, played
+    /// by hand (no autopilot), with the machine's component <typeparamref name="T"/> the test works it through.
+    /// </summary>
+    public static (HeadlessHost Host, GameControllerScript Level, T Machine) Working<T>(int number) where T : class
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(number)!.BuildIndex);
+        var level = host.StartPlaying();
+        host.StepSeconds(1f);
+        return (host, level, host.Find<T>() ?? throw new InvalidOperationException($"level {number} has no {typeof(T).Name}"));
+    }
+
     public static GameControllerScript Controller(this HeadlessHost host) =>
         host.Find<GameControllerScript>() ?? throw new InvalidOperationException("no level controller");
 
