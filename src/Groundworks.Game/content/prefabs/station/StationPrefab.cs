@@ -23,7 +23,7 @@ public static class StationPrefab
     public const float PlatformLength = 56f;
     private const float LineLength = 900f;
 
-    private static readonly Mesh LineMesh = TrainModel.Line(LineLength, 0.9f);
+    private static readonly Mesh LineMesh = TrainModel.Line(LineLength, 0.9f, 150f);
     private static readonly Mesh PlatformMesh = StationModel.Platform(PlatformLength);
     private static readonly Mesh ShelterMesh = StationModel.Shelter(12f);
     private static readonly Mesh LeadingMesh = TrainModel.Carriage(leading: true);
