@@ -63,9 +63,10 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
+        var play = new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas };
         if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
-            LevelFlyOverPrefab.Build(engine, new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas }, plan.Vehicles[0].Place, firstMarker?.Position,
-                _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
+            LevelFlyOverPrefab.Build(engine, play, plan.Vehicles[0].Place, firstMarker?.Position, _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
+        if (plan.Arrival is { } arrival) BuildArrival(engine, c, play, arrival);
         if (plan.Closing is { } closing) LevelClosingFlightPrefab.Build(engine, c, dialogues, closing, _info.Title);
         foreach (var water in plan.Water) BuildWater(engine, water);
         plan.Dressing?.Invoke(engine);
@@ -199,6 +200,19 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var tasks = plan.FreeRoam ? Array.Empty<LevelGoal>() : plan.Goals;
         foreach (var goal in tasks) c.taskinfo.Add(goal.Objective);
         TaskPanelPrefab.Build(hud, c, tasks.Count + 1);
+    }
+
+    /// <summary>
+    /// The truck waits out of the way until the engine is started and then drives in under its cutscene. It stays
+    /// kinematic after that like any vehicle of the sequence waiting for its turn, so the controller is given no
+    /// truck to let go of after the cutscene.
+    /// </summary>
+    private void BuildArrival(Engine engine, GameControllerScript c, Canvas?[] play, TruckArrival arrival)
+    {
+        var stand = plan.Vehicles.First(v => v.Number == arrival.Vehicle).Place;
+        var truck = c.controllers[arrival.Vehicle] ?? throw new InvalidOperationException($"{Name}: no vehicle {arrival.Vehicle} to drive in.");
+        c.heavyTruckCutscene = TruckArrivalPrefab.Build(engine, play, truck.Transform, arrival, stand, _info.Title);
+        c.playTruckCutsceneAtStart = true;
     }
 
     /// <summary>
