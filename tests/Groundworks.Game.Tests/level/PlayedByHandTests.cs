@@ -29,6 +29,7 @@ public sealed class PlayedByHandTests
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
+        { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
