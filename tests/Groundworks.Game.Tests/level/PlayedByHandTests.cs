@@ -30,6 +30,7 @@ public sealed class PlayedByHandTests
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
         { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
+        { TrafficLevels.NightDetour.Number, "night-detour.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
