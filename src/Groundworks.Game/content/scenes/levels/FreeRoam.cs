@@ -41,6 +41,10 @@ public static class FreeRoam
         }).ToArray();
     }
 
+    /// <summary>Free roam's card, made without building its plan (a property, so reading it leaves the plan unmade).</summary>
+    public static LevelInfo Info => new(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
+        "Every machine on the whole site: pick one, drive it and work it as you like.");
+
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
         Vehicles: Vehicles(),
@@ -49,8 +53,7 @@ public static class FreeRoam
         ResetPoints: new[] { Bay(0, 8), Bay(4, 8), Bay(7, 8) })
     {
         FreeRoam = true,
-        Info = new LevelInfo(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
-            "Every machine on the whole site: pick one, drive it and work it as you like."),
+        Info = FreeRoam.Info,
         Dressing = Loads,
         Autopilot = static () => new level.FreeRoamAutopilot(),
     };
