@@ -144,7 +144,7 @@ public static class WindowedRun
 
     private static void SaveScreenshotKeyShot(GameSession session)
     {
-        var path = ScreenCapture.NextInDataDirectory(session.Engine.Options.DataDirectory!);
+        var path = ScreenCapture.NextInDataDirectory(session.Engine.Options.DataDirectory!, DateTime.Now);
         try
         {
             ScreenCapture.Save(path);

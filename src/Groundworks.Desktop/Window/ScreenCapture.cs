@@ -22,8 +22,15 @@ public static class ScreenCapture
         }
     }
 
-    /// <summary>A new file name in the data directory for the screenshot key.</summary>
-    public static string NextInDataDirectory(string dataDirectory) =>
-        Path.Combine(dataDirectory, "screenshots",
-            $"groundworks-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
+    /// <summary>
+    /// A file name in the data directory for the screenshot key that no earlier screenshot has: named by the time,
+    /// with a number after it when that name is taken (two in one millisecond, or a clock set back).
+    /// </summary>
+    public static string NextInDataDirectory(string dataDirectory, DateTime now)
+    {
+        var stem = Path.Combine(dataDirectory, "screenshots", $"groundworks-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}");
+        var path = stem + ".png";
+        for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}.png";
+        return path;
+    }
 }

@@ -27,6 +27,8 @@ public sealed partial class GameControllerScript
 
     private void CompleteTask(int num, bool bySkip)
     {
+        // Free roam's work is there to be done in any order and again: it keeps no task list to tick off.
+        if (isFreeRoam) return;
         if (infoPanelsContol == null)
         {
             Engine.Log.Warning($"{Name}: a task was completed, but the level has no task panel.");

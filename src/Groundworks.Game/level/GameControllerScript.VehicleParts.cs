@@ -14,6 +14,12 @@ public sealed partial class GameControllerScript
     /// <summary>The car controller of the vehicle being driven.</summary>
     public CarController? carController;
 
+    /// <summary>
+    /// Whether the player's machine can be driven now: it has a car controller of its own (the tower crane, the
+    /// mixer's rig and the worker on foot have none) that takes the driving input (a crane on its outriggers does not).
+    /// </summary>
+    public bool PlayerMachineDrives => carController is { InputEnabled: true } car && playerRef != null && car.GameObject == playerRef;
+
     private static void SetKinematic(SceneObject? vehicle, bool kinematic)
     {
         var body = vehicle?.GetComponent<Rigidbody>();
@@ -111,10 +117,10 @@ public sealed partial class GameControllerScript
     }
 
     /// <summary>The mixer is worked by its own component on its operating object; other machines by the object.</summary>
-    private void DeactivateOperation(int vehicleNumber)
+    private void SetOperation(int vehicleNumber, bool on)
     {
-        if (vehicleNumber == 5) EnableMixerOperation(false);
-        else SetAt(controllersScripts, vehicleNumber, false);
+        if (vehicleNumber == 5) EnableMixerOperation(on);
+        else SetAt(controllersScripts, vehicleNumber, on);
     }
 
     private void EnableMixerOperation(bool on)

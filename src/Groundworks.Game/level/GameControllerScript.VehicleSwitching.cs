@@ -57,6 +57,8 @@ public sealed partial class GameControllerScript
         // A hand-over belongs to play; one arriving on a dialogue or in a pause would move the sequence on
         // behind the player's back.
         if (currentState != GameState.isGamePlay) return;
+        // Free roam hands vehicles over through its chooser only: a piece of work done there moves nothing on.
+        if (isFreeRoam) return;
         if (controllerCounter >= controllersNumbers.Count - 1)
         {
             LevelClear();
@@ -88,7 +90,7 @@ public sealed partial class GameControllerScript
         if (prev != 7 && prev != 8)
         {
             SetAt(controllerPanels, prev, false);
-            DeactivateOperation(prev);
+            SetOperation(prev, false);
         }
         if (next != 7 && next != 8)
         {
@@ -112,7 +114,7 @@ public sealed partial class GameControllerScript
         deactivateSummary(0);
         SetActive(mixerSteeringWheel, false);
         Release(old);
-        DeactivateOperation(prev);
+        SetOperation(prev, false);
         SetAt(controllerPanels, prev, false);
         SetKinematic(old, true);
         MakePlayer(incoming);
@@ -150,16 +152,15 @@ public sealed partial class GameControllerScript
     {
         var vehicle = At(controllers, vehicleNumber);
         if (vehicle == null) return;
-        var driven = vehicleNumber != 2;
         var noPanel = !HasFreeRoamPanel(vehicleNumber);
         vehicleNumberFreeRoam = vehicleNumber;
         if (freeRoamActivateFirstTime)
         {
-            if (!driven) SetActive(cameraButton, false);
+            if (vehicleNumber is 2 or 5) SetActive(cameraButton, false);
             MakePlayer(vehicle);
-            SetKinematic(vehicle, false);
-            if (!noPanel) SetAt(controllersScripts, vehicleNumber, true);
-            EngageChosen(vehicle, driven);
+            SetKinematic(Carrier(vehicle), false);
+            if (!noPanel) SetOperation(vehicleNumber, true);
+            EngageChosen(vehicle, vehicleNumber);
             freeRoamActivateFirstTime = false;
         }
         else
@@ -169,44 +170,60 @@ public sealed partial class GameControllerScript
             {
                 old.Tag = UntaggedTag;
                 Release(old);
-                SetKinematic(old, true);
+                SetKinematic(Carrier(old), true);
             }
-            if (!driven) SetActive(cameraButton, false);
+            if (vehicleNumber is 2 or 5) SetActive(cameraButton, false);
             MakePlayer(vehicle);
-            SetKinematic(vehicle, false);
+            SetKinematic(Carrier(vehicle), false);
             if (HasFreeRoamPanel(previousVehicleNumber) && previousVehicleNumber != vehicleNumber)
             {
                 SetAt(controllerPanels, previousVehicleNumber, false);
-                SetAt(controllersScripts, previousVehicleNumber, false);
+                SetOperation(previousVehicleNumber, false);
             }
             if (!noPanel)
             {
                 SetAt(controllerPanels, vehicleNumber, true);
-                SetAt(controllersScripts, vehicleNumber, true);
+                SetOperation(vehicleNumber, true);
             }
-            EngageChosen(vehicle, driven);
             SetControl(7, true);
             SetControl(5, true);
             SetControl(9, true);
+            EngageChosen(vehicle, vehicleNumber);
         }
         SetActive(vehicleSelectionPanel, false);
         previousVehicleNumber = vehicleNumber;
         Engine.Log.Info($"selected vehicle at start {vehicleNumber}");
     }
 
+    /// <summary>What moves a chosen vehicle: its own body, or for a working part (the mixer's rig) the vehicle it is on.</summary>
+    private static SceneObject Carrier(SceneObject vehicle) =>
+        vehicle.GetComponent<Platform.Physics.Rigidbody>() == null && vehicle.Transform.Parent is { } on ? on.GameObject : vehicle;
+
     /// <summary>
-    /// In free roam the mixer (5) and vehicle 7 have no operating panel, nor does a vehicle that was given none
-    /// (the roller): choosing one shows and hides no panel, rather than looking for one that is not there.
+    /// In free roam vehicle 7 has no operating panel, nor does a vehicle that was given none (the roller): choosing
+    /// one shows and hides no panel, rather than looking for one that is not there.
     /// </summary>
     private bool HasFreeRoamPanel(int vehicleNumber) =>
-        vehicleNumber is not (5 or 7) && vehicleNumber >= 0 && vehicleNumber < controllerPanels.Count && controllerPanels[vehicleNumber] != null
+        vehicleNumber is not 7 && vehicleNumber >= 0 && vehicleNumber < controllerPanels.Count && controllerPanels[vehicleNumber] != null
         && vehicleNumber < controllersScripts.Count && controllersScripts[vehicleNumber] != null;
 
-    /// <summary>The chosen vehicle takes the driving controls and its camera: the chase camera, or close behind the barrow.</summary>
-    private void EngageChosen(SceneObject vehicle, bool driven)
+    /// <summary>
+    /// The chosen vehicle takes its camera: the mixer its fixed view of the drum, with no driving controls; the
+    /// barrow the camera close behind it; any other the driving controls and the chase camera.
+    /// </summary>
+    private void EngageChosen(SceneObject vehicle, int vehicleNumber)
     {
+        SetActive(mixerSteeringWheel, vehicleNumber == 5);
+        if (vehicleNumber == 5)
+        {
+            SetActive(cameraObj, false);
+            SetActive(mixerAndWheelBarrowCamera, true);
+            PlaceMixerCamera();
+            HideDrivingControls();
+            return;
+        }
         Engage(vehicle);
-        if (driven)
+        if (vehicleNumber != 2)
         {
             FollowWithChaseCamera(vehicle);
             SetActive(mixerAndWheelBarrowCamera, false);

@@ -149,6 +149,8 @@ public sealed partial class GameControllerScript : Component
         if (isFreeRoam)
         {
             SetActive(vehicleSelectionPanel, true);
+            // The mixer's drum takes swipes only while it is the one chosen.
+            EnableMixerOperation(false);
             Invoke(nameof(controlSelectionFunction), 0f);
         }
         else

@@ -34,6 +34,9 @@ public sealed class RewardCountUp : Component
         StartCoroutine(CountUp());
     }
 
+    /// <summary>Stops the count where it is, for a dialogue put out of sight before it is seen; <see cref="Replay"/> counts it again.</summary>
+    public void Stop() => StopAllCoroutines();
+
     /// <summary>Counts the last reward up again from nothing, for a dialogue that was out of sight while it counted.</summary>
     public void Replay() => Show(_reward, _cash, _score);
 

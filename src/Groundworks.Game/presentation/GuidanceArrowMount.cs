@@ -4,13 +4,16 @@ using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.presentation;
 
 /// <summary>
 /// Keeps the guidance arrow hovering just over whichever vehicle the player is driving now, about a quarter of
 /// that vehicle's length, and draws it only where it falls in the part of the view no HUD block covers, so it
-/// points the way without ever sitting on a panel. Off screen goals are the edge marker's job.
+/// points the way without ever sitting on a panel. A machine that stands still to work (a tower crane, a crane on
+/// its outriggers) has it over its tool instead, where the player looks: high over a crane's top it would sit
+/// under the top panels. Off screen goals are the edge marker's job.
 /// </summary>
 public sealed class GuidanceArrowMount : Component
 {
@@ -33,6 +36,8 @@ public sealed class GuidanceArrowMount : Component
     private lookAtArrow? _pointer;
     private SceneObject? _measured;
     private float _top;
+    private Transform? _tool;
+    private float _toolTop;
     private float _length = 1f;
 
     protected override void Start()
@@ -89,11 +94,12 @@ public sealed class GuidanceArrowMount : Component
 
     private const int Places = 4;
 
-    /// <summary>The arrow's centre for each place tried, in order: high over the vehicle, low over it, then ahead.</summary>
+    /// <summary>The arrow's centre for each place tried, in order: high over the vehicle (or its tool), low over it, then ahead.</summary>
     private Vector3 Place(SceneObject vehicle, int place, Vector3 heading)
     {
         var air = place == 0 ? clearance : lowClearance;
-        var at = vehicle.Transform.Position + new Vector3(0f, _top + air + _length * 0.5f, 0f);
+        var (over, top) = _tool != null && _controller is { PlayerMachineDrives: false } ? (_tool, _toolTop) : (vehicle.Transform, _top);
+        var at = over.Position + new Vector3(0f, top + air + _length * 0.5f, 0f);
         if (place < 2) return at;
         var ahead = Flat(heading);
         return at + ahead * (_length * 1.5f * (place - 1));
@@ -137,6 +143,8 @@ public sealed class GuidanceArrowMount : Component
         var horizontal = MathF.Max(max.X - min.X, max.Z - min.Z);
         _length = Math.Clamp(horizontal * lengthShare, minLength, maxLength);
         _top = MathF.Max(0f, max.Y);
+        _tool = vehicle.GetComponent<WorkViewPoints>()?.Tool;
+        _toolTop = _tool != null ? MathF.Max(0f, ModelExtent(_tool.GameObject).Max.Y) : 0f;
     }
 
     /// <summary>The box round every model under the vehicle, in the vehicle's own axes (its position as origin).</summary>

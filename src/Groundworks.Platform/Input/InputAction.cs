@@ -11,5 +11,7 @@ public enum InputAction
     Operate0, Operate1, Operate2, Operate3, Operate4, Operate5, Operate6, Operate7, Operate8, Operate9,
     /// <summary>Clears the level at once; bound only in debug builds.</summary>
     DebugLevelClear,
+    /// <summary>Stops game time and starts it again; bound only in debug builds.</summary>
+    DebugFreeze,
     Count,
 }

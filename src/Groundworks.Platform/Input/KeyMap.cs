@@ -49,6 +49,7 @@ public sealed class KeyMap
             [InputAction.Operate8] = (Key.P, Key.None, null),
             [InputAction.Operate9] = (Key.Semicolon, Key.None, null),
             [InputAction.DebugLevelClear] = (Key.Digit0, Key.None, null),
+            [InputAction.DebugFreeze] = (Key.F9, Key.None, null),
         };
 
     /// <summary>Right stick drives the first two operating pairs on a gamepad (up/down, left/right).</summary>

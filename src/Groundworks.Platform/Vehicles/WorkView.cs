@@ -45,11 +45,12 @@ public sealed class WorkView
         if (Live(work.Receiver) is { } receiver) Add(ref count, receiver.Position, work.ReceiverMargin);
         var points = _framed.AsSpan(0, count);
 
-        var ahead = Ahead(points, pivot, target);
+        var ahead = work.FollowsTool ? Along(tool.Position - pivot, target) : Ahead(points, pivot, target);
         var facing = MathF.Atan2(-ahead.X, -ahead.Z) * MathX.Rad2Deg;
         var snap = follow >= 1f;
         var hasJob = count > 2;
-        if (_sidedFor != work || _sidedWithJob != hasJob)
+        if (work.FollowsTool) _turn = work.SideAngle;
+        else if (_sidedFor != work || _sidedWithJob != hasJob)
         {
             // The turn from which the targets stand furthest aside of the machine, so it hides none of them, a
             // little in favour of straight behind; chosen once the machine has a job and kept while its targets
@@ -90,6 +91,12 @@ public sealed class WorkView
     {
         var towards = Vector3.Zero;
         for (var i = 2; i < points.Length; i++) towards += points[i] - pivot;
+        return Along(towards, target);
+    }
+
+    /// <summary>The level direction of <paramref name="towards"/>, or the way the machine faces when that is straight up or down.</summary>
+    private static Vector3 Along(Vector3 towards, Transform target)
+    {
         towards.Y = 0f;
         if (towards.LengthSquared() < 1f) towards = new Vector3(target.Forward.X, 0f, target.Forward.Z);
         return towards.LengthSquared() > 1e-6f ? Vector3.Normalize(towards) : -Vector3.UnitZ;

@@ -27,6 +27,12 @@ public sealed class WorkViewPoints : Component
     /// which the machine hides none of its targets.
     /// </summary>
     public float SideAngle { get; set; } = 90f;
+    /// <summary>
+    /// The view turns with the tool round the gear frame and keeps its side angle to the line between them, rather
+    /// than to the job's targets: a jib slewing round its mast then stays side-on, never pointing at the camera,
+    /// and its hook never passes behind the mast.
+    /// </summary>
+    public bool FollowsTool { get; set; }
     /// <summary>Metres round each framed point that stay in the picture too (half a truck, a bucket's swing).</summary>
     public float Margin { get; set; } = 3.5f;
     /// <summary>Metres round the receiver that stay in the picture: a whole truck round its bed.</summary>

@@ -22,20 +22,7 @@ public sealed class LevelClosingTests
     private static DirectorController Closing(HeadlessHost host) =>
         host.Engine.Find("Closing Flight")?.GetComponent<DirectorController>() ?? throw new InvalidOperationException("no closing flight");
 
-    /// <summary>The level in play, its opening skipped, and its last task just done: the level is cleared.</summary>
-    private static (HeadlessHost Host, GameControllerScript Controller) ClearedByHand()
-    {
-        var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(Build);
-        var c = host.StartPlaying();
-        host.StepSeconds(3f);
-        host.SkipOpening();
-        Assert.Equal(isGamePlay, c.currentState);
-        // Each machine handed over in turn, the last one's hand-over clears the level, as its last task's does.
-        for (var i = 0; i < HighwayFinaleLevel.Plan.Vehicles.Count && c.currentState == isGamePlay; i++) c.changingPlayer();
-        host.Step();
-        return (host, c);
-    }
+    private static (HeadlessHost Host, GameControllerScript Controller) ClearedByHand() => LevelHost.ClearedByHandingOver(HighwayFinaleLevel.Plan);
 
     [Fact]
     public void After_the_last_task_the_flight_shows_from_its_own_camera_and_the_clear_dialogue_shows_once_it_ends()
@@ -54,6 +41,9 @@ public sealed class LevelClosingTests
 
         host.StepSeconds(LevelClosingFlightPrefab.Duration(HighwayFinaleLevel.Plan.Closing!) - 1f);
         Assert.True(closing.IsPlaying);
+        // Behind the flight the reward does not count: it counts once the dialogue is seen.
+        var count = c.levelClearDialogue!.GetComponent<RewardCountUp>()!;
+        Assert.Equal(0, count.ShownReward);
         Assert.True(host.StepUntil(() => !closing.IsPlaying, 2f));
         host.Step();
 
@@ -61,7 +51,6 @@ public sealed class LevelClosingTests
         Assert.Equal("Next Level", UiSystem.Of(host.Engine).Selected?.Name);
         Assert.NotEqual(LevelCutscenePrefab.CameraName, Camera.Main(host.Engine)!.Name);
         // The reward counts up in sight, from nothing.
-        var count = c.levelClearDialogue!.GetComponent<RewardCountUp>()!;
         var reward = 30 * Build + 30;
         Assert.InRange(count.ShownReward, 0, reward - 1);
         host.StepSeconds(RewardCountUp.CountSeconds + 0.2f);

@@ -23,6 +23,10 @@ public sealed class FreeRoamTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>The body that moves a vehicle: its own, or for a working part (the mixer's rig) that of the vehicle it is on.</summary>
+    private static Rigidbody Body(Platform.Core.SceneObject vehicle) =>
+        vehicle.GetComponent<Rigidbody>() ?? vehicle.Transform.Parent!.GameObject.GetComponent<Rigidbody>()!;
+
     private void Choose(int row)
     {
         _host.Tap(Key.Digit1 + row);
@@ -48,10 +52,10 @@ public sealed class FreeRoamTests : IDisposable
             Assert.Same(vehicle, _c.playerRef);
             Assert.Equal(GameControllerScript.PlayerTag, vehicle.Tag);
             Assert.False(_c.vehicleSelectionPanel.ActiveSelf);
-            Assert.False(vehicle.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {number} is held still");
+            Assert.False(Body(vehicle).IsKinematic, $"vehicle {number} is held still");
             if (vehicle.GetComponent<CarController>() is { } car) Assert.True(car.IsPlayerControlled, $"vehicle {number} takes no driving");
             foreach (var other in _c.controllersNumbers.Where(n => n != number))
-                Assert.True(_c.controllers[other]!.GetComponent<Rigidbody>()!.IsKinematic, $"vehicle {other} left free while {number} is driven");
+                Assert.True(Body(_c.controllers[other]!).IsKinematic, $"vehicle {other} left free while {number} is driven");
         }
 
         Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
@@ -63,7 +67,7 @@ public sealed class FreeRoamTests : IDisposable
         var cash = _host.Prefs.GetInt("Cash");
         Key[] keys =
         [
-            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Tab, Key.E, Key.C, Key.F,
+            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Tab, Key.E, Key.C, Key.F,
             Key.W, Key.A, Key.S, Key.D, Key.Space, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.P, Key.Semicolon,
         ];
         RandomKeys.Press(_host, keys, seed: 38, seconds: 600);

@@ -40,18 +40,10 @@ public sealed class HandoverLevelTests
         Assert.DoesNotContain(c.controllers, v => v != null && heap.IsChildOf(v.Transform));
     }
 
-    /// <summary>The level in play and every machine handed on in turn, as their last tasks hand them on: the last one clears it.</summary>
     private static (HeadlessHost Host, GameControllerScript Controller, DirectorController Flight) ClearedByHand()
     {
-        var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(Build);
-        var c = host.StartPlaying();
-        host.StepSeconds(3f);
-        Assert.Equal(isGamePlay, c.currentState);
-        for (var i = 0; i < HandoverLevel.Plan.Vehicles.Count && c.currentState == isGamePlay; i++) c.changingPlayer();
-        host.Step();
-        var flight = host.Engine.Find("Closing Flight")!.GetComponent<DirectorController>()!;
-        return (host, c, flight);
+        var (host, c) = LevelHost.ClearedByHandingOver(HandoverLevel.Plan);
+        return (host, c, host.Engine.Find("Closing Flight")!.GetComponent<DirectorController>()!);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

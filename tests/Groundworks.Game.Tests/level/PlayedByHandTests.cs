@@ -73,6 +73,7 @@ public sealed class PlayedByHandTests
         var pallet = zone.GameObject.FindChild(nameof(ForkLoadPrefabs.Kind.Bricks))!.Transform;
         Assert.Equal(bay.X, pallet.Position.X, 1);
         Assert.Equal(bay.Z, pallet.Position.Z, 1);
+        Assert.True(pallet.GameObject.ActiveInHierarchy, "the pallet went from sight with its finished goal");
         Assert.True(c.infoPanelsContol!.allTasks[0].isCompleted);
         Assert.False(c.infoPanelsContol.allTasks[1].isCompleted);
         Assert.Equal(1, c.currentTaskNo);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.frontend;
 using Groundworks.Game.presentation;
 using Groundworks.Game.Tests.support;
@@ -7,6 +8,7 @@ using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
+using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.presentation;
 
@@ -30,6 +32,21 @@ public sealed class GuidanceTests
         var scale = arrow.Transform.LocalScale.X;
         Assert.InRange(scale, MathF.Max(0.4f, length * 0.2f), MathF.Min(2.5f, length * 0.3f));
         Assert.True(arrow.Transform.Position.Y - scale * 0.5f > top, "the arrow clears the vehicle's top");
+        Assert.True(host.Seen("Guidance Arrow"), "in play the arrow is drawn");
+        Assert.True(InPlayArea(host, arrow.Transform.Position), "where it is drawn no HUD block is");
+    }
+
+    /// <summary>The tower crane stands still and its top is 40 m up under the top panels: the arrow comes down to the hook.</summary>
+    [Fact]
+    public void At_the_tower_crane_the_arrow_hovers_just_over_the_hook_in_the_open_view()
+    {
+        using var host = Playing(TowerCraneLevels.TowerCrane.Number, 1280, 720);
+        var arrow = host.Find<lookAtArrow>()!;
+        var hook = host.Controller().playerRef!.GetComponent<WorkViewPoints>()!.Tool!.Position;
+
+        var above = arrow.Transform.Position - hook;
+        Assert.InRange(above.Y, 0.5f, 4f);
+        Assert.True(new Vector2(above.X, above.Z).Length() < 0.5f, $"the arrow stands {above} off the hook");
         Assert.True(host.Seen("Guidance Arrow"), "in play the arrow is drawn");
         Assert.True(InPlayArea(host, arrow.Transform.Position), "where it is drawn no HUD block is");
     }

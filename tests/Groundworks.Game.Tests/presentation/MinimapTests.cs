@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.presentation;
@@ -74,5 +75,31 @@ public sealed class MinimapTests
         var wanted = new Vector2(target.X - centre.X, target.Z - centre.Z);
         // On the map where it lies, or at the rim in its direction.
         Assert.True(Vector2.Distance(off, wanted) < 0.01f || (off.Length() <= MinimapPrefab.Reach && Vector2.Dot(Vector2.Normalize(off), Vector2.Normalize(wanted)) > 0.999f));
+    }
+
+    [Fact]
+    public void The_map_camera_draws_only_while_the_map_is_on_screen_not_under_the_opening_or_the_pause_menu()
+    {
+        using var host = LevelHost.OpenCatalogued(7);
+        var director = host.Find<DirectorController>()!;
+        Assert.True(host.StepUntil(() => director.IsPlaying, 4f));
+        host.Step(2);
+        var camera = host.Find<minimapRotation>()!.GameObject.GetComponentInChildren<Camera>()!;
+        Assert.False(camera.IsActiveAndEnabled);
+
+        host.SkipOpening();
+        var c = host.StartPlaying();
+        host.Step(2);
+        Assert.True(host.Seen(MinimapPrefab.ImageName));
+        Assert.True(camera.IsActiveAndEnabled);
+
+        c.pauseGame();
+        host.Step(2);
+        Assert.False(host.Seen(MinimapPrefab.ImageName));
+        Assert.False(camera.IsActiveAndEnabled);
+
+        c.pauseElements(2);
+        host.Step(2);
+        Assert.True(camera.IsActiveAndEnabled);
     }
 }

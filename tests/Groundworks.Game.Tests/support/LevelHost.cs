@@ -1,4 +1,5 @@
 using Groundworks.Game.content.prefabs.services;
+using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.cutscenes;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
@@ -42,6 +43,19 @@ internal static class LevelHost
         return host;
     }
 
+    /// <summary>
+    /// A host with the whole game and level <paramref name="number"/> of the catalogue in play for a second, played
+    /// by hand (no autopilot), with the machine's component <typeparamref name="T"/> the test works it through.
+    /// </summary>
+    public static (HeadlessHost Host, GameControllerScript Level, T Machine) Working<T>(int number) where T : class
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(number)!.BuildIndex);
+        var level = host.StartPlaying();
+        host.StepSeconds(1f);
+        return (host, level, host.Find<T>() ?? throw new InvalidOperationException($"level {number} has no {typeof(T).Name}"));
+    }
+
     public static GameControllerScript Controller(this HeadlessHost host) =>
         host.Find<GameControllerScript>() ?? throw new InvalidOperationException("no level controller");
 
@@ -52,6 +66,23 @@ internal static class LevelHost
         var c = host.Controller();
         c.toggleEngine();
         return c;
+    }
+
+    /// <summary>
+    /// A host with the plan's level in play, its opening skipped, and every machine handed on in turn as its last
+    /// task hands it on: the last hand-over clears the level, as the last task's does.
+    /// </summary>
+    public static (HeadlessHost Host, GameControllerScript Controller) ClearedByHandingOver(LevelPlan plan)
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(plan.Number)!.BuildIndex);
+        var c = host.StartPlaying();
+        host.StepSeconds(3f);
+        host.SkipOpening();
+        Assert.Equal(GameControllerScript.GameState.isGamePlay, c.currentState);
+        for (var i = 0; i < plan.Vehicles.Count && c.currentState == GameControllerScript.GameState.isGamePlay; i++) c.changingPlayer();
+        host.Step();
+        return (host, c);
     }
 
     /// <summary>Skips the level's cutscene showing (its opening, or its closing flight) with Esc, as a player would, if one is.</summary>

@@ -74,12 +74,15 @@ public static class TrainModel
         return b.Build("train windows");
     }
 
-    /// <summary>The line along X, <paramref name="length"/> long: a gravel bed, sleepers and two rails.</summary>
-    public static Mesh Line(float length, float sleeperSpacing)
+    /// <summary>
+    /// The line along X, <paramref name="length"/> long: a gravel bed and two rails, with sleepers for
+    /// <paramref name="sleeperReach"/> metres either side of its middle (beyond, the fog hides them).
+    /// </summary>
+    public static Mesh Line(float length, float sleeperSpacing, float sleeperReach)
     {
         var b = new MeshBuilder();
         b.WithColor(Palette.Gravel * 0.85f).Box(new Vector3(length, 0.12f, 3.6f), new Vector3(0f, 0.06f, 0f));
-        for (var x = -length / 2f + sleeperSpacing / 2f; x < length / 2f; x += sleeperSpacing)
+        for (var x = -sleeperReach + sleeperSpacing / 2f; x < sleeperReach; x += sleeperSpacing)
             b.WithColor(Palette.Timber * 0.6f).Box(new Vector3(0.24f, 0.1f, 2.5f), new Vector3(x, 0.16f, 0f));
         foreach (var side in new[] { -1f, 1f })
             b.WithColor(Palette.Steel).Box(new Vector3(length, 0.14f, 0.08f), new Vector3(0f, 0.28f, side * Gauge / 2f));

@@ -5,6 +5,7 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.tutorial;
+using Groundworks.Game.vehicles.extras;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -65,6 +66,12 @@ public sealed class TutorialScene : SceneDefinition
 
         var guide = engine.CreateObject("Tutorial");
         guide.AddComponent(t);
+        // The machine out on the stage stops with the same help as in the levels.
+        guide.AddComponent(new BrakeButton
+        {
+            brakeForwardMultiplier = levels.LevelScene.BrakeAssist, brakeTurnMultiplier = levels.LevelScene.HardTurnSlowdown,
+            driven = () => t.IsVehicleOut ? t.controllers[t.VehicleSelected] : null,
+        });
     }
 
     private static void BuildCameras(Engine engine, tutorialController t)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Scheduling;
 
 namespace Groundworks.Game.vehicles.crane;
 
@@ -32,7 +33,7 @@ public sealed class staticCraneController : Component
     public bool playerNeedsSomething;
     public int pressedValue;
 
-    private Platform.Scheduling.Routine? _reset;
+    private Routine? _reset;
 
     /// <summary>Metres of rope paid out: the rope's local Y scale.</summary>
     public float RopeOut => rope?.LocalScale.Y ?? 0f;

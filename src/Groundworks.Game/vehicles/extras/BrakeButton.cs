@@ -12,7 +12,8 @@ namespace Groundworks.Game.vehicles.extras;
 /// <see cref="brakeForwardMultiplier"/> m/s each second, and when the player steers hard (beyond ±0.6) for more
 /// than a second above 60 km/h it slows the vehicle the same way, by <see cref="brakeTurnMultiplier"/>, until it
 /// is at 60 or below; then the slowdown waits until the steering has been centred again. It takes the vehicle
-/// 3 s after the level starts, and the new one after each hand-over.
+/// 3 s after the level starts, and the new one after each hand-over. The vehicle driven is the level controller's
+/// player unless <see cref="driven"/> names it (the tutorial, which has no level controller).
 /// </summary>
 public sealed class BrakeButton : Component
 {
@@ -25,6 +26,9 @@ public sealed class BrakeButton : Component
     public CarController? carCont;
     public Rigidbody? carBody;
     public GameControllerScript? gameManager;
+
+    /// <summary>The vehicle being driven now, or null when none is; by default the level controller's player.</summary>
+    public Func<SceneObject?>? driven;
     public bool activateForwardBrake;
     public float turnTimer;
     public bool startTurnTimer = true;
@@ -35,13 +39,14 @@ public sealed class BrakeButton : Component
     protected override void Start()
     {
         gameManager = GetComponent<GameControllerScript>();
+        driven ??= () => gameManager?.playerRef;
         Invoke(nameof(GetPlayer), 3f);
     }
 
     public void GetPlayer()
     {
         _looking = true;
-        _taken = gameManager?.playerRef;
+        _taken = driven?.Invoke();
         carBody = _taken?.GetComponent<Rigidbody>();
         carCont = _taken?.GetComponent<CarController>();
     }
@@ -49,7 +54,7 @@ public sealed class BrakeButton : Component
     protected override void FixedUpdate()
     {
         // A hand-over gives the player another vehicle: the assist goes with the driver.
-        if (_looking && gameManager != null && gameManager.playerRef != _taken) GetPlayer();
+        if (_looking && driven != null && driven() != _taken) GetPlayer();
         if (carCont == null || carBody == null || carBody.IsKinematic) return;
         var dt = Engine.Clock.FixedDeltaTime;
         activateForwardBrake = carCont.Brake != 0f && carCont.TravelDirection == TravelDirection.Forward;

@@ -19,11 +19,7 @@ public sealed class KinematicCraneTests : IDisposable
 
     public KinematicCraneTests()
     {
-        _host = new HeadlessHost(GameContent.Register);
-        _host.LoadScene(LevelCatalog.ByNumber(CraneLevels.CraneSchool.Number)!.BuildIndex);
-        _level = _host.StartPlaying();
-        _host.StepSeconds(1f);
-        _crane = _host.Find<craneControllerWithoutPhysics>()!;
+        (_host, _level, _crane) = LevelHost.Working<craneControllerWithoutPhysics>(CraneLevels.CraneSchool.Number);
     }
 
     public void Dispose() => _host.Dispose();

@@ -22,11 +22,7 @@ public sealed class MobileCraneTests : IDisposable
 
     public MobileCraneTests()
     {
-        _host = new HeadlessHost(GameContent.Register);
-        _host.LoadScene(LevelCatalog.ByNumber(CraneLevels.BeamsUp.Number)!.BuildIndex);
-        _level = _host.StartPlaying();
-        _host.StepSeconds(1f);
-        _crane = _host.Find<craneControllerScript>()!;
+        (_host, _level, _crane) = LevelHost.Working<craneControllerScript>(CraneLevels.BeamsUp.Number);
     }
 
     public void Dispose() => _host.Dispose();

@@ -23,11 +23,7 @@ public sealed class TowerCraneTests : IDisposable
 
     public TowerCraneTests()
     {
-        _host = new HeadlessHost(GameContent.Register);
-        _host.LoadScene(LevelCatalog.ByNumber(TowerCraneLevels.TowerCrane.Number)!.BuildIndex);
-        _level = _host.StartPlaying();
-        _host.StepSeconds(1f);
-        _crane = _host.Find<staticCraneController>()!;
+        (_host, _level, _crane) = LevelHost.Working<staticCraneController>(TowerCraneLevels.TowerCrane.Number);
     }
 
     public void Dispose() => _host.Dispose();
@@ -193,4 +189,44 @@ public sealed class TowerCraneLevelTests
         Assert.False(level.infoPanelsContol!.allTasks[1].isCompleted);
         Assert.Equal(GameControllerScript.GameState.isGamePlay, level.currentState);
     }
+}
+
+/// <summary>Level 31's work view, with the cameras running: it turns with the jib and keeps side-on to it.</summary>
+public sealed class TowerCraneViewTests
+{
+    /// <summary>Slewed for that long (12 degrees a second, so a quarter, half and whole turn), the view still looks across the jib.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(7.5f)]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    public void However_far_the_jib_slews_the_work_view_looks_across_it_with_the_hook_in_the_open_view(float seconds)
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = true });
+        host.Engine.Display.Resize(1280, 720);
+        host.LoadScene(LevelCatalog.ByNumber(TowerCraneLevels.TowerCrane.Number)!.BuildIndex);
+        var c = host.Controller();
+        Assert.True(host.StepUntil(() => c.loadingScreen is not { ActiveInHierarchy: true }, 10f), "the loading screen goes");
+        c.toggleEngine();
+        host.StepSeconds(1f);
+        var crane = host.Find<staticCraneController>()!;
+        crane.startOperation(SlewLeft);
+        host.StepSeconds(seconds);
+        crane.stopOperation();
+        host.StepSeconds(4f);
+
+        var camera = Platform.Rendering.Camera.Main(host.Engine)!;
+        var jib = Flat(crane.slidingBody!.Position - crane.rotationBody!.Position);
+        var looking = Flat(camera.Transform.Forward);
+        var across = MathF.Acos(Math.Clamp(MathF.Abs(Vector3.Dot(jib, looking)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(across > 60f, $"the view looks {across:0} degrees off the jib's line");
+
+        var hook = crane.coilScript!.End!.Transform.Position;
+        var view = Platform.Rendering.ViewProjection.ToView(camera, hook);
+        var canvas = host.Engine.Find("LevelHud")!.GetComponent<Platform.UI.Canvas>()!.Rect;
+        var at = Platform.Rendering.ViewProjection.ToViewport(camera, view, canvas.Width / canvas.Height) * canvas.Size;
+        Assert.True(view.Z > 0f && Game.content.prefabs.hud.LevelHud.PlayArea(canvas).Contains(at), $"the hook stands at {at} of the picture");
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 }

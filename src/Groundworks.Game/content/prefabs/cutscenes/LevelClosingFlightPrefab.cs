@@ -38,6 +38,8 @@ public static class LevelClosingFlightPrefab
         if (flight.Over.Count == 0) throw new InvalidOperationException($"{title}: a closing flight passes over at least one place.");
         var (director, events) = LevelCutscenePrefab.Build(engine, "Closing Flight", new[] { dialogues }, title, flight.Caption, c.OnLevelClear,
             (camera, picture) => Flight(camera, picture, flight));
+        // The reward is counted where it is seen: not behind the flight, but once the dialogue shows.
+        director.OnStartPlayable.Add(() => c.levelClearDialogue?.GetComponent<RewardCountUp>()?.Stop());
         events.directorSequences[0].ToDoOnComplete.Add(() => ShowClearDialogue(c));
         return director;
     }

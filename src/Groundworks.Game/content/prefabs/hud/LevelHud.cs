@@ -59,6 +59,7 @@ public static class LevelHud
         unit.RectTransform.Place(UiAnchor.Bottom, UiAnchor.Bottom, new Vector2(0f, -4f), new Vector2(200f, 28f));
         unit.Color = theme.DimText;
         c.vehicleSpeedText = speedText;
+        speed.GameObject.AddComponent(new SpeedReadout { fade = speed.GameObject.AddComponent(new CanvasGroup { BlocksPointer = false }) });
 
         // The chase camera reads C itself; the button is for the pointer.
         var camera = UiBuilder.Button(root, "CameraButton", "Camera (C)", new Vector2(120f, 120f));

@@ -37,7 +37,7 @@ public static class MinimapPrefab
         var eye = engine.CreateObject("Minimap Camera", rig.Transform);
         eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         var picture = new RenderTexture("Minimap", Pixels, Pixels);
-        eye.AddComponent(new Camera
+        var camera = eye.AddComponent(new Camera
         {
             Orthographic = true, OrthographicSize = Reach, NearClip = 1f, FarClip = CameraHeight + 40f,
             TargetTexture = picture, Shadows = false, ClearColor = Palette.Grass, CullingMask = CollisionLayers.AllLayers,
@@ -58,6 +58,7 @@ public static class MinimapPrefab
         ring.OutlineWidth = 6f;
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch();
+        rig.AddComponent(new MinimapViewGate { mapCamera = camera, map = map, hud = hud.GameObject.GetComponent<Canvas>() });
     }
 
     /// <summary>A red block over a traffic car, on the minimap only.</summary>

@@ -99,8 +99,8 @@ public static class SettingsPrefab
         var rows = new List<(InputAction, Button)>();
         foreach (var action in KeyMap.Defaults.Keys)
         {
-            // The level-clear key is a developer aid, not something to rebind.
-            if (action == InputAction.DebugLevelClear) continue;
+            // The level-clear and freeze keys are developer aids, not something to rebind.
+            if (action is InputAction.DebugLevelClear or InputAction.DebugFreeze) continue;
             var row = UiBuilder.Widget(list.Content!.Transform, $"Row{action}", RowSize);
             var name = UiBuilder.Text(row.Transform, "Action", SettingsScreen.ActionName(action), theme.ButtonTextSize, new Vector2(400f, RowSize.Y), TextAnchor.MiddleLeft);
             name.RectTransform.Place(UiAnchor.Left, UiAnchor.Left, new Vector2(8f, 0f), new Vector2(400f, RowSize.Y));

@@ -23,7 +23,7 @@ public static class StationPrefab
     public const float PlatformLength = 56f;
     private const float LineLength = 900f;
 
-    private static readonly Mesh LineMesh = TrainModel.Line(LineLength, 0.9f);
+    private static readonly Mesh LineMesh = TrainModel.Line(LineLength, 0.9f, 150f);
     private static readonly Mesh PlatformMesh = StationModel.Platform(PlatformLength);
     private static readonly Mesh ShelterMesh = StationModel.Shelter(12f);
     private static readonly Mesh LeadingMesh = TrainModel.Carriage(leading: true);
@@ -103,6 +103,8 @@ public static class StationPrefab
     {
         var train = engine.CreateObject("Train", parent);
         var service = new TrainService { train = train.Transform, stopAt = new Vector3(0f, 0f, LineZ), direction = -Vector3.UnitX };
+        // Built where it stands at the platform, so its doors give the places to wait opposite them.
+        train.Transform.Position = service.stopAt;
         for (var c = 0; c < 2; c++)
         {
             var x = (c - 0.5f) * TrainModel.CarriageLength;

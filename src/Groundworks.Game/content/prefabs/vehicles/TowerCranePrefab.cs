@@ -95,8 +95,9 @@ public static class TowerCranePrefab
             rotationSpeed = SlewSpeed, slidingSpeed = TrolleySpeed, ropeMovementSpeed = HoistSpeed,
             slidingBodyFarLimit = TrolleyFar, slidingBodyNearLimit = TrolleyNear, ropeUpLimit = ShortestRope, ropeDownLimit = LongestRope,
         });
-        // The work view is framed round the slewing ring, so the jib and its trolley stay in the picture with the hook.
-        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = slewing.Transform, SideAngle = 60f, Pitch = 22f, Margin = 6f });
+        // The work view is framed round the slewing ring and turns with the jib, side-on to it, so the jib, its trolley
+        // and the hook stay in the picture and the hook never swings behind the mast.
+        root.AddComponent(new WorkViewPoints { Tool = hook.Transform, OperatorEye = eye.Transform, GearFrame = slewing.Transform, FollowsTool = true, SideAngle = 75f, Pitch = 22f, Margin = 6f });
         return root;
     }
 }

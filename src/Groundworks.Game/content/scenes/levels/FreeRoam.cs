@@ -2,41 +2,63 @@ using System.Numerics;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
+using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>
-/// Build 38: the whole site with one of each machine parked in a row on the pad, any of them the player's from
-/// the chooser, with loads to lift and carry. Nothing to clear and nothing to fail but the river.
+/// Build 38: the whole site with one of each machine, any of them the player's from the chooser, and work for
+/// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
+/// the house plot's rubble for the bulldozer, the bypass's bed for the paver, the new road's fresh asphalt for the
+/// roller, the footing the mixer pours from its truck parked over it, the beams the crane lifts onto a frame, and
+/// pallets for the forklift. Nothing to clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
 {
     private const float North = 0f;
+    private const float East = -90f;
     private const float Spacing = 11f;
 
-    /// <summary>The row the machines are parked in, on the pad clear of the site's props.</summary>
-    private static readonly Vector3 Row = PracticeYardScene.RowCentre;
+    /// <summary>The machines without a job of their own stand in a row on the pad, east of the spoil heaps.</summary>
+    private static readonly Vector3 Row = PracticeYardScene.RowCentre + new Vector3(16.5f, 0f, 0f);
 
-    private static Placement Bay(int i, int of) => new(Row + new Vector3((i - (of - 1) / 2f) * Spacing, 0.1f, 0f), North);
+    /// <summary>The forklift's store bay, east of its pallets, on the pad where no machine stands.</summary>
+    private static readonly Vector3 StoreBay = PracticeYardScene.RowCentre + new Vector3(38.5f, 0f, -5f);
+
+    private static Placement Bay(int i) => new(Row + new Vector3((i - 1f) * Spacing, 0.1f, 0f), North);
+
+    /// <summary>West of the house plot, facing its rubble, off the new road's line.</summary>
+    private static readonly Placement BulldozerStart = new(new Vector3(45f, 0.1f, -6f), East);
+
+    private static readonly Placement ExcavatorStart = RoadLevels.HaulTheSpoil.Vehicles[0].Place;
+    private static readonly Placement TruckStart = RoadLevels.HaulTheSpoil.Vehicles[1].Place;
+    private static readonly Placement RollerStart = PavingLevels.RollItFlat.Vehicles[0].Place;
+    private static readonly Placement CraneStart = CraneLevels.BeamsUp.Vehicles[0].Place;
+    private static readonly Placement PaverStart = PavingLevels.Bypass.Vehicles.Single(v => v.Number == PavingGoal.PaverNumber).Place;
+    private static readonly Placement MixerAtPour = new(MixerLevels.PourMark.At + new Vector3(0f, 0.1f, 0f), MixerLevels.PourMark.Yaw);
 
     private static VehiclePlacement[] Vehicles()
     {
-        var vehicles = new (int Number, Prefab Prefab, string Title, Func<SceneObject, IReadOnlyList<OperatingPanelPrefab.Entry>>? Panel, string? Operation)[]
+        var vehicles = new (int Number, Prefab Prefab, Placement Place, string Title, Func<SceneObject, IReadOnlyList<OperatingPanelPrefab.Entry>>? Panel, string? Operation)[]
         {
-            (0, BulldozerPrefab.Physics, "Bulldozer", BulldozerPrefab.PanelEntries, BulldozerPrefab.OperationName),
-            (1, RoadLevels.PhysicsExcavator, "Excavator", RoadLevels.PhysicsExcavatorPanel, ExcavatorPrefab.OperationName),
-            (2, WheelBarrowPrefab.Create, "Wheelbarrow", WheelBarrowPrefab.PanelEntries, WheelBarrowPrefab.OperationName),
-            (3, MobileCranePrefab.Physics, "Mobile Crane", MobileCranePrefab.Panel, MobileCranePrefab.OperationName),
-            (4, ForkLiftPrefab.Direct, "Forklift", ForkLiftPrefab.DirectPanel, ForkLiftPrefab.OperationName),
-            (6, DumpTruckPrefab.Create, "Dump Truck", DumpTruckPrefab.PanelEntries, DumpTruckPrefab.OperationName),
-            (7, MixerTruckPrefab.Create, "Mixer Truck", null, null),
-            (8, RollerPrefab.Create, "Roller", null, null),
+            (0, BulldozerPrefab.Physics, BulldozerStart, "Bulldozer", BulldozerPrefab.PanelEntries, BulldozerPrefab.OperationName),
+            (1, RoadLevels.PhysicsExcavator, ExcavatorStart, "Excavator", RoadLevels.PhysicsExcavatorPanel, ExcavatorPrefab.OperationName),
+            (2, WheelBarrowPrefab.Create, Bay(0), "Wheelbarrow", WheelBarrowPrefab.PanelEntries, WheelBarrowPrefab.OperationName),
+            (3, MobileCranePrefab.Physics, CraneStart, "Mobile Crane", MobileCranePrefab.Panel, MobileCranePrefab.OperationName),
+            (4, ForkLiftPrefab.Direct, Bay(2), "Forklift", ForkLiftPrefab.DirectPanel, ForkLiftPrefab.OperationName),
+            (6, DumpTruckPrefab.Create, TruckStart, "Dump Truck", DumpTruckPrefab.PanelEntries, DumpTruckPrefab.OperationName),
+            (MixerOperator.MixerNumber, MixerTruckPrefab.Create, MixerAtPour, "Mixer", MixerTruckPrefab.PanelEntries, null),
+            (PavingGoal.PaverNumber, PaverPrefab.Create, PaverStart, "Asphalt Paver", null, null),
+            (8, RollerPrefab.Create, RollerStart, "Roller", null, null),
         };
-        return vehicles.Select((v, i) => new VehiclePlacement(v.Number, v.Prefab, Bay(i, vehicles.Length))
+        return vehicles.Select(v => new VehiclePlacement(v.Number, v.Prefab, v.Place)
         {
             Panel = v.Panel, Title = v.Title,
+            // The mixer is worked through its rig on the truck, parked with its chute over the footing form.
+            Part = v.Number == MixerOperator.MixerNumber ? MixerTruckPrefab.RigName : null,
             Operation = v.Operation is { } name ? vehicle => vehicle.FindChild(name) : null,
         }).ToArray();
     }
@@ -45,28 +67,43 @@ public static class FreeRoam
     public static LevelInfo Info => new(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
         "Every machine on the whole site: pick one, drive it and work it as you like.");
 
+    /// <summary>
+    /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
+    /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour, the
+    /// crane's set-up and its two beams for the frame, and the pallets for the store.
+    /// </summary>
+    private static LevelGoal[] Work() =>
+        [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
+            .. PavingLevels.Bypass.Goals.OfType<PavingGoal>().Select(g => g with { ClearBay = null }),
+            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. CraneLevels.BeamsUp.Goals, .. Pallets()];
+
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
         Vehicles: Vehicles(),
-        Goals: Array.Empty<LevelGoal>(),
+        Goals: Work(),
         Water: new[] { RoadLevels.River },
-        ResetPoints: new[] { Bay(0, 8), Bay(4, 8), Bay(7, 8) })
+        ResetPoints: new[] { BulldozerStart, ExcavatorStart, CraneStart, Bay(2), PaverStart, RollerStart })
     {
         FreeRoam = true,
         Info = FreeRoam.Info,
-        Dressing = Loads,
+        Dressing = static engine =>
+        {
+            PavingLevels.RollItFlat.Dressing?.Invoke(engine);
+            PavingLevels.Bypass.Dressing?.Invoke(engine);
+            CraneLevels.BeamsUp.Dressing?.Invoke(engine);
+        },
         Autopilot = static () => new level.FreeRoamAutopilot(),
     };
 
-    /// <summary>Loads to try the machines on: pallets in front of the forklift's bay.</summary>
-    private static void Loads(Engine engine)
+    /// <summary>
+    /// The forklift's pallets in front of its bay, each with its own marked spot in the store bay east of it: one
+    /// load moved to a spot is one done.
+    /// </summary>
+    private static IEnumerable<LevelGoal> Pallets()
     {
-        var fork = Bay(4, 8).At;
+        var fork = Bay(2).At;
         var kinds = new[] { ForkLoadPrefabs.Kind.Bricks, ForkLoadPrefabs.Kind.CementBags, ForkLoadPrefabs.Kind.Crate };
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            var load = ForkLoadPrefabs.Create(engine, null, kinds[i]);
-            load.Transform.Position = fork + new Vector3((i - 1) * 2.4f, 0.05f, -9f);
-        }
+        return kinds.Select((kind, i) => new ForkLiftDropGoal("Set the pallet down in the store bay.", kind,
+            new(fork + new Vector3((i - 1) * 2.4f, 0.05f, -9f), North), new(StoreBay + new Vector3(0f, 0f, i * -3f), North), Task: 0));
     }
 }

@@ -95,6 +95,7 @@ public sealed class LevelScene : SceneDefinition
         controller.AddComponent(c);
         // Whatever the player drives, in every level, stops with the assist's help.
         controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
+        controller.AddComponent<DebugFreeze>();
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
@@ -121,7 +122,7 @@ public sealed class LevelScene : SceneDefinition
     }
 
     /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
-    private const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
+    internal const float BrakeAssist = 1f, HardTurnSlowdown = 4f;
 
     private static void WireEvents(Engine engine, GameControllerScript c)
     {
@@ -205,8 +206,9 @@ public sealed class LevelScene : SceneDefinition
     /// <summary>One task row per goal and a blank one after them, so the row after the last task exists.</summary>
     private void BuildTaskPanel(Transform hud, GameControllerScript c)
     {
-        foreach (var goal in Plan.Goals) c.taskinfo.Add(goal.Objective);
-        TaskPanelPrefab.Build(hud, c, Plan.Goals.Count + 1);
+        var tasks = Plan.FreeRoam ? Array.Empty<LevelGoal>() : Plan.Goals;
+        foreach (var goal in tasks) c.taskinfo.Add(goal.Objective);
+        TaskPanelPrefab.Build(hud, c, tasks.Count + 1);
     }
 
     /// <summary>
@@ -239,7 +241,8 @@ public sealed class LevelScene : SceneDefinition
     /// <summary>
     /// One objective object per goal, only the first active; finishing a goal activates the next, and each
     /// announces itself by writing its text into the message panel and turning the arrow to its marker.
-    /// Gives the first goal's marker, if it has one.
+    /// Gives the first goal's marker, if it has one. In free roam every goal is out at once, leads to none and
+    /// announces nothing: its work is there to be done in any order.
     /// </summary>
     private Transform? BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
     {
@@ -254,12 +257,23 @@ public sealed class LevelScene : SceneDefinition
         for (var i = 0; i < roots.Length; i++)
         {
             var goal = Plan.Goals[i];
+            if (Plan.FreeRoam)
+            {
+                goal.Build(level, roots[i], null);
+                continue;
+            }
             var marker = goal.Build(level, roots[i], i + 1 < roots.Length ? roots[i + 1] : null);
             if (i == 0) first = marker;
             var announce = roots[i].AddComponent(new onEnableEvent());
             var text = goal.Objective;
             announce.eventToCall.Add(() => message.Value = text);
             if (marker != null) announce.eventToCall.Add(() => arrow.target = marker);
+        }
+        if (Plan.FreeRoam)
+        {
+            // No task list, so nothing to skip either.
+            foreach (var root in roots) root.SetActive(true);
+            return null;
         }
         if (roots.Length > 0) roots[0].SetActive(true);
         var offer = level.Hud.GameObject.GetComponentInChildren<TaskSkipOffer>(includeInactive: true);

@@ -10,6 +10,7 @@ using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
@@ -54,7 +55,9 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         var load = ForkLoadPrefabs.Create(engine, null, Kind);
         Load.Apply(load.Transform);
 
-        var zone = DestinationPadPrefab.Create(engine, root.Transform);
+        // Not under the goal: the load set down in it is put under it, and must stay in sight once the goal is done.
+        var zone = DestinationPadPrefab.Create(engine, null);
+        zone.SetActive(false);
         zone.Name = "Drop Zone";
         zone.Transform.LocalScale = new Vector3(0.3f, 1f, 0.3f);
         Drop.Apply(zone.Transform);
@@ -78,6 +81,9 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         drop.taskCompleteEvent.Add(() =>
         {
             dust.SetActive(false);
+            // The marking goes; the load stays where it was set down.
+            zone.GetComponent<MeshRenderer>()!.Enabled = false;
+            zone.GetComponent<BoxCollider>()!.Enabled = false;
             c.TaskCompleted(Task);
             root.SetActive(false);
             if (HandOver || next == null) c.changingPlayer();
@@ -87,6 +93,7 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(() =>
         {
+            zone.SetActive(true);
             load.Tag = ForkLoads.Tag;
             views?.Frame(load.Transform, zone.Transform);
         });

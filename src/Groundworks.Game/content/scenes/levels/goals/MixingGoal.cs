@@ -52,8 +52,15 @@ public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objectiv
         {
             travelling?.SetActive(false);
             rig.SetActive(true);
-            gauge.Gauge.SetActive(true);
+            if (!c.isFreeRoam) gauge.Gauge.SetActive(true);
         });
+        // In free roam the mixer is one machine among many: its gauge shows with its panel, while it is the one
+        // chosen, until the form is full (the mix is done once).
+        if (c.isFreeRoam && c.controllerPanels.Count > MixerOperator.MixerNumber && c.controllerPanels[MixerOperator.MixerNumber] is { } panel)
+        {
+            panel.AddComponent(new onEnableEvent()).eventToCall.Add(() => gauge.Gauge.SetActive(mixer.runOnce));
+            panel.AddComponent(new onDisableEvent()).eventToCall.Add(() => gauge.Gauge.SetActive(false));
+        }
         return form;
     }
 }

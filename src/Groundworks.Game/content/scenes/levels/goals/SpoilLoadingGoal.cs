@@ -29,7 +29,8 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         var engine = level.Engine;
         var c = level.Controller;
         var machine = c.controllers[ExcavatorNumber];
-        var excavator = machine?.GetComponentInChildren<excavatorControllerScript>();
+        // Inactive too: free roam keeps the arm controls off until the excavator is chosen.
+        var excavator = machine?.GetComponentInChildren<excavatorControllerScript>(includeInactive: true);
         var truck = c.controllers[TruckNumber];
         if (machine == null || excavator?.excavatorBucket == null || truck == null)
         {

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
+using Groundworks.Game.frontend;
+using Groundworks.Game.level;
+using Groundworks.Game.tasks.bulldozer;
+using Groundworks.Game.tasks.crane;
+using Groundworks.Game.tasks.forklift;
+using Groundworks.Game.vehicles.forklift;
+using Groundworks.Game.tasks.road;
+using Groundworks.Game.presentation;
+using Groundworks.Game.vehicles.mixer;
+using Groundworks.Hosting;
+using Groundworks.Platform.Input;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>
+/// Free roam's work, done from the keyboard: the machines stand where the levels that teach them put them, so a
+/// level's key replay does the same work here, and none of it clears free roam or pays a reward.
+/// </summary>
+public sealed class FreeRoamWorkTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(GameContent.Register);
+    private readonly GameControllerScript _c;
+    private readonly int _cash;
+
+    public FreeRoamWorkTests()
+    {
+        _host.LoadScene(SceneIndex.FREEROAMINDEX);
+        _host.Step(3);
+        _c = _host.Find<GameControllerScript>()!;
+        _cash = _host.Prefs.GetInt("Cash");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Chooses vehicle <paramref name="number"/> and plays a level's keys from its engine start, up to <paramref name="until"/> s of them.</summary>
+    private (InputScript Script, double Offset) Work(int number, string keys, double until, double engineStart = 3.0)
+    {
+        Choose(number);
+        // The level's keys start the engine at engineStart; here that comes half a second after the choice.
+        var offset = _host.Engine.Clock.UnscaledTime + 0.5 - engineStart;
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level", "replays", keys));
+        var shifted = Regex.Replace(text, @"""t"": ([0-9.]+)", m =>
+            $"\"t\": {(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + offset).ToString("0.000", CultureInfo.InvariantCulture)}");
+        var script = InputScript.Parse(shifted);
+        Play(script, until + offset);
+        return (script, offset);
+    }
+
+    private void Choose(int number)
+    {
+        if (_c.playerRef != null) _host.Tap(Key.Tab);
+        _host.Tap(Key.Digit1 + _c.controllersNumbers.IndexOf(number));
+        Assert.Same(_c.controllers[number], _c.playerRef);
+    }
+
+    private void Play(InputScript script, double until)
+    {
+        while (_host.Engine.Clock.UnscaledTime < until)
+        {
+            _host.ApplyInput(script);
+            _host.Step();
+        }
+        foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D, Key.U, Key.J, Key.I, Key.K, Key.O, Key.L, Key.Y, Key.H, Key.Space }) _host.KeyUp(key);
+        _host.StepSeconds(2f);
+    }
+
+    private void AssertNothingClearedOrPaid()
+    {
+        Assert.NotEqual(GameControllerScript.GameState.isLevelClear, _c.currentState);
+        Assert.Equal(0, _host.Prefs.GetInt($"Level_{SceneIndex.FREEROAMINDEX}_Clear"));
+        Assert.Equal(_cash, _host.Prefs.GetInt("Cash"));
+        Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message).Distinct());
+    }
+
+    [Fact]
+    public void The_excavator_loads_the_dump_truck_from_the_spoil_heaps_and_the_truck_tips_it_at_the_tip()
+    {
+        var truck = _c.controllers[SpoilLoadingGoal.TruckNumber]!;
+        var load = truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}")!;
+        var rocks = load.Transform.ChildCount;
+        Assert.False(load.ActiveSelf);
+
+        var (keys, offset) = Work(SpoilLoadingGoal.ExcavatorNumber, "haul-the-spoil.keys", until: 61);
+        Assert.True(load.ActiveSelf, "the truck carries no load after four buckets");
+        Assert.Equal(rocks, load.Transform.ChildCount);
+
+        // The level hands the truck over at this point; here the player takes it from the chooser.
+        Choose(SpoilLoadingGoal.TruckNumber);
+        Play(keys, 72 + offset);
+
+        Assert.Equal(0, load.Transform.ChildCount);
+        AssertNothingClearedOrPaid();
+    }
+
+    /// <summary>The roller behind the fresh road as in level 16; the paver square before the bypass's bed, as before level 15's.</summary>
+    [Theory]
+    [InlineData(RollingGoal.RollerNumber, "roll-it-flat.keys", 21)]
+    [InlineData(PavingGoal.PaverNumber, "first-asphalt.keys", 30)]
+    public void The_road_machine_works_every_patch_of_its_stretch(int machine, string keys, double until)
+    {
+        IRoadPatch[] patches = machine == PavingGoal.PaverNumber
+            ? _host.Engine.FindObjectsOfType<pavorRoadOperation>(includeInactive: true).ToArray<IRoadPatch>()
+            : _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true).ToArray<IRoadPatch>();
+        Assert.NotEmpty(patches);
+        Assert.DoesNotContain(patches, p => p.IsDone);
+
+        Work(machine, keys, until);
+
+        Assert.All(patches, p => Assert.True(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_bulldozer_pushes_rubble_out_of_the_house_plot()
+    {
+        var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
+        Assert.Equal(0f, plot.Counted);
+
+        Choose(CleaningGoal.BulldozerNumber);
+        _host.Tap(Key.E);
+        _host.StepSeconds(1f);
+        _host.KeyDown(Key.W);
+        _host.StepSeconds(14f);
+        _host.KeyUp(Key.W);
+        _host.StepSeconds(2f);
+
+        Assert.True(plot.Counted > 0f, "no piece pushed out of the plot");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_mixer_chosen_spins_its_drum_and_pours_the_footing_and_takes_no_spin_while_another_machine_is_worked()
+    {
+        var drum = _host.Engine.FindObjectOfType<mixerControllerScript>(includeInactive: true)!;
+        var pour = _host.Engine.FindObjectOfType<ConcretePour>()!;
+        var travelling = _c.controllers[MixerOperator.MixerNumber]!.Transform.Parent!.GameObject.FindChild(MixerTruckPrefab.TravellingDrumName)!;
+        Assert.False(travelling.ActiveSelf);
+        var gauge = drum.mixerRPMSlider!.GameObject;
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        _host.Tap(Key.E);
+        _host.KeyDown(Key.U);
+        _host.StepSeconds(3f);
+        _host.KeyUp(Key.U);
+        Assert.Equal(0f, drum.Rate, 3);
+        Assert.False(gauge.ActiveInHierarchy, "the drum's gauge shows while the excavator is worked");
+
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.True(gauge.ActiveInHierarchy, "the drum's gauge is not shown with the mixer");
+        Assert.Same(_c.mixerAndWheelBarrowCamera, _host.Engine.FindObjectsOfType<Platform.Rendering.Camera>().Select(c => c.GameObject).Single(o => o.ActiveInHierarchy && (o == _c.mixerAndWheelBarrowCamera || o == _c.cameraObj)));
+        _host.KeyDown(Key.U);
+        Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the footing form");
+        _host.StepSeconds(20f);
+        _host.KeyUp(Key.U);
+
+        // Mixed, the rig gives way to the travelling drum again, and the full form takes no second mix.
+        Assert.True(travelling.ActiveSelf, "the mix never finished");
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.False(gauge.Transform.Parent!.GameObject.ActiveInHierarchy, "the gauge offers a second mix");
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void Each_pallet_set_down_in_the_store_bay_is_taken_in_by_its_spot_and_stays_there()
+    {
+        var spots = _host.Engine.FindObjectsOfType<forkLiftToDrop>().ToList();
+        var pallets = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
+        Assert.Equal(3, spots.Count);
+        Assert.Equal(3, pallets.Count);
+
+        for (var i = 0; i < spots.Count; i++)
+        {
+            pallets[i].Transform.Position = spots[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
+            Assert.Same(spots[i].Transform, pallets[i].Transform.Parent);
+            Assert.True(pallets[i].ActiveInHierarchy, $"pallet {i} went with its spot");
+        }
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void Each_beam_brought_to_its_place_on_the_frame_is_set_there()
+    {
+        var zones = _host.Engine.FindObjectsOfType<cranePileOperation>().ToList();
+        Assert.Equal(2, zones.Count);
+        Assert.DoesNotContain(zones, z => z.toActivateObject!.ActiveSelf);
+
+        foreach (var zone in zones)
+        {
+            var beam = zone.toDeactivateObject!;
+            beam.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f);
+            _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
+            Assert.True(zone.toActivateObject!.ActiveSelf, $"the beam brought to {zone.Transform.Position} was not set there");
+            Assert.False(beam.ActiveSelf);
+        }
+        AssertNothingClearedOrPaid();
+    }
+}

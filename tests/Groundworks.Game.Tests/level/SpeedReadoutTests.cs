@@ -1,0 +1,58 @@
+using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.frontend;
+using Groundworks.Game.Tests.support;
+using Groundworks.Game.vehicles.crane;
+using Groundworks.Hosting;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>The speed panel is there for machines the player drives, and only for them.</summary>
+public sealed class SpeedReadoutTests
+{
+    private static HeadlessHost InPlay(int number)
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(number)!.BuildIndex);
+        host.StartPlaying();
+        host.StepSeconds(1f);
+        host.SkipOpening();
+        host.Step(2);
+        return host;
+    }
+
+    /// <summary>The road truck drives; the tower crane, the worker on foot and the concrete pump's rig do not.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(31, false)]
+    [InlineData(32, false)]
+    [InlineData(21, false)]
+    public void The_speed_shows_in_play_only_for_a_machine_that_drives(int number, bool drives)
+    {
+        using var host = InPlay(number);
+        Assert.Equal(drives, host.Seen("SpeedText"));
+        Assert.Equal(drives, host.Seen("SpeedUnit"));
+        Assert.Equal(drives, host.Seen("Speed"));
+    }
+
+    [Fact]
+    public void The_mobile_crane_shows_its_speed_while_it_travels_and_not_while_it_stands_on_its_feet()
+    {
+        using var host = InPlay(CraneLevels.BeamsUp.Number);
+        var crane = host.Find<craneControllerScript>()!;
+        Assert.True(host.Seen("SpeedText"), "travelling");
+
+        crane.startOperating(7);
+        host.StepSeconds(1f);
+        crane.stopOperating();
+        host.Step(2);
+        Assert.True(crane.isWorking);
+        Assert.False(host.Seen("SpeedText"), "set up on its feet");
+
+        crane.startOperating(8);
+        host.StepSeconds(2f);
+        crane.stopOperating();
+        host.Step(2);
+        Assert.False(crane.isWorking);
+        Assert.True(host.Seen("SpeedText"), "packed up again");
+    }
+}
