@@ -31,6 +31,8 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private const float LinedUpFacing = 0.87f;
     /// <summary>How far ahead along the target's line the run in steers for, metres.</summary>
     private const float RunInLookAhead = 2.5f;
+    /// <summary>A run in creeps only over these last metres to its end.</summary>
+    private const float CreepWithin = 1.2f;
     private const float ApproachKmh = 8f;
     /// <summary>From the forklift's origin to the middle of its forks, metres ahead.</summary>
     private const float ForkReach = 2.3f;
@@ -42,6 +44,8 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private const float SolidPickClearance = 0.02f;
     /// <summary>The physics forks carry their load this high, clear of a truck's bed.</summary>
     private const float PhysicsCarryHeight = 2f;
+    /// <summary>Empty solid forks may stand this far off the load's foot (metres) until they are this near the end of the run in.</summary>
+    private const float TravelHeightTolerance = 0.25f, SetForksWithin = 4f;
     /// <summary>A load whose middle is this near the middle of the forks is over them, metres.</summary>
     private const float LoadOnForks = 0.12f;
     /// <summary>From the forklift's origin to the middle of the solid forks' blades, metres ahead.</summary>
@@ -133,10 +137,17 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
             _runningIn = false;
         }
         var carrying = state.Carried != null;
+        var heading = target.Forward;
+        var end = target.Position - Flat(heading) * ForkReach;
         var wanted = carrying ? state.Top : PickHeight(vehicle, target, state.Clearance);
+        // Solid forks being worked slide on a damped carriage, and the damping holds the whole forklift to a
+        // crawl: on the way to a load they are left where they are unless well off, and set to the load's foot
+        // only for the last metres of the run in.
+        var tolerance = state.Precise && Vector3.Distance(Flat(end), Flat(car.Transform.Position)) > SetForksWithin
+            ? TravelHeightTolerance : HeightTolerance;
         if (_backFrom is { } from)
         {
-            WorkForks(state.Forks, wanted);
+            WorkForks(state.Forks, wanted, tolerance);
             if (Vector3.Distance(Flat(from), Flat(car.Transform.Position)) < BackOff) Reverse(car);
             else _backFrom = null;
             return true;
@@ -148,9 +159,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
             _keys.Hold(LowerKey);
             return true;
         }
-        WorkForks(state.Forks, wanted);
-        var heading = target.Forward;
-        var end = target.Position - Flat(heading) * ForkReach;
+        WorkForks(state.Forks, wanted, tolerance);
         var stage = end - Flat(heading) * Staging;
         if (state.Precise) LineUpAndRunIn(car, end, Flat(heading));
         else if (!_runningIn)
@@ -159,7 +168,12 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
             // Near enough: the turning circle is wider than a tighter mark, and the run in squares the rest.
             if (Vector3.Distance(Flat(stage), Flat(car.Transform.Position)) < StagedWithin) _runningIn = true;
         }
-        else Toward(car, end + Flat(heading) * 2f, CreepKmh);
+        else
+        {
+            // The run in closes at the approach pace and creeps only over its last metres.
+            var toGo = Vector3.Dot(Flat(end - car.Transform.Position), Flat(heading));
+            Toward(car, end + Flat(heading) * 2f, toGo > CreepWithin ? ApproachKmh : CreepKmh);
+        }
         return true;
     }
 
@@ -189,7 +203,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         }
         // Always a point on the line ahead, never the end itself, so it goes on squaring up to the last.
         var aim = end + heading * (along + RunInLookAhead);
-        Toward(car, aim, along < -RunInLookAhead ? ApproachKmh : CreepKmh);
+        Toward(car, aim, along < -CreepWithin ? ApproachKmh : CreepKmh);
     }
 
     /// <summary>
@@ -249,11 +263,11 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
 
     private static bool LoadOver(Transform load, Transform zone) => Vector3.Distance(Flat(load.Position), Flat(zone.Position)) < 0.35f;
 
-    private void WorkForks(Transform forks, float wanted)
+    private void WorkForks(Transform forks, float wanted, float tolerance)
     {
         var at = forks.LocalPosition.Y;
-        if (at < wanted - HeightTolerance) _keys!.Hold(RaiseKey);
-        else if (at > wanted + HeightTolerance) _keys!.Hold(LowerKey);
+        if (at < wanted - tolerance) _keys!.Hold(RaiseKey);
+        else if (at > wanted + tolerance) _keys!.Hold(LowerKey);
         else _keys!.Release();
     }
 
