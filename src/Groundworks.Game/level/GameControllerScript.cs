@@ -1,6 +1,7 @@
 using System.Globalization;
 using Groundworks.Game.ads;
 using Groundworks.Game.analytics;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Audio;
@@ -257,6 +258,8 @@ public sealed partial class GameControllerScript : Component
         if (playTruckCutsceneAtStart)
         {
             if (heavyTruckCutscene == null) Engine.Log.Warning($"{Name}: no truck cutscene to play at the start.");
+            // A cutscene with a director swaps the interface for its own while it plays.
+            else if (heavyTruckCutscene.GetComponent<DirectorController>() is { } director) director.StartDirectorPlayback(heavyTruckCutscene);
             else heavyTruckCutscene.Play();
             Invoke(nameof(disableIskinematics), 28f);
         }

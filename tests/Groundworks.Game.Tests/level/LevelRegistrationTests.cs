@@ -13,7 +13,7 @@ public sealed class LevelRegistrationTests
     {
         var data = new TheoryData<int>();
         foreach (var scene in SceneCatalog.All())
-            if (scene is LevelScene) data.Add(scene.BuildIndex);
+            if (scene is DeferredLevelScene) data.Add(scene.BuildIndex);
         return data;
     }
 
@@ -21,7 +21,7 @@ public sealed class LevelRegistrationTests
     [MemberData(nameof(RegisteredLevels))]
     public void Each_registered_level_plays_the_plan_of_the_level_its_card_names(int buildIndex)
     {
-        var scene = (LevelScene)SceneCatalog.All().Single(s => s.BuildIndex == buildIndex);
+        var scene = (DeferredLevelScene)SceneCatalog.All().Single(s => s.BuildIndex == buildIndex);
         Assert.Equal(buildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT, scene.Plan.Number);
         Assert.Equal($"Level{scene.Plan.Number:00} {(scene.Plan.Info ?? LevelCatalog.ByNumber(scene.Plan.Number)!).Title}", scene.Name);
     }
@@ -35,7 +35,7 @@ public sealed class LevelRegistrationTests
         {
             foreach (var scene in SceneCatalog.All())
                 if (scene.BuildIndex != level.BuildIndex) engine.Scenes.Register(scene);
-            engine.Scenes.Register(new LevelScene(level, () => { made++; return RoadLevels.FirstDrive; }));
+            engine.Scenes.Register(new DeferredLevelScene(level, () => { made++; return RoadLevels.FirstDrive; }));
         });
 
         Assert.True(LevelCatalog.IsBuilt(host.Engine.Scenes, level.Number));

@@ -19,7 +19,7 @@ public static class SceneCatalog
         yield return new UiGalleryScene();
         yield return new PracticeYardScene();
         yield return new TutorialScene();
-        yield return new LevelScene(TippingYard.Info, () => TippingYard.Plan);
+        yield return new DeferredLevelScene(TippingYard.Info, () => TippingYard.Plan);
         foreach (var scene in Levels(RoadLevels.All, 1, 2, 3, 4, 5, 6)) yield return scene;
         foreach (var scene in Levels(BulldozerLevels.Road, 13, 14, 18)) yield return scene;
         foreach (var scene in Levels(HouseLevels.All, 7, 8, 9, 10, 24)) yield return scene;
@@ -34,7 +34,7 @@ public static class SceneCatalog
         foreach (var scene in Levels(() => [ScrapYardLevel.Plan], 26)) yield return scene;
         foreach (var scene in Levels(() => [HighwayFinaleLevel.Plan], 30)) yield return scene;
         foreach (var scene in Levels(() => [HandoverLevel.Plan], 36)) yield return scene;
-        yield return new LevelScene(FreeRoam.Info, () => FreeRoam.Plan);
+        yield return new DeferredLevelScene(FreeRoam.Info, () => FreeRoam.Plan);
     }
 
     /// <summary>The scenes of the levels <paramref name="numbers"/>, whose plans <paramref name="table"/> builds, once, when the first of them is loaded.</summary>
@@ -42,6 +42,6 @@ public static class SceneCatalog
     {
         var plans = new Lazy<IEnumerable<LevelPlan>>(table);
         foreach (var number in numbers)
-            yield return new LevelScene(LevelCatalog.All[number - 1], () => plans.Value.Single(plan => plan.Number == number));
+            yield return new DeferredLevelScene(LevelCatalog.All[number - 1], () => plans.Value.Single(plan => plan.Number == number));
     }
 }

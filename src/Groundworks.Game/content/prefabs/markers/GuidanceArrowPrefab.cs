@@ -7,8 +7,9 @@ namespace Groundworks.Game.content.prefabs.markers;
 /// <summary>The yellow arrow that hovers over the player's vehicle and points at the current goal.</summary>
 public static class GuidanceArrowPrefab
 {
-    private static readonly Mesh Mesh = LevelMarkerModels.GuidanceArrow();
-    private static readonly Material Glow = new("guidance arrow", Platform.MathUtil.Color.White)
+    internal static readonly Mesh Mesh = LevelMarkerModels.GuidanceArrow();
+    /// <summary>Lit from within, so the sign reads the same in shade, at night and in the sun.</summary>
+    internal static readonly Material Glow = new("guidance arrow", Platform.MathUtil.Color.White)
     {
         Emission = Palette.UiAccent.WithAlpha(1f) * 0.35f,
     };

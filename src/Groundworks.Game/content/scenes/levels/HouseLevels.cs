@@ -132,6 +132,10 @@ public static class HouseLevels
         ResetPoints: new Placement[] { LoadOutForkLift, new(new Vector3(-50f, 0.1f, 18.5f), West), LoadingLorry })
     {
         Operators = new Func<Component>[] { static () => new ForkLiftDriver() },
+        // In through the site's gate and round to its stand by the store.
+        Arrival = new TruckArrival(TruckBedLoadGoal.TruckNumber,
+            new[] { new Vector3(0f, 0.1f, 66f), new Vector3(0f, 0.1f, 46f), new Vector3(-22f, 0.1f, 40f), new Vector3(-38f, 0.1f, 31f) },
+            "The lorry for the crates is here: load it from the store."),
     };
 
     /// <summary>

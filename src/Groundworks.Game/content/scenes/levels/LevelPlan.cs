@@ -25,6 +25,9 @@ public sealed record LevelPlan(
     /// <summary>Whether the level opens with a camera flight over the site to the first goal and back to the machine.</summary>
     public bool OpeningFlyOver { get; init; }
 
+    /// <summary>A truck of the sequence that drives in to its place once the engine is started, watched in a cutscene.</summary>
+    public TruckArrival? Arrival { get; init; }
+
     /// <summary>The flight over the finished work after the last task, before the level-clear dialogue.</summary>
     public ClosingFlight? Closing { get; init; }
 
@@ -87,6 +90,12 @@ public sealed record ClosingFlight(string Caption, IReadOnlyList<Vector3> Over)
     /// <summary>The radius of a circle the flight makes round the last place before it rises away, in metres; 0 for none.</summary>
     public float Round { get; init; }
 }
+
+/// <summary>
+/// A truck of the level's sequence (its vehicle number) that is not yet there when the level opens: it waits at the
+/// first point of its route and drives through the points to its placement, under the caption.
+/// </summary>
+public sealed record TruckArrival(int Vehicle, IReadOnlyList<Vector3> Route, string Caption);
 
 /// <summary>A stretch of river that fails the level when the player drives in.</summary>
 public sealed record WaterArea(Placement Place, float Width, float Length);

@@ -28,7 +28,7 @@ namespace Groundworks.Game.content.scenes.levels;
 /// level's own props and its autopilot. The site itself is the environment scene, which the controller adds
 /// when it wakes.
 /// </summary>
-public sealed class LevelScene : SceneDefinition
+public sealed class LevelScene(LevelPlan plan) : SceneDefinition
 {
     /// <summary>How many vehicle numbers there are (0 to 8), so the controller's lists can be indexed by any of them.</summary>
     private const int VehicleNumbers = 9;
@@ -36,21 +36,14 @@ public sealed class LevelScene : SceneDefinition
     /// <summary>Where the follow camera aims above the vehicle's origin, in metres.</summary>
     public const float FollowLookHeight = 0.9f;
 
-    private readonly LevelInfo _info;
-    private readonly Lazy<LevelPlan> _plan;
-
-    public LevelScene(LevelPlan plan) : this(plan.Info ?? LevelCatalog.All[plan.Number - 1], () => plan) { }
-
-    /// <summary>A level known by its catalogue entry whose plan is made when the level is first built.</summary>
-    public LevelScene(LevelInfo info, Func<LevelPlan> plan)
-    {
-        _info = info;
-        _plan = new Lazy<LevelPlan>(plan);
-    }
+    private readonly LevelInfo _info = plan.Info ?? LevelCatalog.All[plan.Number - 1];
 
     public override int BuildIndex => _info.BuildIndex;
-    public override string Name => $"Level{_info.Number:00} {_info.Title}";
-    public LevelPlan Plan => _plan.Value;
+    public override string Name => NameOf(_info);
+    public LevelPlan Plan => plan;
+
+    /// <summary>The scene name of the level on <paramref name="card"/>.</summary>
+    public static string NameOf(LevelInfo card) => $"Level{card.Number:00} {card.Title}";
 
     public override void Build(Engine engine, Scene scene)
     {
@@ -64,27 +57,28 @@ public sealed class LevelScene : SceneDefinition
         var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
         var dialogues = LevelDialogues.Build(engine, c, _info.Title, _info.Job);
         BuildOperatingPanels(c);
-        if (Plan.FreeRoam) BuildFreeRoam(c, hud, dialogues);
+        if (plan.FreeRoam) BuildFreeRoam(c, hud, dialogues);
         BuildTaskPanel(hud.Transform, c);
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
         GuidanceEdgeMarkerPrefab.Build(hud, arrow);
-        if (Plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, Plan.Vehicles[0].Place);
+        if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
-        if (Plan.OpeningFlyOver && Plan.Vehicles.Count > 0)
-            LevelFlyOverPrefab.Build(engine, new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas }, Plan.Vehicles[0].Place, firstMarker?.Position,
-                _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
-        if (Plan.Closing is { } closing) LevelClosingFlightPrefab.Build(engine, c, dialogues, closing, _info.Title);
-        foreach (var water in Plan.Water) BuildWater(engine, water);
-        Plan.Dressing?.Invoke(engine);
-        if (Plan.Night) BuildNight(engine, scene, c);
+        var play = new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas };
+        if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
+            LevelFlyOverPrefab.Build(engine, play, plan.Vehicles[0].Place, firstMarker?.Position, _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
+        if (plan.Arrival is { } arrival) BuildArrival(engine, c, play, arrival);
+        if (plan.Closing is { } closing) LevelClosingFlightPrefab.Build(engine, c, dialogues, closing, _info.Title);
+        foreach (var water in plan.Water) BuildWater(engine, water);
+        plan.Dressing?.Invoke(engine);
+        if (plan.Night) BuildNight(engine, scene, c);
         var dust = engine.CreateObject("Dig Dust");
         dust.AddComponent(new DigDust { emitter = dust.AddComponent(new ParticleEmitter { Look = EffectLooks.Dust, Radius = 0.5f }) });
         var autopilot = engine.CreateObject("Autopilot");
-        foreach (var op in Plan.Operators) autopilot.AddComponent(op());
-        autopilot.AddComponent(Plan.Autopilot());
+        foreach (var op in plan.Operators) autopilot.AddComponent(op());
+        autopilot.AddComponent(plan.Autopilot());
 
         var controller = engine.CreateObject("GameController");
         // Everything loose is built by now; it waits for the site's ground the controller is about to bring.
@@ -102,13 +96,13 @@ public sealed class LevelScene : SceneDefinition
     private void BuildFreeRoam(GameControllerScript c, Canvas hud, Canvas dialogues)
     {
         c.isFreeRoam = true;
-        foreach (var v in Plan.Vehicles)
+        foreach (var v in plan.Vehicles)
         {
             if (v.Operation?.Invoke(c.controllers[v.Number]!) is not { } operation) continue;
             operation.SetActive(false);
             c.controllersScripts[v.Number] = operation;
         }
-        var choices = Plan.Vehicles.Select(v => (v.Number, v.Title ?? c.controllers[v.Number]!.Name)).ToArray();
+        var choices = plan.Vehicles.Select(v => (v.Number, v.Title ?? c.controllers[v.Number]!.Name)).ToArray();
         c.vehicleSelectionPanel = LevelDialogues.VehicleChooser(dialogues, c, choices);
         var vehicles = UiBuilder.Button(hud.Transform, "VehiclesButton", "Switch", new Vector2(120f, 120f), InputAction.NextVehicle);
         // Under the menu button: free roam has no task panel there, and the right side belongs to the machines' buttons.
@@ -118,7 +112,7 @@ public sealed class LevelScene : SceneDefinition
         // Free roam opens on the chooser over the parked machines, not on a job's title card.
         c.loadingScreen?.SetActive(false);
         var chase = c.cameraObj?.GetComponent<ChaseCamera>();
-        if (chase != null && Plan.Vehicles.Count > 0) chase.Target = c.controllers[Plan.Vehicles[0].Number]!.Transform;
+        if (chase != null && plan.Vehicles.Count > 0) chase.Target = c.controllers[plan.Vehicles[0].Number]!.Transform;
     }
 
     /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
@@ -161,9 +155,9 @@ public sealed class LevelScene : SceneDefinition
             c.controllers.Add(null);
             c.controllersScripts.Add(null);
         }
-        for (var i = 0; i < Plan.Vehicles.Count; i++)
+        for (var i = 0; i < plan.Vehicles.Count; i++)
         {
-            var v = Plan.Vehicles[i];
+            var v = plan.Vehicles[i];
             var built = v.OnVehicle is { } carrier ? c.controllers[carrier]! : engine.Instantiate(v.Prefab, v.Place.At, v.Place.Rotation);
             var vehicle = v.Part is { } part ? built.FindChild(part) ?? throw new InvalidOperationException($"{Name}: vehicle {v.Number} has no part '{part}'.") : built;
             c.controllers[v.Number] = vehicle;
@@ -175,7 +169,7 @@ public sealed class LevelScene : SceneDefinition
     /// <summary>Each machine's buttons take the place of the HUD's empty panel for its vehicle number.</summary>
     private void BuildOperatingPanels(GameControllerScript c)
     {
-        foreach (var v in Plan.Vehicles)
+        foreach (var v in plan.Vehicles)
         {
             if (v.Panel == null || c.controllers[v.Number] is not { } vehicle) continue;
             if (v.Number >= c.controllerPanels.Count || c.controllerPanels[v.Number] is not { } empty)
@@ -195,7 +189,7 @@ public sealed class LevelScene : SceneDefinition
     private resetVehicle BuildResetPoints(Engine engine)
     {
         var parent = engine.CreateObject("Reset Points");
-        foreach (var p in Plan.ResetPoints)
+        foreach (var p in plan.ResetPoints)
         {
             var point = engine.CreateObject("Reset Point", parent.Transform);
             p.Apply(point.Transform);
@@ -206,9 +200,22 @@ public sealed class LevelScene : SceneDefinition
     /// <summary>One task row per goal and a blank one after them, so the row after the last task exists.</summary>
     private void BuildTaskPanel(Transform hud, GameControllerScript c)
     {
-        var tasks = Plan.FreeRoam ? Array.Empty<LevelGoal>() : Plan.Goals;
+        var tasks = plan.FreeRoam ? Array.Empty<LevelGoal>() : plan.Goals;
         foreach (var goal in tasks) c.taskinfo.Add(goal.Objective);
         TaskPanelPrefab.Build(hud, c, tasks.Count + 1);
+    }
+
+    /// <summary>
+    /// The truck waits out of the way until the engine is started and then drives in under its cutscene. It stays
+    /// kinematic after that like any vehicle of the sequence waiting for its turn, so the controller is given no
+    /// truck to let go of after the cutscene.
+    /// </summary>
+    private void BuildArrival(Engine engine, GameControllerScript c, Canvas?[] play, TruckArrival arrival)
+    {
+        var stand = plan.Vehicles.First(v => v.Number == arrival.Vehicle).Place;
+        var truck = c.controllers[arrival.Vehicle] ?? throw new InvalidOperationException($"{Name}: no vehicle {arrival.Vehicle} to drive in.");
+        c.heavyTruckCutscene = TruckArrivalPrefab.Build(engine, play, truck.Transform, arrival, stand, _info.Title);
+        c.playTruckCutsceneAtStart = true;
     }
 
     /// <summary>
@@ -247,7 +254,7 @@ public sealed class LevelScene : SceneDefinition
     private Transform? BuildGoals(LevelBuild level, lookAtArrow arrow, Text message)
     {
         Transform? first = null;
-        var roots = new SceneObject[Plan.Goals.Count];
+        var roots = new SceneObject[plan.Goals.Count];
         for (var i = 0; i < roots.Length; i++)
         {
             // Built switched off, so no goal announces itself before its turn.
@@ -256,8 +263,8 @@ public sealed class LevelScene : SceneDefinition
         }
         for (var i = 0; i < roots.Length; i++)
         {
-            var goal = Plan.Goals[i];
-            if (Plan.FreeRoam)
+            var goal = plan.Goals[i];
+            if (plan.FreeRoam)
             {
                 goal.Build(level, roots[i], null);
                 continue;
@@ -269,7 +276,7 @@ public sealed class LevelScene : SceneDefinition
             announce.eventToCall.Add(() => message.Value = text);
             if (marker != null) announce.eventToCall.Add(() => arrow.target = marker);
         }
-        if (Plan.FreeRoam)
+        if (plan.FreeRoam)
         {
             // No task list, so nothing to skip either.
             foreach (var root in roots) root.SetActive(true);
