@@ -22,6 +22,7 @@ public sealed class PlayedByHandTests
         { RoadLevels.ShiftChange.Number, "shift-change.keys" },
         { RoadLevels.TrenchLine.Number, "trench-line.keys" },
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
+        { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
