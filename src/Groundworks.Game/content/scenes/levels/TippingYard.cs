@@ -4,6 +4,7 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.tasks;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -16,8 +17,6 @@ namespace Groundworks.Game.content.scenes.levels;
 public static class TippingYard
 {
     public const int BuildIndex = 92;
-    private const float West = 90f;
-    private const float North = 0f;
 
     public static readonly Placement TruckStart = new(new Vector3(30f, 0.1f, 4f), West);
     public static readonly Placement Tip = new(new Vector3(4f, 0f, 4f), West);
