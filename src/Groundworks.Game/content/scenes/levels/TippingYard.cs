@@ -23,6 +23,10 @@ public static class TippingYard
     public static readonly Placement BarrowStart = new(new Vector3(-10f, 0.02f, 13f), North);
     public static readonly Placement Footing = new(new Vector3(-10f, 0f, 3f), North);
 
+    /// <summary>The yard's card, made without building its plan (a property, so reading it leaves the plan unmade).</summary>
+    public static LevelInfo Info => new(BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT, "Tipping Yard", LevelCatalog.RoadMode,
+        "Tip the truck's load at the tip, then push the barrow to the footing and empty it.");
+
     public static readonly LevelPlan Plan = new(
         Number: BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT,
         Vehicles: new[]
@@ -39,7 +43,6 @@ public static class TippingYard
         ResetPoints: new[] { TruckStart, BarrowStart, new Placement(new Vector3(14f, 0.1f, 4f), West) })
     {
         Operators = new Func<Component>[] { static () => new TippingOperator() },
-        Info = new LevelInfo(BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT, "Tipping Yard", LevelCatalog.RoadMode,
-            "Tip the truck's load at the tip, then push the barrow to the footing and empty it."),
+        Info = TippingYard.Info,
     };
 }
