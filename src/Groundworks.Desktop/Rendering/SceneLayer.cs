@@ -55,9 +55,12 @@ public sealed class SceneLayer : IDesktopLayer
     public void Draw(Engine engine)
     {
         var camera = PlatformCamera.Main(engine);
-        if (camera == null)
+        // A world whose scenes are still coming in (a level waiting for its site) is no picture to show, and in
+        // play the loading overlay covers it: those frames draw nothing of it, so they do not hold up the load.
+        if (camera == null || engine.Scenes.IsAddingScene)
         {
             Raylib.ClearBackground(engine.Scenes.ActiveScene.RenderSettings.SkyHorizon.ToNative());
+            (DrawnLastFrame, CastersLastFrame) = (0, 0);
             return;
         }
         DrawView(engine, ViewPose.Of(camera), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -52,6 +52,17 @@ public sealed class SceneManager
     public SceneDefinition? GetDefinition(int buildIndex) => _registry.GetValueOrDefault(buildIndex);
     public bool IsPending => _pendingSync.Count > 0 || _pendingAsync.Count > 0;
 
+    /// <summary>Whether an asynchronous load is still bringing a scene in beside the loaded ones.</summary>
+    public bool IsAddingScene
+    {
+        get
+        {
+            foreach (var op in _pendingAsync)
+                if (op.Mode == LoadSceneMode.Additive) return true;
+            return false;
+        }
+    }
+
     /// <summary>Loads at the end of the current frame, or at once between frames.</summary>
     public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {

@@ -19,13 +19,16 @@ public sealed class PlayedByHandTests
 {
     public static TheoryData<int, string> Replays() => new()
     {
+        { RoadLevels.ShiftChange.Number, "shift-change.keys" },
         { RoadLevels.TrenchLine.Number, "trench-line.keys" },
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
+        { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
         { PavingLevels.FirstAsphalt.Number, "first-asphalt.keys" },
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
+        { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
@@ -40,7 +43,8 @@ public sealed class PlayedByHandTests
         host.LoadScene(build);
         var c = host.Controller();
 
-        var end = script.Events[^1].Time + 10f;
+        // The machine may work on well after the last key: a pump fills its slab by itself once started.
+        var end = script.Events[^1].Time + 30f;
         while (host.Engine.Clock.UnscaledTime < end && c.currentState != GameControllerScript.GameState.isLevelClear)
         {
             host.ApplyInput(script);

@@ -38,6 +38,24 @@ public class SceneManagerTests
         Assert.Null(_engine.Find("menu"));
     }
 
+    [Theory]
+    [InlineData(LoadSceneMode.Additive, true)]
+    [InlineData(LoadSceneMode.Single, false)]
+    public void A_scene_is_being_added_only_while_an_additive_load_is_under_way(LoadSceneMode mode, bool adding)
+    {
+        _engine.Scenes.LoadScene(1);
+        var op = _engine.Scenes.LoadSceneAsync(2, mode)!;
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(adding, _engine.Scenes.IsAddingScene);
+            _engine.Tick(0.016f);
+        }
+        _engine.Tick(0.016f);
+
+        Assert.True(op.IsDone);
+        Assert.False(_engine.Scenes.IsAddingScene);
+    }
+
     [Fact]
     public void Progress_climbs_while_loading()
     {

@@ -17,7 +17,7 @@ public static class DestinationPadPrefab
     public const float Size = 9f;
     public const string SignName = "Destination Sign";
     /// <summary>Metres above the pad the arrow bobs about, and how far up and down it goes.</summary>
-    public const float SignHeight = 5f, SignBob = 0.4f;
+    public const float SignHeight = 7f, SignBob = 0.5f;
     private static readonly Mesh Mesh = LevelMarkerModels.DestinationPad(Size);
 
     public static SceneObject Create(Engine engine, Transform? parent)
@@ -29,7 +29,7 @@ public static class DestinationPadPrefab
         // The flat arrow, stood on its tip, spins about its length so it never shows only its edge for long.
         sign.Transform.LocalPosition = new Vector3(0f, SignHeight, 0f);
         sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        sign.Transform.LocalScale = new Vector3(2.5f);
+        sign.Transform.LocalScale = new Vector3(3.5f);
         sign.AddComponent(new BackAndForth { delta = SignBob, speed = 2f, y = 1 });
         sign.AddComponent(new rotate { axis = new Vector3(0f, 0f, 90f) });
         return pad;

@@ -6,16 +6,13 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.vehicles.bulldozer;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The bulldozer's levels of both modes, each a small table of differences on the one level template.</summary>
 public static class BulldozerLevels
 {
-    private const float North = 0f;
-    private const float East = -90f;
-    private const float West = 90f;
-
     /// <summary>The new road line of level 13: a strip across the east of the pad, the bulldozer waiting south of it.</summary>
     private static readonly Placement RoadLine = new(new Vector3(45f, 0f, 12f), North);
     private static readonly Vector2 RoadLineSize = new(26f, 6f);

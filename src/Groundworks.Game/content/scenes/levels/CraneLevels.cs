@@ -4,15 +4,13 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The lifting levels of the mobile crane, each a small table of differences on the one level template.</summary>
 public static class CraneLevels
 {
-    private const float North = 0f;
-    private const float AlongZ = 90f;
-
     /// <summary>Where the crane stands for level 19, square to the site (its inward push is set in site directions).</summary>
     private static readonly Placement BeamsUpCrane = new(new Vector3(50f, 0.1f, 25f), North);
     private static readonly Vector3 BeamStack = new(59f, 0f, 26.8f);

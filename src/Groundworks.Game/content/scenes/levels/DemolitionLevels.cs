@@ -8,14 +8,13 @@ using Groundworks.Game.vehicles.bulldozer;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Game.vehicles.worker;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The explosives levels, played on foot by the demolition worker, each a small table of differences on the one level template.</summary>
 public static class DemolitionLevels
 {
-    private const float North = 0f;
-
     /// <summary>The old house on the east of the pad, the charge truck west of it and the detonator well back to the north-west.</summary>
     private static readonly BlastBuilding OldHouse = new(DemolitionBuildingModel.OldHouse,
         DemolitionBuildingPrefab.Of(DemolitionBuildingModel.OldHouse, GameControllerScript.UntaggedTag), new(new Vector3(60f, 0f, 10f), North));

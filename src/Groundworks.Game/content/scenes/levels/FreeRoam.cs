@@ -63,6 +63,10 @@ public static class FreeRoam
         }).ToArray();
     }
 
+    /// <summary>Free roam's card, made without building its plan (a property, so reading it leaves the plan unmade).</summary>
+    public static LevelInfo Info => new(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
+        "Every machine on the whole site: pick one, drive it and work it as you like.");
+
     /// <summary>
     /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
     /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour, the
@@ -81,8 +85,7 @@ public static class FreeRoam
         ResetPoints: new[] { BulldozerStart, ExcavatorStart, CraneStart, Bay(2), PaverStart, RollerStart })
     {
         FreeRoam = true,
-        Info = new LevelInfo(SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT, "Free Roam", LevelCatalog.FreeRoamMode,
-            "Every machine on the whole site: pick one, drive it and work it as you like."),
+        Info = FreeRoam.Info,
         Dressing = static engine =>
         {
             PavingLevels.RollItFlat.Dressing?.Invoke(engine);

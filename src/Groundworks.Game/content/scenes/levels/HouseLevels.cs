@@ -10,16 +10,13 @@ using Groundworks.Game.vehicles.excavator;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The levels of the house-construction mode, each a small table of differences on the one level template.</summary>
 public static class HouseLevels
 {
-    private const float West = 90f;
-    private const float East = -90f;
-    private const float North = 0f;
-
     /// <summary>Where the delivery lorry stands in the west yard, facing north, and the site store's bays by the containers.</summary>
     internal static readonly Placement Lorry = new(new Vector3(-46f, 0f, 22f), North);
     internal const float StoreX = -62.5f;

@@ -39,8 +39,11 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     private readonly LevelInfo _info = plan.Info ?? LevelCatalog.All[plan.Number - 1];
 
     public override int BuildIndex => _info.BuildIndex;
-    public override string Name => $"Level{plan.Number:00} {_info.Title}";
+    public override string Name => NameOf(_info);
     public LevelPlan Plan => plan;
+
+    /// <summary>The scene name of the level on <paramref name="card"/>.</summary>
+    public static string NameOf(LevelInfo card) => $"Level{card.Number:00} {card.Title}";
 
     public override void Build(Engine engine, Scene scene)
     {

@@ -9,16 +9,13 @@ using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Vehicles;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The house levels worked with the concrete mixer, each a small table of differences on the one level template.</summary>
 public static class MixerLevels
 {
-    private const float North = 0f;
-    private const float East = -90f;
-    private const float West = 90f;
-
     /// <summary>The footings of the house plot, east of the pad: the mixer comes in from the west and stands facing north, its chute over the form.</summary>
     private static readonly Placement FootingsStart = new(new Vector3(40f, 0.1f, 16f), East);
     internal static readonly Placement PourMark = new(new Vector3(60f, 0f, 16f), North);

@@ -8,6 +8,7 @@ using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -18,11 +19,6 @@ namespace Groundworks.Game.content.scenes.levels;
 /// </summary>
 public static class PavingLevels
 {
-    private const float West = 90f;
-    private const float East = -90f;
-    private const float North = 0f;
-    private const float South = 180f;
-
     /// <summary>The new road east of the river's plot, where level 2 brings the roller: eight patches heading east.</summary>
     private static readonly RoadStretch NewRoad = new(new Vector3(34f, 0f, 9f), East, Patches: 8);
     private static readonly Placement PaverAtNewRoad = new(new Vector3(28f, 0.1f, 9f), East);

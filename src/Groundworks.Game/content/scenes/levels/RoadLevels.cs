@@ -6,17 +6,13 @@ using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The levels of the road-construction mode, each a small table of differences on the one level template.</summary>
 public static class RoadLevels
 {
-    private const float West = 90f;
-    private const float East = -90f;
-    private const float North = 0f;
-    private const float South = 180f;
-
     /// <summary>Level 1: the site pickup round a checkpoint trail to a bay by the site office.</summary>
     public static readonly LevelPlan FirstDrive = new(
         Number: 1,

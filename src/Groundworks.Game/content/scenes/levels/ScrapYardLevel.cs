@@ -6,15 +6,13 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>Level 26: the claw excavator picks the scrap heap into the dump truck, piece by piece; the truck takes it to the tip.</summary>
 public static class ScrapYardLevel
 {
-    private const float West = 90f;
-    private const float East = -90f;
-
     public static readonly LevelPlan Plan = new(
         Number: 26,
         Vehicles: new[]

@@ -4,6 +4,7 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.tasks;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -16,13 +17,15 @@ namespace Groundworks.Game.content.scenes.levels;
 public static class TippingYard
 {
     public const int BuildIndex = 92;
-    private const float West = 90f;
-    private const float North = 0f;
 
     public static readonly Placement TruckStart = new(new Vector3(30f, 0.1f, 4f), West);
     public static readonly Placement Tip = new(new Vector3(4f, 0f, 4f), West);
     public static readonly Placement BarrowStart = new(new Vector3(-10f, 0.02f, 13f), North);
     public static readonly Placement Footing = new(new Vector3(-10f, 0f, 3f), North);
+
+    /// <summary>The yard's card, made without building its plan (a property, so reading it leaves the plan unmade).</summary>
+    public static LevelInfo Info => new(BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT, "Tipping Yard", LevelCatalog.RoadMode,
+        "Tip the truck's load at the tip, then push the barrow to the footing and empty it.");
 
     public static readonly LevelPlan Plan = new(
         Number: BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT,
@@ -40,7 +43,6 @@ public static class TippingYard
         ResetPoints: new[] { TruckStart, BarrowStart, new Placement(new Vector3(14f, 0.1f, 4f), West) })
     {
         Operators = new Func<Component>[] { static () => new TippingOperator() },
-        Info = new LevelInfo(BuildIndex - SceneIndex.GAMEPLAYINDEXINCREMENT, "Tipping Yard", LevelCatalog.RoadMode,
-            "Tip the truck's load at the tip, then push the barrow to the footing and empty it."),
+        Info = TippingYard.Info,
     };
 }

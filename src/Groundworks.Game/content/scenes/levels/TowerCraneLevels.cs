@@ -4,15 +4,13 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The tower crane's level on the one level template.</summary>
 public static class TowerCraneLevels
 {
-    private const float North = 0f;
-    private const float AlongZ = 90f;
-
     /// <summary>The crane stands west of the pad's middle, its jib over the stack to the south at the start.</summary>
     private static readonly Placement Crane = new(new Vector3(-30f, 0f, 0f), North);
     private static readonly Vector3 House = new(-46f, 0f, -4f);

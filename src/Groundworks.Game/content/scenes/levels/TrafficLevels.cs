@@ -5,15 +5,13 @@ using Groundworks.Game.level;
 using Groundworks.Game.world.traffic;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The levels played among traffic, each a small table of differences on the one level template.</summary>
 public static class TrafficLevels
 {
-    private const float North = 0f;
-    private const float East = -90f;
-
     /// <summary>The detour's loop across the pad: north on the west lane, south on the east lane, corners rounded.</summary>
     private static readonly Vector3[] Loop =
     {

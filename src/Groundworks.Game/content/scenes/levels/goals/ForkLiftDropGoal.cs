@@ -51,9 +51,7 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         // A forklift with a fork camera gets its picture's caption on the level's HUD, once.
         if (forks.renderCamera != null && forks.renderCanvas == null) forks.renderCanvas = ForkViewPrefab.Caption(level.Hud);
 
-        // The load stands in the site from the start, where the scene put it; only its goal makes it the one to lift.
-        var load = ForkLoadPrefabs.Create(engine, null, Kind);
-        Load.Apply(load.Transform);
+        var load = WaitingForkLoad.Create(engine, Kind, Load);
 
         // Not under the goal: the load set down in it is put under it, and must stay in sight once the goal is done.
         var zone = DestinationPadPrefab.Create(engine, null);
@@ -90,13 +88,7 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
             next?.SetActive(true);
         });
 
-        var start = root.AddComponent(new onEnableEvent());
-        start.eventToCall.Add(() =>
-        {
-            zone.SetActive(true);
-            load.Tag = ForkLoads.Tag;
-            views?.Frame(load.Transform, zone.Transform);
-        });
+        WaitingForkLoad.LiftWhenGoalBegins(root, load, zone, views);
         return load.Transform;
     }
 

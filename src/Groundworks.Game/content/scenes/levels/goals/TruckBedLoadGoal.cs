@@ -2,7 +2,6 @@ using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
-using Groundworks.Game.events;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.dumptruck;
 using Groundworks.Game.tasks.forklift;
@@ -50,9 +49,7 @@ public sealed record TruckBedLoadGoal(string Objective, ForkLoadPrefabs.Kind Kin
         }
         c.controllersScripts[ForkLiftNumber] = controls;
 
-        // The load stands in the site from the start; it becomes the one to lift when its goal begins.
-        var load = ForkLoadPrefabs.Create(engine, null, Kind);
-        Load.Apply(load.Transform);
+        var load = WaitingForkLoad.Create(engine, Kind, Load);
         load.AddComponent(new forkLiftOperation { forkliftController = forks, isObjectAssigner = true, objectAssignerTag = ForkLiftPrefab.ForksTag });
 
         // The slot rides on the truck; it is live only while this load is the one to bring.
@@ -69,14 +66,7 @@ public sealed record TruckBedLoadGoal(string Objective, ForkLoadPrefabs.Kind Kin
         });
 
         root.AddComponent(new ForkLoadGuide { forks = forks, load = load, destination = slot.Transform });
-        var views = forklift.GetComponent<WorkViewPoints>();
-        var start = root.AddComponent(new onEnableEvent());
-        start.eventToCall.Add(() =>
-        {
-            load.Tag = ForkLoads.Tag;
-            slot.SetActive(true);
-            views?.Frame(load.Transform, slot.Transform);
-        });
+        WaitingForkLoad.LiftWhenGoalBegins(root, load, slot, forklift.GetComponent<WorkViewPoints>());
         return load.Transform;
     }
 }
