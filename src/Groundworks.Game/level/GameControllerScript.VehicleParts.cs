@@ -16,9 +16,13 @@ public sealed partial class GameControllerScript
 
     /// <summary>
     /// Whether the player's machine can be driven now: it has a car controller of its own (the tower crane, the
-    /// mixer's rig and the worker on foot have none) that takes the driving input (a crane on its outriggers does not).
+    /// mixer's rig and the worker on foot have none) that is on and takes the driving input (a crane on its
+    /// outriggers and a forklift held for a lift do not), and its driving controls are up (the barrow is pushed
+    /// from its own panel instead; a crane standing where it works shows none).
     /// </summary>
-    public bool PlayerMachineDrives => carController is { InputEnabled: true } car && playerRef != null && car.GameObject == playerRef;
+    public bool PlayerMachineDrives =>
+        carController is { Enabled: true, InputEnabled: true } car && playerRef != null && car.GameObject == playerRef
+        && (CurrentVehicleNumber == 2 || drivingControls is { IsActiveAndEnabled: true });
 
     private static void SetKinematic(SceneObject? vehicle, bool kinematic)
     {

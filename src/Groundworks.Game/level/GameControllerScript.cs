@@ -276,11 +276,15 @@ public sealed partial class GameControllerScript : Component
 
     // ---- pause ---------------------------------------------------------------------------------------
 
+    /// <summary>Whether play had the driving controls up when it paused: a crane at work has none, and gets none back.</summary>
+    private bool _drivingShownAtPause = true;
+
     public void pauseGame()
     {
         // Only play and the moments before it pause; pausing over a result dialogue would let resume
         // re-enter play and clear or fail the level a second time.
         if (currentState is not (GameState.isObjective or GameState.isControlSelection or GameState.isGamePlay)) return;
+        _drivingShownAtPause = currentState != GameState.isGamePlay || controls.Count <= 7 || controls[7] is not { ActiveSelf: false };
         currentState = GameState.isPause;
         for (var i = 0; i < 3; i++) SetAt(drivingControlsPauseMenu, i, i == typeOfControl);
         var sound = PreferencesManager.GetSound(Prefs);
@@ -332,6 +336,7 @@ public sealed partial class GameControllerScript : Component
         SetActive(pauseDialogue, false);
         foreach (var control in controls)
             if (control != null && control.Name != "Engine ON/OFF") control.SetActive(true);
+        if (!_drivingShownAtPause) SetControl(7, false);
         if (isFreeRoam)
         {
             if (HasFreeRoamPanel(vehicleNumberFreeRoam)) SetAt(controllerPanels, vehicleNumberFreeRoam, true);

@@ -1,5 +1,6 @@
 using Groundworks.Game.content.scenes.levels;
 using Groundworks.Game.frontend;
+using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Game.vehicles.crane;
 using Groundworks.Hosting;
@@ -34,12 +35,13 @@ public sealed class SpeedReadoutTests
         Assert.Equal(drives, host.Seen("Speed"));
     }
 
+    /// <summary>Level 19's crane starts where it works, with no driving controls; packed up it can drive away.</summary>
     [Fact]
-    public void The_mobile_crane_shows_its_speed_while_it_travels_and_not_while_it_stands_on_its_feet()
+    public void The_mobile_crane_shows_its_speed_only_once_packed_up_to_travel()
     {
         using var host = InPlay(CraneLevels.BeamsUp.Number);
         var crane = host.Find<craneControllerScript>()!;
-        Assert.True(host.Seen("SpeedText"), "travelling");
+        Assert.False(host.Seen("SpeedText"), "standing where it works");
 
         crane.startOperating(7);
         host.StepSeconds(1f);
@@ -54,5 +56,25 @@ public sealed class SpeedReadoutTests
         host.Step(2);
         Assert.False(crane.isWorking);
         Assert.True(host.Seen("SpeedText"), "packed up again");
+    }
+
+    /// <summary>A pause puts back what play showed: the tower crane and the working crane get no driving controls, the truck keeps its.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(19, false)]
+    [InlineData(31, false)]
+    public void After_a_pause_the_driving_controls_are_back_only_where_they_were(int number, bool drives)
+    {
+        using var host = InPlay(number);
+        var c = host.Controller();
+        Assert.Equal(drives, c.controls[7]!.ActiveSelf);
+        c.pauseGame();
+        host.Step(2);
+        c.pauseElements(2);
+        host.Step(2);
+
+        Assert.Equal(GameControllerScript.GameState.isGamePlay, c.currentState);
+        Assert.Equal(drives, c.controls[7]!.ActiveSelf);
+        Assert.Equal(drives, host.Seen("SpeedText"));
     }
 }
