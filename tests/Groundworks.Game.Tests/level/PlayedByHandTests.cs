@@ -22,6 +22,7 @@ public sealed class PlayedByHandTests
         { RoadLevels.ShiftChange.Number, "shift-change.keys" },
         { RoadLevels.TrenchLine.Number, "trench-line.keys" },
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
+        { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
@@ -29,6 +30,8 @@ public sealed class PlayedByHandTests
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
+        { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
+        { TrafficLevels.NightDetour.Number, "night-detour.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
