@@ -43,17 +43,19 @@ public sealed class SpeedReadoutTests
         var crane = host.Find<craneControllerScript>()!;
         Assert.False(host.Seen("SpeedText"), "standing where it works");
 
-        crane.startOperating(7);
-        host.StepSeconds(1f);
-        crane.stopOperating();
-        host.Step(2);
+        void Hold(int button, float seconds)
+        {
+            crane.startOperating(button);
+            host.StepSeconds(seconds);
+            crane.stopOperating();
+            host.Step(2);
+        }
+
+        Hold(7, 1f);
         Assert.True(crane.isWorking);
         Assert.False(host.Seen("SpeedText"), "set up on its feet");
 
-        crane.startOperating(8);
-        host.StepSeconds(2f);
-        crane.stopOperating();
-        host.Step(2);
+        Hold(8, 2f);
         Assert.False(crane.isWorking);
         Assert.True(host.Seen("SpeedText"), "packed up again");
     }

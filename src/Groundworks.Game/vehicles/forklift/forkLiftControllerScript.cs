@@ -31,6 +31,8 @@ public sealed class forkLiftControllerScript : TutorialHookedController
 
     public SceneObject? forkLifter;
     public float addForceValue;
+    /// <summary>Damping of the carriage's slide along the mast, per second; it brakes only the slide, never the forklift.</summary>
+    public float slideDrag;
     public SceneObject? objectToLift;
     public float objectToLiftfixedJointAttachedHeight = 3f;
     public float objectToLiftFixedJointRemoveHeight = -0.02f;
@@ -40,12 +42,14 @@ public sealed class forkLiftControllerScript : TutorialHookedController
     public int collisionValue;
     public bool objectLocked;
     public GameControllerScript? gameManager;
+    private Rigidbody? _mast;
 
     protected override void Start()
     {
         playerNeedsSomething = false;
         forkLifterRigidBody = forkLifter?.GetComponent<Rigidbody>();
         if (forkLifterRigidBody == null) Engine.Log.Warning($"{this}: the fork carriage '{forkLifter?.Name}' has no rigid body; the forks cannot move.");
+        _mast = forkLifter?.GetComponent<SliderJoint>()?.ConnectedBody;
         gameManager = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         InvokeRepeating(nameof(checkingPlayerStatus), 3f, 1f);
     }
@@ -74,6 +78,19 @@ public sealed class forkLiftControllerScript : TutorialHookedController
         var push = addForceValue * Engine.Clock.DeltaTime / Engine.Clock.FixedDeltaTime;
         if (directionOfLift == Up) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, push, 0f));
         else if (directionOfLift == Down) forkLifterRigidBody.AddRelativeForce(new Vector3(0f, -push, 0f));
+    }
+
+    // A body's own drag would brake its whole world velocity, so a damped carriage would hold the driving forklift
+    // back through the slide. Only the slide's speed relative to the mast is damped here, implicitly so it stays
+    // stable however strong the damping is.
+    protected override void FixedUpdate()
+    {
+        if (slideDrag <= 0f || forkLifterRigidBody is not { IsKinematic: false } carriage) return;
+        var axis = Vector3.Transform(Vector3.UnitY, carriage.Rotation);
+        var mastVelocity = _mast?.GetPointVelocity(carriage.WorldCenterOfMass) ?? Vector3.Zero;
+        var slide = Vector3.Dot(carriage.Velocity - mastVelocity, axis);
+        var share = slideDrag * Engine.Clock.FixedDeltaTime / (1f + slideDrag * Engine.Clock.FixedDeltaTime);
+        if (slide != 0f) carriage.AddForce(-slide * share * axis, ForceMode.VelocityChange);
     }
 
     /// <summary>The fork sensor's report, every physics step of contact with a load (1) and once when it ends (2).</summary>

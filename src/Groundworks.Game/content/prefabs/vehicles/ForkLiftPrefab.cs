@@ -34,8 +34,9 @@ public static class ForkLiftPrefab
     public const string ForksTag = "forkLiftForks";
     /// <summary>
     /// The physics carriage: light and heavily damped, with no weight of its own to fight, so the push moves it
-    /// at a steady lift speed (about 1 m/s empty, 0.4 m/s under a crate resting on the forks) and it stops
-    /// within a few centimetres once the push ends.
+    /// at a steady lift speed (about 1.8 m/s empty, 0.9 m/s under a crate resting on the forks) and it stops
+    /// within about ten centimetres once the push ends. The damping brakes the slide alone, not the carriage's body,
+    /// so it never holds back the driving forklift.
     /// </summary>
     public const float CarriageMass = 200f;
     public const float CarriageDrag = 30f;
@@ -89,7 +90,7 @@ public static class ForkLiftPrefab
     public static SceneObject Physics(Engine engine, Transform? parent)
     {
         var root = Body(engine, parent, out var carriage);
-        carriage.AddComponent(new Rigidbody { Mass = CarriageMass, Drag = CarriageDrag, UseGravity = false, IsKinematic = true });
+        carriage.AddComponent(new Rigidbody { Mass = CarriageMass, UseGravity = false, IsKinematic = true });
         carriage.AddComponent(new SliderJoint
         {
             ConnectedBody = root.GetComponent<Rigidbody>(), Axis = Vector3.UnitY,
@@ -98,7 +99,7 @@ public static class ForkLiftPrefab
         var controls = engine.CreateObject(OperationName, root.Transform);
         controls.AddComponent(new forkLiftControllerScript
         {
-            forkLifter = carriage, addForceValue = LiftForce, objectToLiftfixedJointAttachedHeight = LockHeight,
+            forkLifter = carriage, addForceValue = LiftForce, slideDrag = CarriageDrag, objectToLiftfixedJointAttachedHeight = LockHeight,
         });
         foreach (var x in new[] { -ForkLiftModel.ForkSpread / 2f, ForkLiftModel.ForkSpread / 2f })
         {
