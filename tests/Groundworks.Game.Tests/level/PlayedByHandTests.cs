@@ -25,6 +25,7 @@ public sealed class PlayedByHandTests
         { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
+        { MixerLevels.BarrowTheMix.Number, "barrow-the-mix.keys" },
         { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
         { PavingLevels.FirstAsphalt.Number, "first-asphalt.keys" },
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
