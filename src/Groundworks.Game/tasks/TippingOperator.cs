@@ -9,7 +9,7 @@ namespace Groundworks.Game.tasks;
 /// stands in its tipping area, and holds the wheelbarrow's handles up while it is pushed, lets them down at
 /// each tipping spot and empties it once it has settled, trip after trip.
 /// </summary>
-public sealed class TippingOperator : Component, IMachineOperator
+public sealed class TippingOperator : AutopilotComponent, IMachineOperator
 {
     // Panel keys in panel order: the truck's tip and lower, the barrow's lift and empty.
     private const int Tip = 0, Lower = 1, Lift = 0, Empty = 1;
@@ -17,7 +17,6 @@ public sealed class TippingOperator : Component, IMachineOperator
     /// <summary>The barrow turns kinematic 3 s after its handles go down; it is emptied just after.</summary>
     private const float SettleSeconds = 3.2f;
 
-    private OperatingKeys? _keys;
     private vehiclesFuntionalityControllerScript? _tasks;
     private long _operatedFrame = -1;
     private int _held = -1;
@@ -26,20 +25,14 @@ public sealed class TippingOperator : Component, IMachineOperator
     private int _emptyingsAsked;
     private bool _pressEmpty;
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
         _tasks = Engine.FindObjectOfType<vehiclesFuntionalityControllerScript>(includeInactive: true);
     }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || _tasks == null) return false;
+        if (Keys == null || _tasks == null) return false;
         var standing = level.carController is { } car && car.SpeedKmh < StandingKmh;
         var holdStill = level.CurrentVehicleNumber switch
         {
@@ -47,7 +40,7 @@ public sealed class TippingOperator : Component, IMachineOperator
             vehiclesFuntionalityControllerScript.WheelBarrowKind => WorkBarrow(standing),
             _ => false,
         };
-        _keys.Hold(_held);
+        Keys.Hold(_held);
         _operatedFrame = Engine.Clock.FrameCount;
         return holdStill;
     }
@@ -55,7 +48,7 @@ public sealed class TippingOperator : Component, IMachineOperator
     /// <summary>A frame without work (the level cleared, paused) lets go of the key.</summary>
     protected override void LateUpdate()
     {
-        if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
+        if (_operatedFrame != Engine.Clock.FrameCount) Keys?.Release();
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Groundworks.Game.vehicles.crane;
 /// its feet, then brings the hook down on whatever the guidance arrow points at (a load's lifting point, or the
 /// place to set it) by the <see cref="HookAim"/>, luffing the boom to reach in or out.
 /// </summary>
-public sealed class CraneOperator : Component, IMachineOperator
+public sealed class CraneOperator : AutopilotComponent, IMachineOperator
 {
     public const int FeetDownKey = 1, SlewLeftKey = 2, SlewRightKey = 3, BoomUpKey = 4, BoomDownKey = 5, HookDownKey = 8, HookUpKey = 9;
     private const float FeetDownBelow = 0.12f;
@@ -23,27 +23,20 @@ public sealed class CraneOperator : Component, IMachineOperator
     private readonly List<craneLesson> _lessons = new();
     private float _lessonHeld;
     private craneLesson? _lessonInHand;
-    private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     private readonly HookAim _aim = new();
     private SceneObject? _player;
     private MobileCraneController? _crane;
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
         foreach (var lesson in Engine.FindObjectsOfType<craneLesson>(includeInactive: true)) _lessons.Add(lesson);
     }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || Crane(level.playerRef) is not { } crane) return false;
+        if (Keys == null || Crane(level.playerRef) is not { } crane) return false;
         if (Lesson() is { } lesson)
         {
             Learn(crane, lesson);
@@ -51,16 +44,16 @@ public sealed class CraneOperator : Component, IMachineOperator
         }
         if (!crane.isWorking)
         {
-            _keys.Hold(crane.feet1 != null && crane.feet1.Transform.LocalPosition.Y > FeetDownBelow ? FeetDownKey : -1);
+            Keys.Hold(crane.feet1 != null && crane.feet1.Transform.LocalPosition.Y > FeetDownBelow ? FeetDownKey : -1);
             return true;
         }
         var target = _arrow?.target;
         if (target == null || target.GameObject.IsDestroyed || crane.body == null || crane.arm4 == null || crane.hook == null)
         {
-            _keys.Release();
+            Keys.Release();
             return true;
         }
-        _keys.Hold(Key(crane, target));
+        Keys.Hold(Key(crane, target));
         return true;
     }
 
@@ -94,11 +87,11 @@ public sealed class CraneOperator : Component, IMachineOperator
         var feetDown = lesson.buttonValue != 7 || crane.feet1 == null || crane.feet1.Transform.LocalPosition.Y <= FeetDownBelow;
         if (_lessonHeld >= LessonHold && feetDown)
         {
-            _keys!.Release();
+            Keys!.Release();
             return;
         }
-        _keys!.Hold(lesson.button.Transform.GetSiblingIndex());
-        if (_keys.Held >= 0) _lessonHeld += Engine.Clock.DeltaTime;
+        Keys!.Hold(lesson.button.Transform.GetSiblingIndex());
+        if (Keys.Held >= 0) _lessonHeld += Engine.Clock.DeltaTime;
     }
 
     private int Key(MobileCraneController crane, Transform target)

@@ -11,41 +11,34 @@ namespace Groundworks.Game.vehicles.crane;
 /// The autopilot's hands on the tower crane, through the operating keys a player uses: it brings the hook down on
 /// whatever the guidance arrow points at by the <see cref="HookAim"/>, running the trolley to reach in or out.
 /// </summary>
-public sealed class TowerCraneOperator : Component, IMachineOperator
+public sealed class TowerCraneOperator : AutopilotComponent, IMachineOperator
 {
     /// <summary>Panel keys, in the order of the crane's button values.</summary>
     public const int SlewLeftKey = staticCraneController.SlewLeft, SlewRightKey = staticCraneController.SlewRight,
         TrolleyOutKey = staticCraneController.TrolleyOut, TrolleyInKey = staticCraneController.TrolleyIn,
         HookUpKey = staticCraneController.HookUp, HookDownKey = staticCraneController.HookDown;
 
-    private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     // A long rope swings slowly: the hook is kept short over the site, and lowered from there.
     private readonly HookAim _aim = new() { ClearHeight = 3f, CarryRope = 8f };
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
     }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.playerRef?.GetComponentInChildren<staticCraneController>() is not { } crane) return false;
+        if (Keys == null || level.playerRef?.GetComponentInChildren<staticCraneController>() is not { } crane) return false;
         var target = _arrow?.target;
         var hook = crane.coilScript?.End;
         if (target == null || target.GameObject.IsDestroyed || crane.rotationBody == null || crane.slidingBody == null || hook == null)
         {
-            _keys.Release();
+            Keys.Release();
             return true;
         }
         var tip = crane.slidingBody.TransformPoint(TowerCraneModel.SheavePoint);
-        _keys.Hold(_aim.Next(target, crane.rotationBody.Position, tip, hook.Transform.Position, hook.Velocity, crane.RopeOut, Engine.Clock.DeltaTime) switch
+        Keys.Hold(_aim.Next(target, crane.rotationBody.Position, tip, hook.Transform.Position, hook.Velocity, crane.RopeOut, Engine.Clock.DeltaTime) switch
         {
             HookMove.HookUp => HookUpKey,
             HookMove.HookDown => HookDownKey,

@@ -13,7 +13,7 @@ namespace Groundworks.Game.vehicles.excavator;
 /// it lifts the bucket clear, slews the house round, sets the reach with the stick and lowers the boom into the
 /// target — and leaves what the bucket does there to the machine at hand.
 /// </summary>
-public abstract class ExcavatorOperator : Component, IMachineOperator
+public abstract class ExcavatorOperator : AutopilotComponent, IMachineOperator
 {
     // Panel keys in panel order; both excavators lay their panels out alike.
     protected const int SlewLeft = 0, SlewRight = 1, BoomUp = 2, BoomDown = 3, StickOut = 4, StickIn = 5, BucketFirst = 6, BucketSecond = 7;
@@ -32,7 +32,6 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
     private const float StallSeconds = 0.4f;
     private const float StallDistance = 0.02f;
 
-    private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     private long _operatedFrame = -1;
     private int _lastKey = NoKey;
@@ -65,23 +64,17 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
     /// <summary>Whether holding <paramref name="key"/> can still move the machine (false at a limit).</summary>
     protected abstract bool CanMove(SceneObject vehicle, Parts parts, int key);
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
     }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.playerRef is not { } vehicle || PartsOf(vehicle) is not { } parts) return false;
+        if (Keys == null || level.playerRef is not { } vehicle || PartsOf(vehicle) is not { } parts) return false;
         var key = Choose(vehicle, parts);
         WatchForStop(key, parts);
-        _keys.Hold(key);
+        Keys.Hold(key);
         _operatedFrame = Engine.Clock.FrameCount;
         return true;
     }
@@ -89,7 +82,7 @@ public abstract class ExcavatorOperator : Component, IMachineOperator
     /// <summary>A frame without work (the level cleared, paused, another machine in hand) lets go of the key.</summary>
     protected override void LateUpdate()
     {
-        if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
+        if (_operatedFrame != Engine.Clock.FrameCount) Keys?.Release();
     }
 
     private int Choose(SceneObject vehicle, Parts parts)

@@ -18,7 +18,7 @@ namespace Groundworks.Game.vehicles.forklift;
 /// hold the forklift until they are raised; the physics forks are stopped under the load and raised until the
 /// load is locked on. After each pick-up and set-down it backs away before it turns.
 /// </summary>
-public sealed class ForkLiftDriver : Component, IVehicleDriver
+public sealed class ForkLiftDriver : AutopilotComponent, IVehicleDriver
 {
     private const int RaiseKey = 0, LowerKey = 1;
     /// <summary>Metres short of the target on its line where the straight run in begins.</summary>
@@ -57,7 +57,6 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private const float AskewAcross = 0.16f;
     private const float AskewFacing = 0.99f;
 
-    private OperatingKeys? _keys;
     private lookAtArrow? _arrow;
     private Transform? _target;
     /// <summary>Past the staging or line-up point, running in along the target's line.</summary>
@@ -67,25 +66,19 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private bool _lifting;
     private Vector3? _backFrom;
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
         _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
     }
 
     public bool Drive(GameControllerScript level)
     {
-        if (_keys == null || level.playerRef is not { } vehicle || level.carController is not { } car) return false;
+        if (Keys == null || level.playerRef is not { } vehicle || level.carController is not { } car) return false;
         var target = _arrow?.target;
         if (ForkState.Of(vehicle, target) is not { } state) return false;
         if (target == null || target.GameObject.IsDestroyed)
         {
-            _keys.Release();
+            Keys.Release();
             Pedals(car, 0f, 0f);
             return true;
         }
@@ -108,7 +101,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         if (setDown)
         {
             // The drop zone lets go of the fork button; a finger still on it must lift and press again.
-            _keys.Release();
+            Keys.Release();
             Pedals(car, 0f, 0f);
             return true;
         }
@@ -116,7 +109,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         if (state.Askew && _backFrom == null)
         {
             // In askew: out again and run in anew.
-            _keys.Release();
+            Keys.Release();
             _backFrom = car.Transform.Position;
             _runningIn = false;
         }
@@ -127,7 +120,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
             {
                 // Held for the lift: raise the load until it is locked on (the solid forks) or at the top, which
                 // lets the forklift go (the direct-moving ones).
-                _keys.Hold(RaiseKey);
+                Keys.Hold(RaiseKey);
                 Halt(car);
                 return true;
             }
@@ -156,7 +149,7 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
         {
             // Over the zone: stand and let the load down into it.
             Halt(car);
-            _keys.Hold(LowerKey);
+            Keys.Hold(LowerKey);
             return true;
         }
         WorkForks(state.Forks, wanted, tolerance);
@@ -266,9 +259,9 @@ public sealed class ForkLiftDriver : Component, IVehicleDriver
     private void WorkForks(Transform forks, float wanted, float tolerance)
     {
         var at = forks.LocalPosition.Y;
-        if (at < wanted - tolerance) _keys!.Hold(RaiseKey);
-        else if (at > wanted + tolerance) _keys!.Hold(LowerKey);
-        else _keys!.Release();
+        if (at < wanted - tolerance) Keys!.Hold(RaiseKey);
+        else if (at > wanted + tolerance) Keys!.Hold(LowerKey);
+        else Keys!.Release();
     }
 
     private void Toward(CarController car, Vector3 point, float kmh)

@@ -7,29 +7,18 @@ namespace Groundworks.Game.vehicles.mixer;
 /// The autopilot's hands on the mixer: while the mixing rig is the vehicle in hand it holds the spin key, which
 /// swipes the drum at the steady pace a player holding it gets, until the mix is done.
 /// </summary>
-public sealed class MixerOperator : Component, IMachineOperator
+public sealed class MixerOperator : AutopilotComponent, IMachineOperator
 {
     public const int MixerNumber = 5;
     /// <summary>The spin button is the first of the mixer's panel.</summary>
     private const int Spin = 0;
 
-    private OperatingKeys? _keys;
     private long _operatedFrame = -1;
-
-    protected override void Start()
-    {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
-    }
 
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.CurrentVehicleNumber != MixerNumber) return false;
-        _keys.Hold(Spin);
+        if (Keys == null || level.CurrentVehicleNumber != MixerNumber) return false;
+        Keys.Hold(Spin);
         _operatedFrame = Engine.Clock.FrameCount;
         return true;
     }
@@ -37,6 +26,6 @@ public sealed class MixerOperator : Component, IMachineOperator
     /// <summary>A frame without mixing (the level cleared, paused, the job handed on) lets go of the key.</summary>
     protected override void LateUpdate()
     {
-        if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
+        if (_operatedFrame != Engine.Clock.FrameCount) Keys?.Release();
     }
 }

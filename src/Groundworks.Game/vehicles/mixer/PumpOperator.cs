@@ -11,33 +11,22 @@ namespace Groundworks.Game.vehicles.mixer;
 /// hose it holds the boom key that swings the boom toward it and lets go once the hose hangs over it; then it
 /// taps the pump's start key until the pump runs, and waits for the pour.
 /// </summary>
-public sealed class PumpOperator : Component, IMachineOperator
+public sealed class PumpOperator : AutopilotComponent, IMachineOperator
 {
     // Key indices in panel order: I starts the pump, O and L pull the boom slider left and right.
     private const int PumpKey = 2, BoomLeft = 4, BoomRight = 5;
     /// <summary>Within this many degrees of the zone's heading the boom is over it.</summary>
     private const float OnTarget = 4f;
 
-    private OperatingKeys? _keys;
     private long _operatedFrame = -1;
     private mixerPump? _pump;
     private collisionStay? _zone;
     private bool _zoneLooked;
     private int _held = -1;
 
-    protected override void Start()
-    {
-        if (!Engine.Options.Autoplay)
-        {
-            Engine.Destroy(this);
-            return;
-        }
-        _keys = new OperatingKeys(Engine);
-    }
-
     public bool Operate(GameControllerScript level)
     {
-        if (_keys == null || level.CurrentVehicleNumber != MixerOperator.MixerNumber) return false;
+        if (Keys == null || level.CurrentVehicleNumber != MixerOperator.MixerNumber) return false;
         _pump ??= level.playerRef?.GetComponent<mixerPump>();
         if (_pump == null) return false;
         if (!_zoneLooked)
@@ -47,7 +36,7 @@ public sealed class PumpOperator : Component, IMachineOperator
             _zoneLooked = true;
         }
         _held = Choose();
-        _keys.Hold(_held);
+        Keys.Hold(_held);
         _operatedFrame = Engine.Clock.FrameCount;
         return true;
     }
@@ -73,6 +62,6 @@ public sealed class PumpOperator : Component, IMachineOperator
     /// <summary>A frame without pumping (the level cleared, paused) lets go of the key.</summary>
     protected override void LateUpdate()
     {
-        if (_operatedFrame != Engine.Clock.FrameCount) _keys?.Release();
+        if (_operatedFrame != Engine.Clock.FrameCount) Keys?.Release();
     }
 }
