@@ -7,7 +7,6 @@ using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 using static Groundworks.Game.level.GameControllerScript.GameState;
@@ -67,16 +66,7 @@ public sealed class LevelClosingTests
         using var _ = host;
         var closing = Closing(host);
         host.StepSeconds(1f);
-        var now = host.Engine.Clock.UnscaledTime;
-        var script = InputScript.Parse(string.Join('\n',
-            $$"""{"t": {{now + 0.1:0.00}}, "key": "{{key}}", "down": true}""",
-            $$"""{"t": {{now + 0.2:0.00}}, "key": "{{key}}", "down": false}"""));
-
-        for (var i = 0; i < 30; i++)
-        {
-            host.ApplyInput(script);
-            host.Step();
-        }
+        host.ReplayTaps(30, (0.1f, key));
 
         Assert.False(closing.IsPlaying);
         Assert.True(host.Seen("Next Level"));

@@ -5,7 +5,6 @@ using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.UI;
 
@@ -66,18 +65,7 @@ public sealed class LevelOpeningTests
     {
         var (host, c, director) = OpenWhenItShows(1);
         using var _ = host;
-        var now = host.Engine.Clock.UnscaledTime;
-        var script = InputScript.Parse(string.Join('\n',
-            $$"""{"t": {{now + 0.1:0.00}}, "key": "{{key}}", "down": true}""",
-            $$"""{"t": {{now + 0.2:0.00}}, "key": "{{key}}", "down": false}""",
-            $$"""{"t": {{now + 0.5:0.00}}, "key": "E", "down": true}""",
-            $$"""{"t": {{now + 0.6:0.00}}, "key": "E", "down": false}"""));
-
-        for (var i = 0; i < 60; i++)
-        {
-            host.ApplyInput(script);
-            host.Step();
-        }
+        host.ReplayTaps(60, (0.1f, key), (0.5f, "E"));
 
         Assert.False(director.IsPlaying);
         Assert.Equal("Chase Camera", MainCamera(host));

@@ -8,7 +8,6 @@ using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
-using Groundworks.Platform.Input;
 using Groundworks.Platform.Rendering;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -89,16 +88,7 @@ public sealed class HandoverLevelTests
         var (host, c, flight) = ClearedByHand();
         using var _ = host;
         host.StepSeconds(2f);
-        var now = host.Engine.Clock.UnscaledTime;
-        var script = InputScript.Parse(string.Join('\n',
-            $$"""{"t": {{now + 0.1:0.00}}, "key": "Escape", "down": true}""",
-            $$"""{"t": {{now + 0.2:0.00}}, "key": "Escape", "down": false}"""));
-
-        for (var i = 0; i < 30; i++)
-        {
-            host.ApplyInput(script);
-            host.Step();
-        }
+        host.ReplayTaps(30, (0.1f, "Escape"));
 
         Assert.False(flight.IsPlaying);
         Assert.True(host.Seen("Next Level"));
