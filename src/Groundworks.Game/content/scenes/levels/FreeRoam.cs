@@ -6,6 +6,7 @@ using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -18,8 +19,6 @@ namespace Groundworks.Game.content.scenes.levels;
 /// </summary>
 public static class FreeRoam
 {
-    private const float North = 0f;
-    private const float East = -90f;
     private const float Spacing = 11f;
 
     /// <summary>The machines without a job of their own stand in a row on the pad, east of the spoil heaps.</summary>

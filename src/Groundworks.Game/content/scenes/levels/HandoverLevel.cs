@@ -11,6 +11,7 @@ using Groundworks.Game.vehicles.excavator;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -23,10 +24,6 @@ namespace Groundworks.Game.content.scenes.levels;
 /// </summary>
 public static class HandoverLevel
 {
-    private const float West = 90f;
-    private const float East = -90f;
-    private const float North = 0f;
-
     private static readonly Placement Excavator = new(new Vector3(25f, 0.1f, -31f), West);
     private static readonly Placement SpoilTruck = new(new Vector3(26.85f, 0.1f, -24.5f), East);
     /// <summary>The mixer stands on the footings' pour mark, as it is driven there.</summary>

@@ -6,6 +6,7 @@ using Groundworks.Game.tasks;
 using Groundworks.Game.vehicles.bulldozer;
 using Groundworks.Game.vehicles.excavator;
 using Groundworks.Platform.Core;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -16,10 +17,6 @@ namespace Groundworks.Game.content.scenes.levels;
 /// </summary>
 public static class HighwayFinaleLevel
 {
-    private const float North = 0f;
-    private const float East = -90f;
-    private const float South = 180f;
-
     /// <summary>The last highway section across the east of the pad, eight patches heading east, clear of the detour's loop.</summary>
     private static readonly RoadStretch Highway = new(new Vector3(20f, 0f, 30f), East, Patches: 8);
     /// <summary>The section's line to clear: the strip the road bed lies in.</summary>

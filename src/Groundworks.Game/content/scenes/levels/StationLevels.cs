@@ -9,17 +9,13 @@ using Groundworks.Game.vehicles.crane;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
+using static Groundworks.Game.content.scenes.levels.Heading;
 
 namespace Groundworks.Game.content.scenes.levels;
 
 /// <summary>The square built by the station outside the south gate while its passengers cross to the train.</summary>
 public static class StationLevels
 {
-    private const float West = 90f;
-    private const float East = -90f;
-    private const float North = 0f;
-    private const float AlongZ = 90f;
-
     /// <summary>The pallets wait on the square's west side and go down on its east side, in two rows.</summary>
     private const float DeliveryX = 12f, PavingX = 28f;
     private static readonly float[] Rows = { 36f, 29f };
