@@ -405,7 +405,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         body.Position = now;
     }
 
-    private static float DragFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(drag * dt / (1f + drag * dt), 0f, 1f);
+    /// <summary>The share of a velocity a drag (per second) takes away in one step of <paramref name="dt"/>; stable however strong.</summary>
+    public static float DragFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(drag * dt / (1f + drag * dt), 0f, 1f);
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
     {

@@ -89,7 +89,7 @@ public sealed class forkLiftControllerScript : TutorialHookedController
         var axis = Vector3.Transform(Vector3.UnitY, carriage.Rotation);
         var mastVelocity = _mast?.GetPointVelocity(carriage.WorldCenterOfMass) ?? Vector3.Zero;
         var slide = Vector3.Dot(carriage.Velocity - mastVelocity, axis);
-        var share = slideDrag * Engine.Clock.FixedDeltaTime / (1f + slideDrag * Engine.Clock.FixedDeltaTime);
+        var share = PhysicsWorld.DragFactor(slideDrag, Engine.Clock.FixedDeltaTime);
         if (slide != 0f) carriage.AddForce(-slide * share * axis, ForceMode.VelocityChange);
     }
 
