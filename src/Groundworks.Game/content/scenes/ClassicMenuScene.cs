@@ -8,7 +8,8 @@ namespace Groundworks.Game.content.scenes;
 
 /// <summary>
 /// The earlier main menu over its rolling-ball backdrop. Every start of it opens the first fifteen levels, so it
-/// is registered in debug builds only, where the settings' "Classic menu" button (or <c>--scene 93</c>) reaches it.
+/// is registered in debug builds only, where the settings' "Classic menu" button (or <c>--scene 93</c>) reaches it;
+/// it leads on to the input test yard.
 /// </summary>
 public sealed class ClassicMenuScene : SceneDefinition
 {

@@ -41,6 +41,7 @@ public static class SceneCatalog
     public static IEnumerable<SceneDefinition> DebugOnly()
     {
         yield return new ClassicMenuScene();
+        yield return new InputTestYardScene();
     }
 
     /// <summary>The scenes of the levels <paramref name="numbers"/>, whose plans <paramref name="table"/> builds, once, when the first of them is loaded.</summary>

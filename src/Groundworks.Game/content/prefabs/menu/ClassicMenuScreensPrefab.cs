@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.scenes;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Animation;
 using Groundworks.Platform.Core;
@@ -53,7 +54,7 @@ public static class ClassicMenuScreensPrefab
         title.OutlineColor = Palette.StripeBlack;
 
         var panel = UiBuilder.Panel(screen.Transform, "Buttons", Vector2.Zero);
-        panel.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 160f), new Vector2(MenuButton.X + 48f, 6f * (MenuButton.Y + 18f) + 30f));
+        panel.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(48f, 160f), new Vector2(MenuButton.X + 48f, 7f * (MenuButton.Y + 18f) + 30f));
         var column = UiBuilder.Layout(panel.Transform, "Column", LayoutAxis.Vertical, new Vector2(MenuButton.X, 0f), 18f);
         column.FitContent = true;
         column.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 24f), Vector2.Zero);
@@ -62,6 +63,7 @@ public static class ClassicMenuScreensPrefab
         Option(column.Transform, "Tutorial", "Tutorial", Key.T, () => menu.playScreenOptions(7));
         Option(column.Transform, "FreeRoam", "Free Roam", Key.R, () => menu.playScreenOptions(8));
         Option(column.Transform, "Settings", "Sound and music", Key.S, () => menu.playScreenOptions(2));
+        Option(column.Transform, "InputTest", "Input test yard", Key.Y, () => jump.loadLevel(InputTestYardScene.Index));
         Option(column.Transform, "BackToMenu", "Back to the menu", Key.Escape, () => jump.loadLevel(SceneIndex.MAINMENUSCENEINDEX));
 
         var links = UiBuilder.Layout(screen.Transform, "Links", LayoutAxis.Horizontal, new Vector2(0f, 64f), 12f);
