@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _queryHits = new();
     private readonly SphereShape _querySphere = new(1f);
     private readonly BoxShape _queryBox = new(1f);
+    // The static shapes that short rays look at, and those near the ray now.
+    private readonly StaticShapeGrid _staticShapes = new();
+    private readonly List<RigidBodyShape> _nearby = new();
 
     /// <summary>
     /// The closest collider hit by the ray within <paramref name="maxDistance"/> on the layers in
@@ -33,11 +36,7 @@ public sealed partial class PhysicsWorld
         SyncStructure();
         var dir = direction / length;
         SetQuery(layerMask, queryTriggers, ignore);
-        _rayPre ??= RayPre;
-        var found = float.IsPositiveInfinity(maxDistance)
-            ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out var normal, out var lambda)
-            : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
-        if (found && proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider))
+        if (NearestShape(origin, dir, maxDistance, out var shape, out var normal, out var lambda) && _byShape.TryGetValue(shape!.ShapeId, out var collider))
         {
             hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
             maxDistance = lambda;
@@ -51,6 +50,67 @@ public sealed partial class PhysicsWorld
             maxDistance = distance;
         }
         return hit.Collider != null;
+    }
+
+    /// <summary>
+    /// The nearest shape the ray hits within <paramref name="maxDistance"/> that the query takes, ground a height
+    /// field answers for left out: what the broad phase's tree gives, found for a short ray among the shapes near it.
+    /// </summary>
+    private bool NearestShape(Vector3 origin, Vector3 dir, float maxDistance, out RigidBodyShape? shape, out JVector normal, out float lambda)
+    {
+        if (!float.IsPositiveInfinity(maxDistance) && GatherNearby(origin, origin + dir * maxDistance))
+            return NearestOfNearby(origin, dir, maxDistance, out shape, out normal, out lambda);
+        _rayPre ??= RayPre;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out normal, out lambda)
+            : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        shape = proxy as RigidBodyShape;
+        return found && shape != null;
+    }
+
+    /// <summary>More shapes near a ray than this (a dug plot's fine triangles, a pile of clods) and the tree is quicker.</summary>
+    private const int MostNearby = 48;
+
+    /// <summary>Into <see cref="_nearby"/>, the static shapes of the columns the ray crosses and the shapes of every body but the one ignored; false if too many.</summary>
+    private bool GatherNearby(Vector3 from, Vector3 to)
+    {
+        _nearby.Clear();
+        var min = Vector3.Min(from, to);
+        var max = Vector3.Max(from, to);
+        if (!_staticShapes.Gather(min.X, min.Z, max.X, max.Z, _nearby, MostNearby)) return false;
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null || rb == _queryIgnore) continue;
+            var shapes = rb.Body.Shapes;
+            if (_nearby.Count + shapes.Count > MostNearby) return false;
+            for (var i = 0; i < shapes.Count; i++) _nearby.Add(shapes[i]);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The tree's own test over the shapes gathered: a shape whose box in the tree the ray meets within its length,
+    /// that the query takes, and that the ray hits nearer than any other.
+    /// </summary>
+    private bool NearestOfNearby(Vector3 origin, Vector3 dir, float maxDistance, out RigidBodyShape? shape, out JVector normal, out float lambda)
+    {
+        shape = null;
+        normal = JVector.Zero;
+        lambda = maxDistance;
+        JVector o = origin;
+        JVector d = dir;
+        var nodes = World.DynamicTree.Nodes;
+        foreach (var candidate in _nearby)
+        {
+            // Against the whole length, not the nearest hit so far: a hit on a box's face can round to just before
+            // the ray enters the box, and the tree, taking its shapes nearest box first, would still have tried it.
+            if (!nodes[((IDynamicTreeProxy)candidate).NodePtr].ExpandedBox.RayIntersect(in o, in d, out var enter) || enter > maxDistance) continue;
+            if (!RayPre(candidate) || !candidate.RayCast(in o, in d, out var n, out var l) || !(l < lambda)) continue;
+            shape = candidate;
+            normal = n;
+            lambda = l;
+        }
+        return shape != null;
     }
 
     /// <summary>Every collider the ray crosses within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
