@@ -30,10 +30,15 @@ public sealed class PlayedByHandTests
         { PavingLevels.FirstAsphalt.Number, "first-asphalt.keys" },
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
+        { CraneLevels.BeamsUp.Number, "beams-up.keys" },
+        { CraneLevels.CraneSchool.Number, "crane-school.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
         { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
         { TrafficLevels.NightDetour.Number, "night-detour.keys" },
+        { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
+        { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
+        { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
     };
 
