@@ -8,6 +8,8 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         foreach (var scene in content.scenes.SceneCatalog.All()) engine.Scenes.Register(scene);
+        if (engine.Options.DebugBuild)
+            foreach (var scene in content.scenes.SceneCatalog.DebugOnly()) engine.Scenes.Register(scene);
         frontend.GameSettings.Apply(engine);
     }
 

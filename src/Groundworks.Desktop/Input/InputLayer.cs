@@ -52,8 +52,17 @@ public sealed class InputLayer : IDesktopLayer
         ReadTouches(input);
         ReadGamepad(input);
         ReadTyping(input);
-        var steer = engine.KeyMap.Axis(input, InputAction.SteerLeft, InputAction.SteerRight, PadAxis.LeftX);
-        var x = steer * TiltAtFullSteer;
+        ReadTilt(input);
+    }
+
+    /// <summary>
+    /// A desktop has no tilt sensor: the gamepad's stick stands in for one while a pad is connected. The keys are
+    /// not a tilt: they steer directly, and a tilt made of them would overwrite what they steer.
+    /// </summary>
+    private static void ReadTilt(InputState input)
+    {
+        input.HasTilt = input.GamepadConnected;
+        var x = input.HasTilt ? input.GetAxis(PadAxis.LeftX) * TiltAtFullSteer : 0f;
         input.Tilt = new Vector3(x, 0f, -MathF.Sqrt(1f - x * x));
     }
 

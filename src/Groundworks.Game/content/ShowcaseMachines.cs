@@ -29,7 +29,7 @@ public static class ShowcaseMachines
     /// <summary>
     /// Keeps only the drawing, so a machine on show neither drives nor holds class-level subscriptions.
     /// </summary>
-    private static SceneObject AsModel(SceneObject machine)
+    public static SceneObject AsModel(SceneObject machine)
     {
         foreach (var component in machine.GetComponentsInChildren<Component>(includeInactive: true))
             if (component is not MeshRenderer) machine.Engine.Destroy(component);

@@ -2,7 +2,7 @@ using Groundworks.Platform.Timeline;
 
 namespace Groundworks.Game.cutscenes;
 
-/// <summary>A cutscene track that swaps the picture of an interface image clip by clip (bind it with <see cref="ClipTrack{T}.Binding"/>).</summary>
+/// <summary>A cutscene track that swaps the picture of an interface image clip by clip (bind it with <see cref="TimelineTrack.Binding"/>).</summary>
 public sealed class SpriteSwitcherTrack : ClipTrack<SpriteSwitcherClip>
 {
     private readonly SpriteSwitcherMixerBehaviour _mixer = new();

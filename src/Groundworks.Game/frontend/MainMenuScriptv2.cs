@@ -89,7 +89,7 @@ public sealed class MainMenuScriptv2 : Component
     {
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
-        if (UiSystem.Of(Engine).Selected == null && NavigationPressed(input)) FocusFirstOn(FocusRoot());
+        MenuFocus.FocusOnNavigation(Engine, FocusRoot());
     }
 
     private void Back()
@@ -99,12 +99,6 @@ public sealed class MainMenuScriptv2 : Component
         else if (settingsScreen is { IsOpen: true }) settingsScreen.Back();
         else if (currentState is MainMenuState.LevelSelectionScreen or MainMenuState.LevelSelectionRoadScreen) levelScreenOption(1);
     }
-
-    private static bool NavigationPressed(InputState input) =>
-        input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)
-        || input.GetKeyDown(Key.Tab) || input.GetButtonDown(GamepadButton.DpadUp) || input.GetButtonDown(GamepadButton.DpadDown)
-        || input.GetButtonDown(GamepadButton.DpadLeft) || input.GetButtonDown(GamepadButton.DpadRight)
-        || MathF.Abs(input.GetAxis(GamepadAxis.LeftY)) > 0.6f;
 
     private SceneObject? FocusRoot()
     {
@@ -117,17 +111,6 @@ public sealed class MainMenuScriptv2 : Component
             MainMenuState.PlayScreen => playScreenCanvas,
             _ => null,
         };
-    }
-
-    private static void FocusFirstOn(SceneObject? root)
-    {
-        if (root == null) return;
-        foreach (var selectable in root.GetComponentsInChildren<Selectable>())
-        {
-            if (!selectable.IsInteractable || !selectable.Navigable) continue;
-            selectable.Select();
-            return;
-        }
     }
 
     private void SetUpFirstStart()

@@ -23,8 +23,14 @@ public sealed class InputState
     public float MouseWheel { get; set; }
     public bool GamepadConnected { get; set; }
 
-    /// <summary>Device acceleration in g, x to the right; the desktop derives it from keys or the gamepad.</summary>
+    /// <summary>Device acceleration in g, x to the right; level while there is no <see cref="HasTilt"/> source.</summary>
     public Vector3 Tilt { get; set; } = new(0f, 0f, -1f);
+
+    /// <summary>
+    /// Whether something reports <see cref="Tilt"/>: a tilt sensor, or on the desktop the gamepad's stick standing
+    /// in for one. Without a source the tilt only reads level, so nothing should steer by it then.
+    /// </summary>
+    public bool HasTilt { get; set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
 

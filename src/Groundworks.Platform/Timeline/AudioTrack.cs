@@ -3,7 +3,7 @@ using Groundworks.Platform.Audio;
 namespace Groundworks.Platform.Timeline;
 
 /// <summary>
-/// Plays its clips on the bound audio source (<see cref="ClipTrack{T}.Binding"/>), each from the moment its span
+/// Plays its clips on the bound audio source (<see cref="TimelineTrack.Binding"/>), each from the moment its span
 /// starts, at the source's volume scaled by the clip's weight; the sound stops when its span ends or playback does.
 /// </summary>
 public sealed class AudioTrack : ClipTrack<AudioClip>

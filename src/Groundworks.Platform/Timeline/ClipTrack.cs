@@ -10,9 +10,6 @@ public abstract class ClipTrack<T> : TimelineTrack
     private readonly List<TimelineClip<T>> _clips = new();
     private float[] _weights = Array.Empty<float>();
 
-    /// <summary>The object the track drives; the mixer checks it is of the kind it can drive.</summary>
-    public object? Binding { get; set; }
-
     public IReadOnlyList<TimelineClip<T>> Clips => _clips;
 
     public override float End

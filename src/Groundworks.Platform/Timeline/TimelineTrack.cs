@@ -11,6 +11,12 @@ public abstract class TimelineTrack
     /// <summary>Seconds from the start at which the track has nothing more to do.</summary>
     public abstract float End { get; }
 
+    /// <summary>
+    /// The object the track drives, where it is bound after the asset is made (a scene's camera found at its
+    /// start); each kind of track checks it is of a kind it can drive and does nothing otherwise.
+    /// </summary>
+    public object? Binding { get; set; }
+
     protected internal virtual void Begin() { }
 
     protected internal abstract void Evaluate(float time);

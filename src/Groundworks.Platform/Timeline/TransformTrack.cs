@@ -22,7 +22,8 @@ public readonly record struct TransformKey(float Time, Vector3 Position, Quatern
 /// <summary>
 /// Moves one object through world poses: positions along a smooth curve through the keys (so a camera flies
 /// through them without stopping at each), rotations turning evenly from key to key. Before the first key the
-/// object holds it, after the last it holds that.
+/// object holds it, after the last it holds that. The object is given at construction or bound later
+/// (<see cref="TimelineTrack.Binding"/>: a transform, a scene object or any of its components).
 /// </summary>
 public sealed class TransformTrack : TimelineTrack
 {
@@ -36,14 +37,24 @@ public sealed class TransformTrack : TimelineTrack
     }
 
     public TransformTrack(Transform target, params TransformKey[] keys)
+        : this(keys) => Binding = target;
+
+    /// <summary>A track whose object is bound later.</summary>
+    public TransformTrack(params TransformKey[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A transform track needs at least one key.", nameof(keys));
-        Target = target;
         _keys = (TransformKey[])keys.Clone();
         Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public Transform Target { get; }
+    /// <summary>The transform the binding stands for, or null while unbound.</summary>
+    public Transform? Target => Binding switch
+    {
+        Transform transform => transform,
+        SceneObject obj => obj.Transform,
+        Component component => component.Transform,
+        _ => null,
+    };
 
     public IReadOnlyList<TransformKey> Keys => _keys;
 
@@ -51,9 +62,9 @@ public sealed class TransformTrack : TimelineTrack
 
     protected internal override void Evaluate(float time)
     {
-        if (Target.GameObject.IsDestroyed) return;
+        if (Target is not { } target || target.GameObject.IsDestroyed) return;
         Sample(time, out var position, out var rotation);
-        Target.SetPositionAndRotation(position, rotation);
+        target.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>The pose the track gives at <paramref name="time"/>.</summary>

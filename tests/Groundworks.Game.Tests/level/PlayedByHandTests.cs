@@ -24,6 +24,8 @@ public sealed class PlayedByHandTests
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
+        { HouseLevels.PalletDay.Number, "pallet-day.keys" },
+        { HouseLevels.BrickStacks.Number, "brick-stacks.keys" },
         { HouseLevels.FoundationDig.Number, "foundation-dig.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { MixerLevels.BarrowTheMix.Number, "barrow-the-mix.keys" },
@@ -33,11 +35,17 @@ public sealed class PlayedByHandTests
         { PavingLevels.RollItFlat.Number, "roll-it-flat.keys" },
         { PavingLevels.PaveAndRoll.Number, "pave-and-roll.keys" },
         { BulldozerLevels.OldRoadLevel.Number, "old-road.keys" },
+        { CraneLevels.BeamsUp.Number, "beams-up.keys" },
+        { CraneLevels.CraneSchool.Number, "crane-school.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
         { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
         { TrafficLevels.NightDetour.Number, "night-detour.keys" },
+        { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
+        { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
+        { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
+        { StationLevels.StationSquare.Number, "station-square.keys" },
     };
 
     [Theory]

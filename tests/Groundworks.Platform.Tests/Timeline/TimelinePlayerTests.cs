@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Hosting;
+using Groundworks.Platform.Animation;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Timeline;
@@ -146,5 +147,47 @@ public sealed class TimelinePlayerTests
         host.StepSeconds(seconds);
 
         Assert.Equal(shown, captions.Shown);
+    }
+
+    [Fact]
+    public void Tracks_bound_after_the_asset_was_made_drive_the_camera_and_the_animator_they_are_bound_to()
+    {
+        var popIn = new AnimationClip("PopIn", WrapMode.ClampForever,
+            new TransformCurve("Title", CurveProperty.LocalScale, new Keyframe(0f, Vector3.Zero), new Keyframe(1f, Vector3.One)));
+        var controller = new AnimatorController().State("Hidden", new AnimationClip("Hidden", WrapMode.ClampForever,
+            new TransformCurve("Title", CurveProperty.LocalScale, new Keyframe(0f, Vector3.Zero)))).State("PopIn", popIn);
+        var fly = new TransformTrack(new TransformKey(0f, new Vector3(0f, 20f, 0f), Quaternion.Identity), new TransformKey(2f, new Vector3(0f, 5f, 0f), Quaternion.Identity));
+        var canvas = new AnimatorTrack();
+        canvas.Add(new TimelineClip<string>(1f, 1f, "PopIn"));
+        var asset = new TimelineAsset("Intro", 3f).Add(fly).Add(canvas);
+        SceneObject camera = null!;
+        Transform title = null!;
+        TimelinePlayer player = null!;
+        using var host = SceneStub.Load(e =>
+        {
+            camera = e.CreateObject("Camera");
+            camera.AddComponent(new Platform.Rendering.Camera());
+            var menu = e.CreateObject("Canvas");
+            title = e.CreateObject("Title", menu.Transform).Transform;
+            menu.AddComponent(new Animator { Controller = controller });
+            player = e.CreateObject("Director").AddComponent(new TimelinePlayer { Asset = asset });
+        });
+
+        player.Play();
+        host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+
+        asset.Tracks[0].Binding = camera.GetComponent<Platform.Rendering.Camera>();
+        asset.Tracks[1].Binding = title.Parent!.GameObject.GetComponent<Animator>();
+        host.StepSeconds(0.1f);
+        Assert.InRange(camera.Transform.Position.Y, 13f, 17f);
+        Assert.Equal(0f, title.LocalScale.X, 3);
+
+        host.StepSeconds(1f);
+        Assert.True(title.Parent!.GameObject.GetComponent<Animator>()!.IsInState("PopIn"));
+        Assert.InRange(title.LocalScale.X, 0.3f, 0.7f);
+        host.StepSeconds(1.5f);
+        Assert.Equal(5f, camera.Transform.Position.Y, 3);
+        Assert.Equal(1f, title.LocalScale.X, 3);
     }
 }

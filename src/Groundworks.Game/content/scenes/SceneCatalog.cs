@@ -37,6 +37,13 @@ public static class SceneCatalog
         yield return new DeferredLevelScene(FreeRoam.Info, () => FreeRoam.Plan);
     }
 
+    /// <summary>The developers' scenes, which a release build leaves out.</summary>
+    public static IEnumerable<SceneDefinition> DebugOnly()
+    {
+        yield return new ClassicMenuScene();
+        yield return new InputTestYardScene();
+    }
+
     /// <summary>The scenes of the levels <paramref name="numbers"/>, whose plans <paramref name="table"/> builds, once, when the first of them is loaded.</summary>
     private static IEnumerable<SceneDefinition> Levels(Func<IEnumerable<LevelPlan>> table, params int[] numbers)
     {

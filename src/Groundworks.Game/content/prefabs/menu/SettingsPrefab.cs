@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.ads;
+using Groundworks.Game.content.scenes;
 using Groundworks.Game.frontend;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -72,6 +73,7 @@ public static class SettingsPrefab
         }
 
         BindingTable(panel.Transform, settings);
+        if (engine.Options.DebugBuild) ClassicMenuButton(panel.Transform, canvas.GameObject);
 
         var message = UiBuilder.Text(panel.Transform, "Message", "", theme.BodySize, new Vector2(1100f, 60f), TextAnchor.MiddleLeft);
         message.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(48f, -36f), new Vector2(1100f, 60f));
@@ -115,6 +117,18 @@ public static class SettingsPrefab
         var reset = UiBuilder.Button(panel, "ResetKeys", "Reset keys", new Vector2(300f, 72f));
         reset.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-48f, 680f), new Vector2(300f, 72f));
         reset.Clicked += settings.ResetBindings;
+    }
+
+    /// <summary>
+    /// Developers' way to the earlier menu. It opens levels a player has not cleared, so a release build has
+    /// neither this button nor the menu's scene.
+    /// </summary>
+    private static void ClassicMenuButton(Transform panel, SceneObject owner)
+    {
+        var jump = owner.AddComponent<mainMenuController>();
+        var classic = UiBuilder.Button(panel, "ClassicMenu", "Classic menu", new Vector2(300f, 72f), key: Key.F8);
+        classic.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-372f, 680f), new Vector2(300f, 72f));
+        classic.Clicked += () => jump.loadLevel(ClassicMenuScene.Index);
     }
 
     /// <summary>A row of toggles of which exactly one is on; turning one on calls <paramref name="choose"/> with its index.</summary>
