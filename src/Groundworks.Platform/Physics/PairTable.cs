@@ -21,6 +21,11 @@ internal static class PairTable
 
     private static readonly FieldInfo? SlotsField = PairsField?.FieldType.GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
 
+    private static readonly MethodInfo? ResizeMethod = PairsField?.FieldType.GetMethod("Resize", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(int)]);
+
+    /// <summary>Pairs below which a grown table goes back to the small one: well under the half-full mark where it grows.</summary>
+    private const int ShrinkBelow = StartSlots / 8;
+
     /// <summary>
     /// Gives an empty tree's pair table <see cref="StartSlots"/> slots. Leaves a table that already holds pairs,
     /// or a Jitter whose table is not where this one keeps it, as it is; says whether it was made small.
@@ -30,6 +35,19 @@ internal static class PairTable
         if (tree.HashSetInfo.Count != 0 || PairsField?.GetValue(tree) is not { } pairs || SlotsField?.FieldType.GetElementType() is not { } slot)
             return false;
         SlotsField.SetValue(pairs, Array.CreateInstance(slot, StartSlots));
+        return true;
+    }
+
+    /// <summary>
+    /// Gives a table that grew for a crowd of pairs since gone (a body put far across the site paired for a while
+    /// with the ground under its stretched room) the small size again once few pairs are left, rehashed by the
+    /// table's own resize; Jitter only trims it down to its usual minimum. Says whether it did.
+    /// </summary>
+    public static bool ShrinkWhenSparse(DynamicTree tree)
+    {
+        var (slots, count) = tree.HashSetInfo;
+        if (slots <= StartSlots || count >= ShrinkBelow || ResizeMethod == null || PairsField?.GetValue(tree) is not { } pairs) return false;
+        ResizeMethod.Invoke(pairs, [StartSlots]);
         return true;
     }
 }
