@@ -24,6 +24,9 @@ public sealed class PlayedByHandTests
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
+        { HouseLevels.PalletDay.Number, "pallet-day.keys" },
+        { HouseLevels.BrickStacks.Number, "brick-stacks.keys" },
+        { HouseLevels.LoadOut.Number, "load-out.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { MixerLevels.BarrowTheMix.Number, "barrow-the-mix.keys" },
         { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
@@ -33,13 +36,16 @@ public sealed class PlayedByHandTests
         { CraneLevels.BeamsUp.Number, "beams-up.keys" },
         { CraneLevels.CraneSchool.Number, "crane-school.keys" },
         { MixerLevels.SlabPourLevel.Number, "slab-pour.keys" },
+        { DemolitionLevels.TheOldShed.Number, "the-old-shed.keys" },
         { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
+        { HouseLevels.GardenWall.Number, "garden-wall.keys" },
         { TrafficLevels.NightDetour.Number, "night-detour.keys" },
         { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
         { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
+        { StationLevels.StationSquare.Number, "station-square.keys" },
     };
 
     [Theory]
