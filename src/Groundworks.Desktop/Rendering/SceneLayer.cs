@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Rendering;
 using Raylib_cs;
 using Color = Groundworks.Platform.MathUtil.Color;
@@ -22,6 +23,7 @@ public sealed class SceneLayer : IDesktopLayer
 
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<(MeshRenderer Renderer, float Height)> _markers = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _casters = new();
     private readonly List<ContactShadow> _contacts = new();
     private readonly ParticleLayer _particles = new();
@@ -82,6 +84,8 @@ public sealed class SceneLayer : IDesktopLayer
         _frame++;
         var settings = engine.Scenes.ActiveScene.RenderSettings;
         var light = FrameLighting.Gather(engine, settings);
+        // A map looks straight down from far above: haze by distance would only wash it out.
+        if (pose.Orthographic) light = light with { FogRange = Vector2.Zero };
 
         var aspect = width / (float)Math.Max(1, height);
         var position = pose.Position;
@@ -118,6 +122,7 @@ public sealed class SceneLayer : IDesktopLayer
         DrawOpaque();
         DrawContactShadows();
         DrawTransparent();
+        DrawMarkers();
         _particles.Draw(engine, camera3D);
         Raylib.EndMode3D();
 
@@ -140,6 +145,7 @@ public sealed class SceneLayer : IDesktopLayer
     {
         _opaque.Clear();
         _transparent.Clear();
+        _markers.Clear();
         _casters.Clear();
         _contacts.Clear();
         var drawn = 0;
@@ -162,7 +168,8 @@ public sealed class SceneLayer : IDesktopLayer
                 var distance = Vector3.Distance(centre, eye);
                 if (distance - radius > fogEnd || (cullSmall && !quality.Draws(radius, distance))) continue;
                 drawn++;
-                if (material.IsTransparent) _transparent.Add((renderer, distance));
+                if (o.Layer == CollisionLayers.MapMarker) _markers.Add((renderer, world.M42));
+                else if (material.IsTransparent) _transparent.Add((renderer, distance));
                 else _opaque.Add((renderer, world));
             }
         }
@@ -250,15 +257,39 @@ public sealed class SceneLayer : IDesktopLayer
         _transparent.Sort(FarthestFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _) in _transparent)
+        DrawInOrder(_transparent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Draws sorted renderers one after another, each where its object stands now.</summary>
+    private void DrawInOrder(List<(MeshRenderer Renderer, float Key)> sorted)
+    {
+        foreach (var (renderer, _) in sorted)
         {
             var gpu = _meshes!.Get(renderer.Mesh!, _frame);
             if (gpu.IsEmpty) continue;
             _shader!.SetMaterial(renderer.Material!);
             _shader.Draw(gpu, renderer.Transform.LocalToWorld);
         }
+    }
+
+    private static readonly Comparison<(MeshRenderer Renderer, float Height)> LowestFirst =
+        static (a, b) => a.Height.CompareTo(b.Height);
+
+    /// <summary>
+    /// Map markers show over whatever they stand above (a vehicle's footprint under its own roof, a goal under a
+    /// tree), the higher of two over the lower.
+    /// </summary>
+    private void DrawMarkers()
+    {
+        if (_markers.Count == 0) return;
+        _markers.Sort(LowestFirst);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        DrawInOrder(_markers);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>A unit disc, black, opaque in the middle and clear at the rim, so its edge is soft.</summary>

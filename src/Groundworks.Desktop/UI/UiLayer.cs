@@ -187,18 +187,39 @@ public sealed class UiLayer : IDesktopLayer
             return;
         }
         var polygons = sprite.Polygons;
+        var (cos, sin) = ScreenTurn(image.Transform);
         for (var p = 0; p < polygons.Count; p++)
         {
             var polygon = polygons[p];
-            var a = box.Position + polygon[0] * side;
+            var a = Place(box, side, polygon[0], cos, sin);
             for (var i = 1; i + 1 < polygon.Length; i++)
             {
                 // Icons are wound clockwise on screen, which is counter-clockwise for raylib's y-down 2D.
-                var b = box.Position + polygon[i] * side;
-                var c = box.Position + polygon[i + 1] * side;
+                var b = Place(box, side, polygon[i], cos, sin);
+                var c = Place(box, side, polygon[i + 1], cos, sin);
                 Raylib.DrawTriangle(a, c, b, native);
             }
         }
+    }
+
+    /// <summary>
+    /// An icon turns with its object's rotation about the screen's z (rows count down, so a positive turn is
+    /// clockwise as seen): a map's arrow pointing the way. Interface objects are otherwise never turned.
+    /// </summary>
+    private static (float Cos, float Sin) ScreenTurn(Platform.Core.Transform t)
+    {
+        var q = t.Rotation;
+        if (MathF.Abs(q.Z) < 1e-6f) return (1f, 0f);
+        var angle = 2f * MathF.Atan2(q.Z, q.W);
+        return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>A point of a unit-box icon on the screen, turned about the box's centre.</summary>
+    private static Vector2 Place(Rect box, float side, Vector2 point, float cos, float sin)
+    {
+        var d = point - new Vector2(0.5f, 0.5f);
+        var turned = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos) + new Vector2(0.5f, 0.5f);
+        return box.Position + turned * side;
     }
 
     /// <summary>A camera's live picture over the whole rectangle, or as a disc in it when the image is round.</summary>

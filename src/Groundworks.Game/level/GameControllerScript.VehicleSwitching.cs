@@ -264,6 +264,9 @@ public sealed partial class GameControllerScript
     {
         playerRef = vehicle;
         vehicle.Tag = PlayerTag;
+        // The minimap's sign goes with every vehicle the player takes, not only the first.
+        minimapProjector?.followPlayer(vehicle.Transform);
+        minimapFootprint?.followObject(vehicle.Transform, false);
     }
 
     /// <summary>The designer-listed object at <paramref name="index"/>, or null with one log line.</summary>

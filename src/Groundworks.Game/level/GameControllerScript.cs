@@ -4,6 +4,7 @@ using Groundworks.Game.analytics;
 using Groundworks.Game.cutscenes;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
+using Groundworks.Game.presentation;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -89,6 +90,9 @@ public sealed partial class GameControllerScript : Component
     public SceneObject? mixerAndWheelBarrowCamera;
     public SceneObject? mixerCameraTransform;
     public SceneObject? cameraButton;
+    /// <summary>The vehicle's sign and footprint on the minimap, handed each vehicle the player takes.</summary>
+    public ProjectorScript? minimapProjector;
+    public FollowScript? minimapFootprint;
     public SceneObject? mixerSteeringWheel;
     public bool isFreeRoam;
     public SceneObject? vehicleSelectionPanel;

@@ -1,20 +1,17 @@
 using System.Numerics;
-using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.presentation;
 
 /// <summary>
 /// A flat sign on the minimap's own layer (only the minimap's camera draws it) standing over what it marks:
-/// a fixed object, the vehicle the player drives now, or the goal the guidance arrow points at. With
+/// a fixed object or the goal the guidance arrow points at. With
 /// <see cref="clampAround"/> set, a sign beyond <see cref="clampRadius"/> of it waits at that rim, pointing the
 /// way, so an off-map goal still shows where it lies. Without anything to mark it hides.
 /// </summary>
 public sealed class MapMarker : Component
 {
     public Transform? target;
-    /// <summary>Set, the sign marks this controller's current vehicle.</summary>
-    public GameControllerScript? playerOf;
     /// <summary>Set, the sign marks this arrow's current target.</summary>
     public lookAtArrow? goalOf;
     public bool turnWithTarget;
@@ -29,7 +26,7 @@ public sealed class MapMarker : Component
 
     protected override void LateUpdate()
     {
-        var marked = playerOf != null ? playerOf.playerRef?.Transform : goalOf != null ? goalOf.target : target;
+        var marked = goalOf != null ? goalOf.target : target;
         var shown = marked is { GameObject.IsDestroyed: false };
         if (_renderer != null && _renderer.Enabled != shown) _renderer.Enabled = shown;
         if (!shown) return;

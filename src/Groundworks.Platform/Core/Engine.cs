@@ -75,6 +75,9 @@ public sealed class Engine
     /// so a system can tell that nothing of the kind happened since it last looked.
     /// </summary>
     internal int SceneVersion;
+
+    /// <summary>Counts cameras coming on or off and changes to what decides the main view, so the camera brain looks only then.</summary>
+    internal int CameraVersion;
     public Random Random { get; }
     public bool IsPaused { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -18,6 +19,9 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _queryHits = new();
     private readonly SphereShape _querySphere = new(1f);
     private readonly BoxShape _queryBox = new(1f);
+    // The static shapes that short rays look at, and those near the ray now.
+    private readonly StaticShapeGrid _staticShapes = new();
+    private readonly List<StaticShapeGrid.Entry>?[] _nearBins = new List<StaticShapeGrid.Entry>?[StaticShapeGrid.MostBins];
 
     /// <summary>
     /// The closest collider hit by the ray within <paramref name="maxDistance"/> on the layers in
@@ -33,11 +37,7 @@ public sealed partial class PhysicsWorld
         SyncStructure();
         var dir = direction / length;
         SetQuery(layerMask, queryTriggers, ignore);
-        _rayPre ??= RayPre;
-        var found = float.IsPositiveInfinity(maxDistance)
-            ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out var normal, out var lambda)
-            : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
-        if (found && proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider))
+        if (NearestShape(origin, dir, maxDistance, out var shape, out var normal, out var lambda) && _byShape.TryGetValue(shape!.ShapeId, out var collider))
         {
             hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
             maxDistance = lambda;
@@ -51,6 +51,77 @@ public sealed partial class PhysicsWorld
             maxDistance = distance;
         }
         return hit.Collider != null;
+    }
+
+    /// <summary>
+    /// The nearest shape the ray hits within <paramref name="maxDistance"/> that the query takes, ground a height
+    /// field answers for left out: what the broad phase's tree gives, found for a short ray among the shapes near it.
+    /// </summary>
+    private bool NearestShape(Vector3 origin, Vector3 dir, float maxDistance, out RigidBodyShape? shape, out JVector normal, out float lambda)
+    {
+        if (!float.IsPositiveInfinity(maxDistance) && FewNearby(origin, origin + dir * maxDistance, out var bins))
+            return NearestOfNearby(origin, dir, maxDistance, bins, out shape, out normal, out lambda);
+        _rayPre ??= RayPre;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? World.DynamicTree.RayCast(origin, dir, _rayPre, null, out var proxy, out normal, out lambda)
+            : World.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        shape = proxy as RigidBodyShape;
+        return found && shape != null;
+    }
+
+    /// <summary>More shapes near a ray than this (a dug plot's fine triangles, a pile of clods) and the tree is quicker.</summary>
+    private const int MostNearby = 48;
+
+    /// <summary>
+    /// Whether few shapes are near the ray from <paramref name="from"/> to <paramref name="to"/>: those of the
+    /// static bins it crosses (into <see cref="_nearBins"/>) and of every body but the one ignored.
+    /// </summary>
+    private bool FewNearby(Vector3 from, Vector3 to, out int bins)
+    {
+        var min = Vector3.Min(from, to);
+        var max = Vector3.Max(from, to);
+        bins = _staticShapes.BinsOver(min.X, min.Z, max.X, max.Z, _nearBins, out var count);
+        if (bins == 0) return false;
+        foreach (var rb in _bodies)
+            if (rb.Body != null && rb != _queryIgnore) count += rb.Body.Shapes.Count;
+        return count <= MostNearby;
+    }
+
+    /// <summary>The tree's own answer found among the shapes near the ray: see <see cref="TryNearby"/>.</summary>
+    private bool NearestOfNearby(Vector3 origin, Vector3 dir, float maxDistance, int bins, out RigidBodyShape? shape, out JVector normal, out float lambda)
+    {
+        shape = null;
+        normal = JVector.Zero;
+        lambda = maxDistance;
+        JVector o = origin;
+        JVector d = dir;
+        for (var b = 0; b < bins; b++)
+            foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_nearBins[b]))
+                TryNearby(entry.Shape, in entry.Box, in o, in d, maxDistance, ref shape, ref normal, ref lambda);
+        var nodes = World.DynamicTree.Nodes;
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body == null || rb == _queryIgnore) continue;
+            var shapes = rb.Body.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+                TryNearby(shapes[i], in nodes[((IDynamicTreeProxy)shapes[i]).NodePtr].ExpandedBox, in o, in d, maxDistance, ref shape, ref normal, ref lambda);
+        }
+        return shape != null;
+    }
+
+    /// <summary>
+    /// The tree's own test of a shape: its box in the tree met by the ray within its length, taken by the query, and
+    /// hit nearer than the nearest so far. Met within the length, not before the nearest hit so far: a hit on a box's
+    /// face can round to just before the ray enters the box, and the tree, trying nearer boxes first, still takes it.
+    /// </summary>
+    private void TryNearby(RigidBodyShape candidate, in TreeBox box, in JVector o, in JVector d, float maxDistance,
+        ref RigidBodyShape? shape, ref JVector normal, ref float lambda)
+    {
+        if (!box.RayIntersect(in o, in d, out var enter) || enter > maxDistance) return;
+        if (!RayPre(candidate) || !candidate.RayCast(in o, in d, out var n, out var l) || !(l < lambda)) return;
+        shape = candidate;
+        normal = n;
+        lambda = l;
     }
 
     /// <summary>Every collider the ray crosses within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>

@@ -521,8 +521,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // Scale changes need new shapes; moves and turns only a new pose.
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
+        ForgetStaticShapes(c);
         if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
         PlaceBody(c.StaticBody, c.Transform.Position, c.Transform.Rotation);
+        KeepStaticShapes(c);
     }
 
     private static bool FieldPlaced(HeightFieldCollider c) => c.StaticPose.IsIdentity && c.Center == Vector3.Zero;
@@ -593,6 +595,20 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
             ground.AnswersRays = FieldPlaced(ground);
             if (!_fields.Contains(field)) _fields.Add(field);
         }
+        KeepStaticShapes(c);
+    }
+
+    /// <summary>Bins a static collider's shapes where short rays look for them, but ground its height field answers for.</summary>
+    private void KeepStaticShapes(Collider c)
+    {
+        if (c is HeightFieldCollider { AnswersRays: true }) return;
+        var nodes = World.DynamicTree.Nodes;
+        foreach (var shape in c.Shapes) _staticShapes.Add(shape, in nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox);
+    }
+
+    private void ForgetStaticShapes(Collider c)
+    {
+        foreach (var shape in c.Shapes) _staticShapes.Remove(shape);
     }
 
     private static Rigidbody? HostBody(Collider c)
@@ -615,6 +631,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 ground.Claim(false);
                 ground.AnswersRays = false;
             }
+            ForgetStaticShapes(c);
             ForgetShapes(c);
             World.Remove(c.StaticBody);
             c.StaticBody = null;

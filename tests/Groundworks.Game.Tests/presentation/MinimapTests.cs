@@ -102,4 +102,44 @@ public sealed class MinimapTests
         host.Step(2);
         Assert.True(camera.IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void After_a_hand_over_the_map_sign_and_footprint_go_with_the_next_vehicle()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(2)!.BuildIndex);
+        var c = host.StartPlaying();
+        host.StepSeconds(3f);
+        host.SkipOpening();
+        var first = c.playerRef!;
+        c.changingPlayer();
+        var next = c.playerRef!;
+        Assert.NotSame(first, next);
+        host.StepSeconds(0.5f);
+
+        var sign = host.Engine.Find("Minimap Vehicle")!.Transform;
+        var footprint = host.Engine.Find("Minimap Footprint")!.Transform;
+        var at = next.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(sign.Position.X, sign.Position.Z)) < 0.01f);
+        Assert.True(sign.Position.Y > at.Y + 300f);
+        Assert.True(Vector3.Distance(at, footprint.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void The_bearing_badge_points_where_the_goal_lies_on_the_turned_map()
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(LevelCatalog.ByNumber(3)!.BuildIndex);
+        host.StartPlaying();
+        host.StepSeconds(13f);
+
+        var rig = host.Find<minimapRotation>()!.Transform;
+        var goal = host.Engine.Find("Minimap Goal")!.Transform.Position;
+        var off = Vector3.Transform(new Vector3(goal.X - rig.Position.X, 0f, goal.Z - rig.Position.Z), Quaternion.Inverse(rig.Rotation));
+        // Ahead on the map (-z) is up on the badge; a goal to its left turns the arrow anticlockwise.
+        var left = MathF.Atan2(-off.X, -off.Z) * Platform.MathUtil.MathX.Rad2Deg;
+        var arrow = host.Find<TakeRotationFrom>()!.Transform.EulerAnglesWorld.Z;
+        Assert.True(off.Length() > 1f);
+        Assert.Equal(0f, Platform.MathUtil.MathX.DeltaAngle(Platform.MathUtil.EulerAngles.Wrap(-left), arrow), 1);
+    }
 }

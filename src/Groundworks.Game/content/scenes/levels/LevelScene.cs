@@ -57,12 +57,12 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var hud = LevelHud.Build(engine, c, reset.ResetCar, () => c.cameraObj?.GetComponent<ChaseCamera>()?.NextView());
         var dialogues = LevelDialogues.Build(engine, c, _info.Title, _info.Job);
         BuildOperatingPanels(c);
-        if (plan.FreeRoam) BuildFreeRoam(c, hud, dialogues);
+        if (plan.FreeRoam) BuildFreeRoam(engine, c, hud, dialogues);
         BuildTaskPanel(hud.Transform, c);
         LightButtonsPrefab.Build(hud.Transform, c);
         var arrow = BuildArrow(engine);
         GuidanceEdgeMarkerPrefab.Build(hud, arrow);
-        if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place);
+        if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place, goalBearing: !plan.FreeRoam);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
         var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
@@ -93,7 +93,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
-    private void BuildFreeRoam(GameControllerScript c, Canvas hud, Canvas dialogues)
+    private void BuildFreeRoam(Engine engine, GameControllerScript c, Canvas hud, Canvas dialogues)
     {
         c.isFreeRoam = true;
         foreach (var v in plan.Vehicles)
@@ -108,11 +108,45 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         // Under the menu button: free roam has no task panel there, and the right side belongs to the machines' buttons.
         vehicles.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(24f, 150f), new Vector2(120f, 120f));
         vehicles.Clicked += c.activateVehicleSelectionPanel;
+        var views = BuildExtraViews(engine, c);
+        var view = UiBuilder.Button(hud.Transform, "ViewButton", "View", new Vector2(120f, 120f), key: ViewKey);
+        view.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(24f, 282f), new Vector2(120f, 120f));
+        view.Clicked += views.nextView;
         if (c.objectiveElements[1]?.GetComponent<Text>() is { } message) message.Value = "Free roam: drive and work any machine. Switch (Tab) to change.";
         // Free roam opens on the chooser over the parked machines, not on a job's title card.
         c.loadingScreen?.SetActive(false);
         var chase = c.cameraObj?.GetComponent<ChaseCamera>();
         if (chase != null && plan.Vehicles.Count > 0) chase.Target = c.controllers[plan.Vehicles[0].Number]!.Transform;
+    }
+
+    /// <summary>Free roam's extra views: G, free there (it smashes only in the wrecking-ball level).</summary>
+    public const Key ViewKey = Key.G;
+
+    /// <summary>Where the overview stands from the vehicle: south of it and high, looking north over the site.</summary>
+    private static readonly Vector3 OverviewOffset = new(0f, 42f, -34f);
+    private const float OverviewPitch = -48f;
+    /// <summary>The look round's eye over the vehicle's origin: over the cab of the tallest machine.</summary>
+    private const float LookAroundHeight = 4.5f;
+
+    /// <summary>An overview at a fixed offset and a look round from over the vehicle, each a camera over the machine's own.</summary>
+    private static ExtraViews BuildExtraViews(Engine engine, GameControllerScript c)
+    {
+        var overview = engine.CreateObject("Overview Camera");
+        overview.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.3f, FarClip = SiteLighting.FarClip, Depth = 3f });
+        overview.Transform.Rotation = Platform.MathUtil.EulerAngles.ToQuaternion(OverviewPitch, 0f, 0f);
+        var offset = overview.AddComponent(new cameraScript { x = OverviewOffset.X, y = OverviewOffset.Y, z = OverviewOffset.Z });
+        overview.SetActive(false);
+
+        var rig = engine.CreateObject("Look Around");
+        var follower = rig.AddComponent<fixedPosition>();
+        var eye = engine.CreateObject("Look Around Camera", rig.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, LookAroundHeight, 0f);
+        eye.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.2f, FarClip = SiteLighting.FarClip, Depth = 3f });
+        var look = eye.AddComponent<RoatateCamera>();
+        rig.SetActive(false);
+
+        var views = engine.CreateObject("Extra Views");
+        return views.AddComponent(new ExtraViews { controller = c, overview = offset, lookAround = follower, lookAroundEye = look });
     }
 
     /// <summary>The brake assist's pull on a braking vehicle and on one turning hard too fast, in m/s each second.</summary>
@@ -145,6 +179,9 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight, HudInsets = LevelHud.PanelInsets });
         follow.SetActive(false);
         c.mixerAndWheelBarrowCamera = follow;
+        var brain = engine.CreateObject("Camera Brain");
+        brain.AddComponent<CameraBrain>();
+        brain.AddComponent<CameraLensFix>();
     }
 
     /// <summary>The first vehicle stands ready; the others wait, held still, until the level hands over to them.</summary>
@@ -266,7 +303,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
             var goal = plan.Goals[i];
             if (plan.FreeRoam)
             {
-                goal.Build(level, roots[i], null);
+                // No arrow leads to free roam's jobs: the minimap shows where each one is.
+                if (goal.Build(level, roots[i], null) is { } place) MinimapPrefab.JobSign(level.Engine, roots[i].Transform, place);
                 continue;
             }
             var marker = goal.Build(level, roots[i], i + 1 < roots.Length ? roots[i + 1] : null);
