@@ -212,7 +212,7 @@ public sealed class ClassicMenuTests
         var camera = host.Engine.FindWithTag("MainCamera")!;
         var canvas = host.Engine.FindWithTag("canvas")!;
         var brain = host.Find<MenuPlayableBrain>()!;
-        Assert.Same(camera.GetComponent<Platform.Rendering.Camera>(), brain.camBrain);
+        Assert.Same(camera.GetComponent<Platform.Rendering.CameraBrain>(), brain.camBrain);
         Assert.Same(canvas.GetComponent<Platform.Animation.Animator>(), brain.canvasAnim);
         var title = canvas.Transform.Find("PlayScreen/Title")!;
         var start = camera.Transform.Position;
