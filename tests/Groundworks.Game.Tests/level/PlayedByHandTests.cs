@@ -24,6 +24,8 @@ public sealed class PlayedByHandTests
         { RoadLevels.HaulTheSpoil.Number, "haul-the-spoil.keys" },
         { RoadLevels.GravelByHand.Number, "gravel-by-hand.keys" },
         { RoadLevels.CutAndFill.Number, "cut-and-fill.keys" },
+        { HouseLevels.PalletDay.Number, "pallet-day.keys" },
+        { HouseLevels.BrickStacks.Number, "brick-stacks.keys" },
         { MixerLevels.Footings.Number, "footings.keys" },
         { MixerLevels.BarrowTheMix.Number, "barrow-the-mix.keys" },
         { BulldozerLevels.GradeTheBed.Number, "grade-the-bed.keys" },
@@ -40,6 +42,7 @@ public sealed class PlayedByHandTests
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
         { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
+        { StationLevels.StationSquare.Number, "station-square.keys" },
     };
 
     [Theory]
