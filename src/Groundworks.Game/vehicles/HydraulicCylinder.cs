@@ -7,7 +7,8 @@ namespace Groundworks.Game.vehicles;
 /// <summary>
 /// A hydraulic cylinder between two eyes on two jointed parts: the barrel hangs from the base eye and points at
 /// the end eye, the rod slides out of it so its tip stays on the end eye however the joint turns. Runs after all
-/// motion of the frame, so it follows both transform-driven and physics-driven parts.
+/// motion of the frame, so it follows both transform-driven and physics-driven parts. Only drawn, so it stays put
+/// where nothing is drawn (headless).
 /// </summary>
 public sealed class HydraulicCylinder : Component
 {
@@ -21,7 +22,7 @@ public sealed class HydraulicCylinder : Component
 
     protected override void LateUpdate()
     {
-        if (BaseEye == null || EndEye == null || Rod == null || HingeFrame == null) return;
+        if (!Engine.Options.RunsViews || BaseEye == null || EndEye == null || Rod == null || HingeFrame == null) return;
         var a = BaseEye.Position;
         var d = EndEye.Position - a;
         var length = d.Length();

@@ -37,8 +37,8 @@ public abstract class Collider : Component, ITransformListener
     internal PhysicsWorld? StaticWorld;
     /// <summary>Waiting to have its static body follow its transform at the next step.</summary>
     internal bool StaticQueued;
-    /// <summary>Whether the contact callbacks of this collider reach any listener, as of the component versions noted.</summary>
-    internal bool HasListeners;
+    /// <summary>The components the contact callbacks of this collider reach (its object's, then its body's), as of the component versions noted.</summary>
+    internal Component[] Listeners = [];
     internal int ListenersVersion = -1, BodyListenersVersion = -1;
     internal Rigidbody? ListenersBody;
     /// <summary>For a static trigger: the static shapes the broad phase found in its box when last asked.</summary>

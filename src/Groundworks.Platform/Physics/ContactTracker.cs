@@ -231,21 +231,24 @@ internal sealed class ContactTracker
     private enum Phase { Enter, Stay, Exit }
 
     /// <summary>Whether any component of the collider's object or its body's object listens, cached until either changes.</summary>
-    private bool HasListeners(Collider c)
+    private bool HasListeners(Collider c) => ListenersOf(c).Length > 0;
+
+    /// <summary>The listening components of the collider's object, then of its body's object; found again only when either's components change.</summary>
+    private Component[] ListenersOf(Collider c)
     {
         var body = c.AttachedRigidbody;
         var bodyObject = body != null && body.GameObject != c.GameObject ? body.GameObject : null;
         var version = c.GameObject.ComponentsVersion;
         var bodyVersion = bodyObject?.ComponentsVersion ?? -1;
-        if (c.ListenersVersion == version && c.BodyListenersVersion == bodyVersion && c.ListenersBody == body) return c.HasListeners;
+        if (c.ListenersVersion == version && c.BodyListenersVersion == bodyVersion && c.ListenersBody == body) return c.Listeners;
         _receivers.Clear();
         AddListeners(c.GameObject);
         if (bodyObject != null) AddListeners(bodyObject);
-        c.HasListeners = _receivers.Count > 0;
+        c.Listeners = _receivers.Count > 0 ? _receivers.ToArray() : [];
         c.ListenersVersion = version;
         c.BodyListenersVersion = bodyVersion;
         c.ListenersBody = body;
-        return c.HasListeners;
+        return c.Listeners;
     }
 
     /// <summary>Only components that override a contact callback are called: a resting pile has thousands of pairs and no listeners.</summary>
@@ -277,18 +280,14 @@ internal sealed class ContactTracker
 
     private void Send(Collider receiver, Pair pair, bool receiverIsA, Phase phase)
     {
-        if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled || !HasListeners(receiver)) return;
-        _receivers.Clear();
-        AddListeners(receiver.GameObject);
-        var body = receiver.AttachedRigidbody;
-        if (body != null && body.GameObject != receiver.GameObject) AddListeners(body.GameObject);
-        if (_receivers.Count == 0) return;
+        if (receiver.IsDestroyed || !receiver.IsActiveAndEnabled) return;
+        // A snapshot: callbacks may add components, which gives the collider a new array, and delivery never re-enters this method.
+        var receivers = ListenersOf(receiver);
+        if (receivers.Length == 0) return;
         var other = receiverIsA ? pair.B : pair.A;
         var collision = receiverIsA ? pair.ForA : pair.ForB;
-        // A snapshot: callbacks may add components, and delivery never re-enters this method.
-        for (var i = 0; i < _receivers.Count; i++)
+        foreach (var c in receivers)
         {
-            var c = _receivers[i];
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try
             {

@@ -74,6 +74,7 @@ public sealed class HingeJoint : Joint
         Drive(ref torque, UseMotor ? MathF.Max(0f, Motor.Force) : 0f, _hinge.Body1, _hinge.Body2);
         motor.TargetVelocity = velocity;
         motor.MaximumTorque = torque;
+        SolveMotorWhileDriving(motor, torque);
         if (!UseSpring) return;
         var error = (Spring.TargetPosition - Angle) * MathX.Deg2Rad;
         var springTorque = CurrentAxis() * (Spring.Spring * error - Spring.Damper * Velocity * MathX.Deg2Rad);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
 using Jitter2;
+using Jitter2.Dynamics.Constraints;
 using JJoint = Jitter2.Dynamics.Constraints.Joint;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -68,6 +69,16 @@ public abstract class Joint : Component
         current = wanted;
         Wake(body1);
         Wake(body2);
+    }
+
+    /// <summary>
+    /// Keeps a drive's motor in the solver only while it may push: at no force or torque it changes nothing, yet
+    /// every substep would iterate it. A joint resting under a riding body keeps all its constraints off.
+    /// </summary>
+    internal void SolveMotorWhileDriving(Constraint motor, float limit)
+    {
+        var solve = limit > 0f && !Resting;
+        if (motor.IsEnabled != solve) motor.IsEnabled = solve;
     }
 
     private static void Wake(JRigidBody body)

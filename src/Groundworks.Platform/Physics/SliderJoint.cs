@@ -55,6 +55,7 @@ public sealed class SliderJoint : Joint
         Drive(ref force, UseMotor ? MathF.Max(0f, Motor.Force) : 0f, _slider.Body1, _slider.Body2);
         motor.TargetVelocity = velocity;
         motor.MaximumForce = force;
+        SolveMotorWhileDriving(motor, force);
     }
 
     internal override (Vector3 Linear, Vector3 Angular) Impulses() =>

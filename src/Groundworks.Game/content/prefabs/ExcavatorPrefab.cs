@@ -27,34 +27,36 @@ public static class ExcavatorPrefab
     /// <summary>The parts of one built machine, for the controllers, the panel and the cameras.</summary>
     public sealed record Machine(SceneObject Root, SceneObject Body, SceneObject Arm, SceneObject ForeArm, SceneObject Tool, List<SceneObject> Tracks, Material Outline);
 
-    // Shared meshes: every excavator draws the same geometry.
-    private static readonly Mesh TrackFrameMesh = ExcavatorModel.TrackFrame();
-    private static readonly Mesh LeftTrackMesh = ExcavatorModel.TrackBelt(-1);
-    private static readonly Mesh RightTrackMesh = ExcavatorModel.TrackBelt(1);
-    private static readonly Mesh WheeledChassisMesh = ExcavatorModel.WheeledChassis();
-    private static readonly Mesh HouseMesh = ExcavatorModel.House();
-    private static readonly Mesh GlassMesh = ExcavatorModel.CabGlass();
-    private static readonly Mesh BoomMesh = ExcavatorModel.Boom();
-    private static readonly Mesh BoomHosesMesh = ExcavatorModel.BoomHoses();
-    private static readonly Mesh StickMesh = ExcavatorModel.Stick();
-    private static readonly Mesh BucketMesh = ExcavatorModel.Bucket();
-    private static readonly Mesh ClawHeadMesh = ExcavatorModel.ClawHead();
-    private static readonly Mesh FingerMesh = ExcavatorModel.ClawFinger();
-    private static readonly Mesh CabDoorMesh = ExcavatorModel.CabDoor();
-    private static readonly Mesh BladeStripesMesh = ExcavatorModel.BladeStripes();
-    private static readonly HouseTrim Trim = new(ExcavatorModel.CounterweightStripes(), ExcavatorModel.WorkLamps(), ExcavatorModel.CabScreen());
+    // Shared meshes: every excavator draws the same geometry, made when first drawn (a headless run draws none).
+    private static readonly Mesh TrackFrameMesh = Mesh.Deferred(ExcavatorModel.TrackFrame);
+    private static readonly Mesh LeftTrackMesh = Mesh.Deferred(() => ExcavatorModel.TrackBelt(-1));
+    private static readonly Mesh RightTrackMesh = Mesh.Deferred(() => ExcavatorModel.TrackBelt(1));
+    private static readonly Mesh WheeledChassisMesh = Mesh.Deferred(ExcavatorModel.WheeledChassis);
+    private static readonly Mesh HouseMesh = Mesh.Deferred(ExcavatorModel.House);
+    private static readonly Mesh GlassMesh = Mesh.Deferred(ExcavatorModel.CabGlass);
+    private static readonly Mesh BoomMesh = Mesh.Deferred(ExcavatorModel.Boom);
+    private static readonly Mesh BoomHosesMesh = Mesh.Deferred(ExcavatorModel.BoomHoses);
+    private static readonly Mesh StickMesh = Mesh.Deferred(ExcavatorModel.Stick);
+    private static readonly Mesh BucketMesh = Mesh.Deferred(ExcavatorModel.Bucket);
+    private static readonly Mesh ClawHeadMesh = Mesh.Deferred(ExcavatorModel.ClawHead);
+    private static readonly Mesh FingerMesh = Mesh.Deferred(ExcavatorModel.ClawFinger);
+    private static readonly Mesh CabDoorMesh = Mesh.Deferred(ExcavatorModel.CabDoor);
+    private static readonly Mesh BladeStripesMesh = Mesh.Deferred(ExcavatorModel.BladeStripes);
+    private static readonly HouseTrim Trim = new(Mesh.Deferred(ExcavatorModel.CounterweightStripes), Mesh.Deferred(ExcavatorModel.WorkLamps), Mesh.Deferred(ExcavatorModel.CabScreen));
 
     // The scrap-yard house stands on its Z axis; its meshes are turned back so they look the same.
     private static readonly Quaternion StandOnZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
     private static readonly Matrix4x4 BackFromZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
-    private static readonly Mesh ZHouseMesh = ModelKit.Baked(HouseMesh, BackFromZ);
-    private static readonly Mesh ZGlassMesh = ModelKit.Baked(GlassMesh, BackFromZ);
+    private static readonly Mesh ZHouseMesh = Baked(HouseMesh, BackFromZ);
+    private static readonly Mesh ZGlassMesh = Baked(GlassMesh, BackFromZ);
     private static readonly HouseTrim ZTrim = Trim.Baked(BackFromZ);
+
+    private static Mesh Baked(Mesh mesh, Matrix4x4 transform) => Mesh.Deferred(() => ModelKit.Baked(mesh, transform));
 
     /// <summary>The house's parts drawn in materials of their own: counterweight stripes, lit work lamps and the cab's screen.</summary>
     private sealed record HouseTrim(Mesh Stripes, Mesh Lamps, Mesh Screen)
     {
-        public HouseTrim Baked(Matrix4x4 transform) => new(ModelKit.Baked(Stripes, transform), ModelKit.Baked(Lamps, transform), ModelKit.Baked(Screen, transform));
+        public HouseTrim Baked(Matrix4x4 transform) => new(ExcavatorPrefab.Baked(Stripes, transform), ExcavatorPrefab.Baked(Lamps, transform), ExcavatorPrefab.Baked(Screen, transform));
 
         public void Fit(Engine engine, SceneObject house)
         {

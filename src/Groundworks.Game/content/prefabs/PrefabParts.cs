@@ -59,8 +59,8 @@ public static class PrefabParts
         var rest = Vector3.Distance(baseEye.Position, endEye.Position);
         var length = rest * 0.6f;
         var cylinder = engine.CreateObject(name, root.Transform);
-        Drawn(engine, "Barrel", cylinder.Transform, ExcavatorModel.CylinderBarrel(length, radius), SiteMaterials.Painted);
-        var rod = Drawn(engine, "Rod", cylinder.Transform, ExcavatorModel.CylinderRod(length, radius * 0.55f), SiteMaterials.Painted);
+        Drawn(engine, "Barrel", cylinder.Transform, Mesh.Deferred(() => ExcavatorModel.CylinderBarrel(length, radius)), SiteMaterials.Painted);
+        var rod = Drawn(engine, "Rod", cylinder.Transform, Mesh.Deferred(() => ExcavatorModel.CylinderRod(length, radius * 0.55f)), SiteMaterials.Painted);
         cylinder.AddComponent(new HydraulicCylinder { BaseEye = baseEye, EndEye = endEye, Rod = rod.Transform, RodLength = length, HingeFrame = hingeFrame.Transform });
     }
 

@@ -12,7 +12,8 @@ public sealed class ExcavatorCylinderTests
 {
     private sealed class Rig : HostedRig
     {
-        public Rig()
+        // The cylinders are only drawn, so they follow the joints where there are views to draw.
+        public Rig() : base(new EngineOptions { Views = true })
         {
             Load();
             Excavator = Host.Find<ExcavatorScript>()!;

@@ -11,14 +11,14 @@ internal abstract class HostedRig : IDisposable
     public const int BuildIndex = 900;
     public const int EmptyIndex = 901;
 
-    protected HostedRig()
+    protected HostedRig(EngineOptions? options = null)
     {
         Host = new HeadlessHost(e =>
         {
             GameContent.Register(e);
             e.Scenes.Register(new RigScene(BuildIndex, Build));
             e.Scenes.Register(new RigScene(EmptyIndex, _ => { }));
-        });
+        }, options);
     }
 
     /// <summary>The game with an empty scene to leave to, so a test can end its scene like a player leaving it.</summary>

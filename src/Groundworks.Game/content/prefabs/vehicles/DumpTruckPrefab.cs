@@ -43,10 +43,11 @@ public static class DumpTruckPrefab
     public static readonly Quaternion LoadRest = EulerAngles.ToQuaternion(-90f, 0f, -180f);
 
     private static readonly Prefab Chassis = WheeledChassisPrefab.For(Spec);
-    private static readonly Mesh BedMesh = DumpTruckModel.Bed();
-    private static readonly Mesh TailgateMesh = DumpTruckModel.Tailgate();
-    private static readonly Mesh ArticulationMesh = DumpTruckModel.Articulation(Spec.FrameBottom + Spec.FrameDepth, -2.6f, -1.2f);
-    private static readonly Mesh[] Rocks = Enumerable.Range(0, 5).Select(DumpTruckModel.Rock).ToArray();
+    // Made when first drawn: a headless run draws none.
+    private static readonly Mesh BedMesh = Mesh.Deferred(DumpTruckModel.Bed);
+    private static readonly Mesh TailgateMesh = Mesh.Deferred(DumpTruckModel.Tailgate);
+    private static readonly Mesh ArticulationMesh = Mesh.Deferred(() => DumpTruckModel.Articulation(Spec.FrameBottom + Spec.FrameDepth, -2.6f, -1.2f));
+    private static readonly Mesh[] Rocks = Enumerable.Range(0, 5).Select(n => Mesh.Deferred(() => DumpTruckModel.Rock(n))).ToArray();
     private static readonly PhysicMaterial Steel = new("bed steel", friction: 0.2f);
     private static readonly PhysicMaterial Rock = new("rock", friction: 0.3f);
 
