@@ -7,6 +7,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Game.tasks.crane;
+using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Game.tasks.road;
@@ -258,6 +259,7 @@ public sealed class FreeRoamWorkTests : IDisposable
         var pallets = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
         Assert.Equal(3, spots.Count);
         Assert.Equal(3, pallets.Count);
+        var starts = pallets.Select(p => p.Transform.Position).ToList();
 
         for (var i = 0; i < spots.Count; i++)
         {
@@ -265,6 +267,20 @@ public sealed class FreeRoamWorkTests : IDisposable
             _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
             Assert.Same(spots[i].Transform, pallets[i].Transform.Parent);
             Assert.True(pallets[i].ActiveInHierarchy, $"pallet {i} went with its spot");
+        }
+
+        // A while later the store sends them on, fresh pallets stand where the first ones did, and they store again.
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(ForkLiftDropGoal.LoadDelivered, Message);
+        var fresh = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
+        Assert.Equal(3, fresh.Count);
+        Assert.All(fresh, p => Assert.DoesNotContain(spots, s => s.Transform == p.Transform.Parent));
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var pallet = fresh.Single(p => System.Numerics.Vector3.Distance(p.Transform.Position, starts[i]) < 0.5f);
+            pallet.Transform.Position = spots[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
+            Assert.Same(spots[i].Transform, pallet.Transform.Parent);
         }
         AssertNothingClearedOrPaid();
     }
@@ -283,6 +299,21 @@ public sealed class FreeRoamWorkTests : IDisposable
             _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
             Assert.True(zone.toActivateObject!.ActiveSelf, $"the beam brought to {zone.Transform.Position} was not set there");
             Assert.False(beam.ActiveSelf);
+        }
+
+        // A while later the set beams are taken off again and fresh ones lie for the crane, which set again.
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(CraneLiftGoal.LoadDelivered, Message);
+        foreach (var zone in zones)
+        {
+            var beam = zone.toDeactivateObject!;
+            Assert.False(zone.toActivateObject!.ActiveSelf, "the set beam still stands after the fresh one came");
+            Assert.True(beam.ActiveSelf, "no fresh beam to lift");
+            Assert.True(beam.GetComponentInChildren<cranePickUp>(includeInactive: true)!.GameObject.ActiveSelf, "the fresh beam cannot be slung");
+            Assert.True(System.Numerics.Vector3.Distance(beam.Transform.Position, zone.Transform.Position) > 3f, "the fresh beam lies in its place already");
+            beam.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f);
+            _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
+            Assert.True(zone.toActivateObject!.ActiveSelf, "the fresh beam was not set");
         }
         AssertNothingClearedOrPaid();
     }
