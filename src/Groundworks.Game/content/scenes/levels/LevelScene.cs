@@ -65,8 +65,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place, goalBearing: !plan.FreeRoam);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
-        var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         var play = new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas };
+        var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform) { Title = _info.Title, Play = play }, arrow, message);
         if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
             LevelFlyOverPrefab.Build(engine, play, plan.Vehicles[0].Place, firstMarker?.Position, _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
         if (plan.Arrival is { } arrival) BuildArrival(engine, c, play, arrival);
