@@ -319,6 +319,7 @@ public sealed class Engine
         if (want == c.Running) return;
         c.Running = want;
         SceneVersion++;
+        c.GameObject.Transform.MarkLayoutDirty();
         if (want && !c.Started) _startsPending = true;
         if (want) Safe(c, static x => x.OnEnable());
         else Safe(c, static x => x.OnDisable());
@@ -453,6 +454,7 @@ public sealed class Engine
         }
         Safe(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        c.GameObject.Transform.MarkLayoutDirty();
         Scheduler.Cancel(c, null);
         Routines.StopAll(c);
         if (removeFromObject) c.GameObject.RemoveComponentInternal(c);

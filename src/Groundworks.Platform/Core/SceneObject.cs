@@ -43,6 +43,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        Transform.MarkLayoutDirty();
         Engine.RefreshSubtree(this);
     }
 
@@ -57,13 +58,16 @@ public sealed class SceneObject
         component.GameObject = this;
         _components.Add(component);
         ComponentsVersion++;
+        Transform.MarkLayoutDirty();
         Engine.OnComponentAdded(component);
         return component;
     }
 
     internal void RemoveComponentInternal(Component component)
     {
-        if (_components.Remove(component)) ComponentsVersion++;
+        if (!_components.Remove(component)) return;
+        ComponentsVersion++;
+        Transform.MarkLayoutDirty();
     }
 
     /// <summary>Bumped whenever a component is added or removed, so systems can cache what the object holds.</summary>

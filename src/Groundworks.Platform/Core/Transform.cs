@@ -30,12 +30,31 @@ public sealed class Transform
     /// <summary>Bumped whenever the world transform may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Set when something the interface layout reads changed on this object or below it since the layout last
+    /// walked here; the layout reuses what it left for a subtree without it. Cleared by the layout only.
+    /// </summary>
+    internal bool LayoutDirty;
+
+    /// <summary>What the interface layout left for this object's subtree last time, once it has been laid out.</summary>
+    internal UI.LayoutMemo? LayoutMemo;
+
     /// <summary>Told each time <see cref="Version"/> is bumped (the physics body of this object, so a sleeping body need not be polled).</summary>
     internal ITransformListener? Listener;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            // Widgets scale about their pivot, so the interface layout reads this one.
+            if (value != _localScale) MarkLayoutDirty();
+            _localScale = value;
+            MarkDirty();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -90,7 +109,10 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be parented under its own descendant.");
         var pos = Position;
         var rot = Rotation;
+        Parent?.MarkLayoutDirty();
         Parent?._children.Remove(this);
+        // What the layout left for this subtree was counted from the old parent's run.
+        if (LayoutMemo != null) LayoutMemo.Valid = false;
         Parent = parent;
         parent?._children.Add(this);
         if (parent != null && parent.GameObject.Scene != GameObject.Scene) GameObject.Engine.MoveToScene(GameObject, parent.GameObject.Scene);
@@ -101,6 +123,7 @@ public sealed class Transform
             Rotation = rot;
         }
         MarkDirty();
+        MarkLayoutDirty();
         GameObject.Engine.RefreshSubtree(GameObject);
     }
 
@@ -111,6 +134,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.MarkLayoutDirty();
         GameObject.Engine.SceneVersion++;
     }
 
@@ -187,6 +211,15 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>
+    /// Tells the interface layout this object's subtree needs laying out again. Every ancestor is marked too, each
+    /// time: a subtree the layout skipped (inactive, or under another canvas) may hold stale marks of its own.
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        for (var t = this; t != null; t = t.Parent) t.LayoutDirty = true;
+    }
+
     private void MarkDirty()
     {
         Version++;
@@ -216,6 +249,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        Parent?.MarkLayoutDirty();
         Parent?._children.Remove(this);
         Parent = null;
     }

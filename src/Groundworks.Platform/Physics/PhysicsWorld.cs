@@ -244,6 +244,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         _touched.Clear();
         World.Step(dt, multiThread: false);
         StepCount++;
+        PairTable.ShrinkWhenSparse(World.DynamicTree);
 
         // Bodies the step woke (a pile knocked by a truck) are written back with those it began with.
         GatherMoving(takeQueued: false);

@@ -18,7 +18,16 @@ public sealed class Canvas : Component
     /// <summary>While enabled, the canvases below are neither drawn nor hit: a full-screen cover over a 3D view of its own.</summary>
     public bool HidesCanvasesBelow;
 
-    internal readonly List<UiElement> Elements = new();
+    private List<UiElement> _elements = new();
+    private List<UiElement> _lastElements = new();
+
+    /// <summary>This layout's draw list; <see cref="LastElements"/> is the one before, which unchanged subtrees are copied from.</summary>
+    internal List<UiElement> Elements => _elements;
+    internal List<UiElement> LastElements => _lastElements;
+
+    /// <summary>Whether <see cref="Elements"/> holds a whole layout of this canvas, so the next can reuse it.</summary>
+    internal bool LaidOut;
+
     internal int CreationOrder;
 
     /// <summary>Window pixels per reference pixel this frame.</summary>
@@ -28,7 +37,20 @@ public sealed class Canvas : Component
     public Rect Rect { get; internal set; }
 
     /// <summary>The widgets to draw this frame, back to front, with their window rectangles and final colours.</summary>
-    public IReadOnlyList<UiElement> DrawList => Elements;
+    public IReadOnlyList<UiElement> DrawList => _elements;
+
+    internal void StartLayout()
+    {
+        (_elements, _lastElements) = (_lastElements, _elements);
+        _elements.Clear();
+    }
+
+    /// <summary>Empties the draw list (hidden or removed); the next layout walks the whole canvas.</summary>
+    internal void ForgetLayout()
+    {
+        _elements.Clear();
+        LaidOut = false;
+    }
 
     /// <summary>The scale that fits the reference into a window of the given size.</summary>
     public static float ScaleFor(int width, int height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);

@@ -8,13 +8,17 @@ public abstract class Graphic : Component
 {
     private RectTransform? _rect;
 
-    public Color Color = Color.White;
+    private Color _color = Color.White;
+    private bool _raycastTarget = true;
+    private Selectable? _tintSource;
+
+    public Color Color { get => _color; set => LayoutField.Set(this, ref _color, value); }
 
     /// <summary>Whether pointers stop at this graphic (and go to the widget that owns it).</summary>
-    public bool RaycastTarget = true;
+    public bool RaycastTarget { get => _raycastTarget; set => LayoutField.Set(this, ref _raycastTarget, value); }
 
     /// <summary>The selectable whose hover/pressed/disabled tint colours this graphic, if any.</summary>
-    internal Selectable? TintSource;
+    internal Selectable? TintSource { get => _tintSource; set => LayoutField.Set(this, ref _tintSource, value); }
 
     public float Alpha
     {

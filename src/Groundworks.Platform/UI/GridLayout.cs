@@ -8,10 +8,15 @@ namespace Groundworks.Platform.UI;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize = new(120f, 120f);
-    public int Columns = 2;
-    public bool ByColumn;
-    public int Rows = 2;
+    private Vector2 _cellSize = new(120f, 120f);
+    private int _columns = 2;
+    private bool _byColumn;
+    private int _rows = 2;
+
+    public Vector2 CellSize { get => _cellSize; set => LayoutField.Set(this, ref _cellSize, value); }
+    public int Columns { get => _columns; set => LayoutField.Set(this, ref _columns, value); }
+    public bool ByColumn { get => _byColumn; set => LayoutField.Set(this, ref _byColumn, value); }
+    public int Rows { get => _rows; set => LayoutField.Set(this, ref _rows, value); }
 
     protected override Vector2 ContentSize()
     {

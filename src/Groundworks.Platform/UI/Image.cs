@@ -23,10 +23,13 @@ public sealed class Image : Graphic
     /// <summary>Fraction of the rectangle's shorter side a square-fitted sprite fills, centred.</summary>
     public float SpriteScale = 0.8f;
 
-    public Color OutlineColor = Color.Black;
+    private Color _outlineColor = Color.Black;
+    private float _outlineWidth;
+
+    public Color OutlineColor { get => _outlineColor; set => LayoutField.Set(this, ref _outlineColor, value); }
 
     /// <summary>Outline thickness in reference pixels; 0 draws none.</summary>
-    public float OutlineWidth;
+    public float OutlineWidth { get => _outlineWidth; set => LayoutField.Set(this, ref _outlineWidth, value); }
 
     public FillMethod FillMethod = FillMethod.None;
     public FillOrigin FillOrigin = FillOrigin.Left;

@@ -11,17 +11,21 @@ namespace Groundworks.Platform.UI;
 public abstract class LayoutGroup : Component, ILayoutHook
 {
     private readonly List<RectTransform> _children = new();
+    private float _padding;
+    private float _spacing = 16f;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    private bool _fitContent;
 
     /// <summary>Space inside the widget's edges, in reference pixels.</summary>
-    public float Padding;
+    public float Padding { get => _padding; set => LayoutField.Set(this, ref _padding, value); }
 
     /// <summary>Space between neighbouring children, in reference pixels.</summary>
-    public float Spacing = 16f;
+    public float Spacing { get => _spacing; set => LayoutField.Set(this, ref _spacing, value); }
 
     /// <summary>Where the block of children sits when it is smaller than the widget.</summary>
-    public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutField.Set(this, ref _childAlignment, value); }
 
-    public bool FitContent;
+    public bool FitContent { get => _fitContent; set => LayoutField.Set(this, ref _fitContent, value); }
 
     protected IReadOnlyList<RectTransform> Children => _children;
 

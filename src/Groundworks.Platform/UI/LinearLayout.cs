@@ -7,7 +7,9 @@ public enum LayoutAxis { Horizontal, Vertical }
 /// <summary>Children in a row (horizontal) or a column (vertical), aligned across the axis by the child alignment.</summary>
 public sealed class LinearLayout : LayoutGroup
 {
-    public LayoutAxis Axis = LayoutAxis.Vertical;
+    private LayoutAxis _axis = LayoutAxis.Vertical;
+
+    public LayoutAxis Axis { get => _axis; set => LayoutField.Set(this, ref _axis, value); }
 
     protected override Vector2 ContentSize()
     {

@@ -12,15 +12,21 @@ namespace Groundworks.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _size = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => LayoutField.Set(this, ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => LayoutField.Set(this, ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => LayoutField.Set(this, ref _pivot, value); }
 
     /// <summary>Offset of the pivot from the anchor point, in reference pixels.</summary>
-    public Vector2 AnchoredPosition;
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => LayoutField.Set(this, ref _anchoredPosition, value); }
 
     /// <summary>The size when the anchors meet; otherwise what is added to the span between them.</summary>
-    public Vector2 Size = new(100f, 100f);
+    public Vector2 Size { get => _size; set => LayoutField.Set(this, ref _size, value); }
 
     /// <summary>This frame's rectangle in canvas units (reference pixels of the scaled canvas).</summary>
     public Rect Rect { get; internal set; }
@@ -53,11 +59,11 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle this widget takes inside <paramref name="parent"/> (canvas units).</summary>
     public Rect Resolve(Rect parent)
     {
-        var aMin = new Vector2(parent.X + AnchorMin.X * parent.Width, parent.Y + AnchorMin.Y * parent.Height);
-        var aMax = new Vector2(parent.X + AnchorMax.X * parent.Width, parent.Y + AnchorMax.Y * parent.Height);
-        var size = aMax - aMin + Size;
-        var pivotAt = Vector2.Lerp(aMin, aMax, Pivot) + AnchoredPosition;
-        var min = pivotAt - size * Pivot;
+        var aMin = new Vector2(parent.X + _anchorMin.X * parent.Width, parent.Y + _anchorMin.Y * parent.Height);
+        var aMax = new Vector2(parent.X + _anchorMax.X * parent.Width, parent.Y + _anchorMax.Y * parent.Height);
+        var size = aMax - aMin + _size;
+        var pivotAt = Vector2.Lerp(aMin, aMax, _pivot) + _anchoredPosition;
+        var min = pivotAt - size * _pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ScrollView : Component, IPointerHandler, ILayoutHook
     public Vector2 NormalizedPosition
     {
         get => _normalized;
-        set => _normalized = new Vector2(MathX.Clamp01(value.X), MathX.Clamp01(value.Y));
+        set => LayoutField.Set(this, ref _normalized, new Vector2(MathX.Clamp01(value.X), MathX.Clamp01(value.Y)));
     }
 
     /// <summary>How far the content reaches past the viewport, in reference pixels.</summary>

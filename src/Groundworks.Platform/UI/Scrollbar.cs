@@ -14,7 +14,9 @@ public sealed class Scrollbar : Selectable, ILayoutHook
 
     public event Action<float>? ValueChanged;
 
-    public UiDirection Direction = UiDirection.TopToBottom;
+    private UiDirection _direction = UiDirection.TopToBottom;
+
+    public UiDirection Direction { get => _direction; set => LayoutField.Set(this, ref _direction, value); }
     public RectTransform? HandleRect;
 
     public float Value
@@ -26,7 +28,7 @@ public sealed class Scrollbar : Selectable, ILayoutHook
     public float HandleSize
     {
         get => _size;
-        set => _size = MathX.Clamp01(value);
+        set => LayoutField.Set(this, ref _size, MathX.Clamp01(value));
     }
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
@@ -64,7 +66,7 @@ public sealed class Scrollbar : Selectable, ILayoutHook
     {
         value = MathX.Clamp01(value);
         if (value == _value) return;
-        _value = value;
+        LayoutField.Set(this, ref _value, value);
         if (notify) Raise(ValueChanged, value);
     }
 }

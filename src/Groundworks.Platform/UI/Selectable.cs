@@ -15,7 +15,10 @@ public abstract class Selectable : Component, IPointerHandler
     private Graphic? _target;
     private bool _releasedInside;
 
-    public bool Interactable = true;
+    private bool _interactable = true;
+    private SelectableColors _colors = UiTheme.Default.ButtonColors;
+
+    public bool Interactable { get => _interactable; set => LayoutField.Set(this, ref _interactable, value); }
 
     /// <summary>Whether focus navigation can move here.</summary>
     public bool Navigable = true;
@@ -23,7 +26,7 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>Takes keyboard/gamepad focus when enabled (the default button of a dialogue).</summary>
     public bool SelectOnEnable;
 
-    public SelectableColors Colors = UiTheme.Default.ButtonColors;
+    public SelectableColors Colors { get => _colors; set => LayoutField.Set(this, ref _colors, value); }
 
     /// <summary>The graphic that shows the state's look.</summary>
     public Graphic? TargetGraphic
@@ -43,6 +46,9 @@ public abstract class Selectable : Component, IPointerHandler
 
     /// <summary>False while a canvas group above forbids interaction; set by the layout pass.</summary>
     internal bool GroupsInteractable = true;
+
+    /// <summary>The state the layout last coloured this widget for; the layout looks again when <see cref="State"/> moves off it.</summary>
+    internal SelectionState LaidOutState;
 
     public bool IsInteractable => Interactable && GroupsInteractable && IsActiveAndEnabled;
 

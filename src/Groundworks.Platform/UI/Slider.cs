@@ -18,10 +18,14 @@ public sealed class Slider : Selectable, ILayoutHook
     public event Action? Pressed;
     public event Action? Released;
 
-    public float MinValue;
-    public float MaxValue = 1f;
+    private float _minValue;
+    private float _maxValue = 1f;
+    private UiDirection _direction = UiDirection.LeftToRight;
+
+    public float MinValue { get => _minValue; set => LayoutField.Set(this, ref _minValue, value); }
+    public float MaxValue { get => _maxValue; set => LayoutField.Set(this, ref _maxValue, value); }
     public bool WholeNumbers;
-    public UiDirection Direction = UiDirection.LeftToRight;
+    public UiDirection Direction { get => _direction; set => LayoutField.Set(this, ref _direction, value); }
     public RectTransform? FillRect;
     public RectTransform? HandleRect;
 
@@ -85,7 +89,7 @@ public sealed class Slider : Selectable, ILayoutHook
         value = Math.Clamp(value, lo, hi);
         if (WholeNumbers) value = MathF.Round(value);
         if (value == _value) return;
-        _value = value;
+        LayoutField.Set(this, ref _value, value);
         if (notify) Raise(ValueChanged, value);
     }
 }

@@ -18,13 +18,15 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
+    private float _fontSize = 32f;
+
     public string Value
     {
         get => _value;
-        set => _value = value ?? "";
+        set => LayoutField.Set(this, ref _value, value ?? "");
     }
 
-    public float FontSize = 32f;
+    public float FontSize { get => _fontSize; set => LayoutField.Set(this, ref _fontSize, value); }
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
     public bool Wrap = true;
 
@@ -44,7 +46,7 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out in a window rectangle at a canvas scale; cached until something changes.</summary>
     public TextLayout Layout(Rect screenRect, float scale)
     {
-        var size = MathF.Max(MinScreenSize, FontSize * scale);
+        var size = MathF.Max(MinScreenSize, _fontSize * scale);
         var key = (_value, VisibleCharacters, screenRect.Width, screenRect.Height, size, Wrap, ShrinkToFit, Alignment);
         if (_hasLayout && key == _built) return _layout;
         _layout.Build(_value, VisibleCharacters, screenRect.Width, screenRect.Height, size, MinScreenSize, Wrap, ShrinkToFit, Alignment);

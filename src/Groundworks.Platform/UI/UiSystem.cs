@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.MathUtil;
@@ -84,11 +85,22 @@ public sealed class UiSystem : IEngineSystem
         _laidOutFrame == _engine.Clock.FrameCount - 1 && _laidOutSceneVersion == _engine.SceneVersion
         && _laidOutWidth == _engine.Display.Width && _laidOutHeight == _engine.Display.Height;
 
-    /// <summary>Resolves every rectangle and rebuilds the draw lists for the current window size.</summary>
+    /// <summary>Objects the layouts have walked so far; subtrees with nothing changed are reused, not counted.</summary>
+    public long WidgetsLaidOut { get; private set; }
+
+    /// <summary>
+    /// Resolves every rectangle and rebuilds the draw lists for the current window size. Only what changed is
+    /// walked: a subtree with no change of its own (see <see cref="Transform.LayoutDirty"/>) that its parent hands
+    /// the same rectangle and state as last time keeps its rectangles and has its draw-list run copied over.
+    /// </summary>
     public void Layout()
     {
         SortCanvases();
+        MarkRestyledSelectables();
         var display = _engine.Display;
+        var scale = Canvas.ScaleFor(display.Width, display.Height);
+        var canvasRect = Canvas.RectFor(display.Width, display.Height);
+        var screen = new Rect(0f, 0f, display.Width, display.Height);
         var lowestShown = 0;
         for (var i = 0; i < _canvases.Count; i++)
             if (_canvases[i].HidesCanvasesBelow) lowestShown = i;
@@ -97,15 +109,17 @@ public sealed class UiSystem : IEngineSystem
             var canvas = _canvases[i];
             if (i < lowestShown)
             {
-                canvas.Elements.Clear();
+                canvas.ForgetLayout();
                 continue;
             }
-            var scale = Canvas.ScaleFor(display.Width, display.Height);
+            var root = canvas.Transform;
+            if (canvas.LaidOut && !root.LayoutDirty && canvas.Rect == canvasRect && canvas.ScaleFactor == scale) continue;
             canvas.ScaleFactor = scale;
-            canvas.Rect = Canvas.RectFor(display.Width, display.Height);
-            canvas.Elements.Clear();
-            var screen = new Rect(0f, 0f, display.Width, display.Height);
-            Walk(canvas, canvas.Transform, canvas.Rect, new NodeState(scale, Vector2.Zero, screen, 1f, true, true));
+            canvas.Rect = canvasRect;
+            var reuse = canvas.LaidOut;
+            canvas.StartLayout();
+            Walk(canvas, root, canvasRect, new NodeState(scale, Vector2.Zero, screen, 1f, true, true), reuse ? 0 : -1);
+            canvas.LaidOut = true;
         }
         LayoutCount++;
         _laidOutFrame = _engine.Clock.FrameCount;
@@ -114,12 +128,30 @@ public sealed class UiSystem : IEngineSystem
         _laidOutHeight = display.Height;
     }
 
-    private readonly record struct NodeState(float Scale, Vector2 Offset, Rect Clip, float Alpha, bool Interactable, bool Blocks);
+    // A widget's look follows its state (hover, press, focus, disabled), which pointers, focus and canvas groups
+    // move without touching the widget: mark the widget and the graphic it tints when the state moved.
+    private void MarkRestyledSelectables()
+    {
+        for (var i = 0; i < _selectables.Count; i++)
+        {
+            var s = _selectables[i];
+            var state = s.State;
+            if (state == s.LaidOutState) continue;
+            s.LaidOutState = state;
+            s.Transform.MarkLayoutDirty();
+            s.TargetGraphic?.Transform.MarkLayoutDirty();
+        }
+    }
 
-    private void Walk(Canvas canvas, Transform t, Rect parentRect, NodeState s)
+    /// <summary>What a parent hands each child: the canvas-to-window mapping, the masks' clip and the groups' alpha, interactability and blocking.</summary>
+    internal readonly record struct NodeState(float Scale, Vector2 Offset, Rect Clip, float Alpha, bool Interactable, bool Blocks);
+
+    // lastStart: where this subtree's run began in the canvas's last draw list, or -1 when that is unknown and
+    // everything below is walked. Returns whether the subtree was laid out whole (not inactive, not a canvas of its own).
+    private bool Walk(Canvas canvas, Transform t, Rect parentRect, NodeState s, int lastStart)
     {
         var obj = t.GameObject;
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return false;
         RectTransform? rt = null;
         Graphic? graphic = null;
         Selectable? selectable = null;
@@ -132,7 +164,8 @@ public sealed class UiSystem : IEngineSystem
             if (c.IsDestroyed) continue;
             switch (c)
             {
-                case Canvas nested when nested != canvas: return;
+                // Its own canvas lays it out, and clears its mark.
+                case Canvas nested when nested != canvas: return false;
                 case RectTransform r: rt = r; break;
                 case Graphic g: graphic = g; break;
                 case Selectable sel: selectable = sel; break;
@@ -145,6 +178,10 @@ public sealed class UiSystem : IEngineSystem
             hooks = true;
             if (c.Enabled) hook.BeforeResolve();
         }
+        t.LayoutDirty = false;
+        WidgetsLaidOut++;
+        var elements = canvas.Elements;
+        var start = elements.Count;
 
         // The canvas's own rectangle is the window's, whatever its anchors say.
         var rect = rt == null || t == canvas.Transform ? parentRect : rt.Resolve(parentRect);
@@ -166,7 +203,24 @@ public sealed class UiSystem : IEngineSystem
                 if (components[i] is ILayoutHook hook && components[i].Enabled && !components[i].IsDestroyed) hook.BeforeChildren(rect);
 
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Walk(canvas, children[i], rect, s);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var memo = child.LayoutMemo ??= new LayoutMemo();
+            var childStart = elements.Count;
+            var childLastStart = lastStart >= 0 && memo.Valid ? lastStart + memo.Start : -1;
+            if (childLastStart >= 0 && !child.LayoutDirty && memo.ParentRect == rect && memo.State == s)
+                elements.AddRange(CollectionsMarshal.AsSpan(canvas.LastElements).Slice(childLastStart, memo.Count));
+            else
+            {
+                memo.Valid = Walk(canvas, child, rect, s, childLastStart);
+                memo.ParentRect = rect;
+                memo.State = s;
+            }
+            memo.Start = childStart - start;
+            memo.Count = elements.Count - childStart;
+        }
+        return true;
     }
 
     private static Rect Map(Rect r, in NodeState s, Vector2 k) =>
@@ -499,7 +553,7 @@ public sealed class UiSystem : IEngineSystem
     internal void RemoveCanvas(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        canvas.Elements.Clear();
+        canvas.ForgetLayout();
         // A hidden canvas's buttons take no keys either; the next layout of the canvas gives them back.
         if (canvas.GameObject.IsDestroyed) return;
         foreach (var s in canvas.GameObject.GetComponentsInChildren<Selectable>(includeInactive: true))

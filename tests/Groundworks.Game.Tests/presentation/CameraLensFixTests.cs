@@ -46,6 +46,19 @@ public sealed class CameraLensFixTests
         Assert.Equal(50f, map.FarClip);
     }
 
+    [Theory]
+    [InlineData(SceneIndex.TUTORIALINDEX)]
+    [InlineData(SceneIndex.FREEROAMINDEX)]
+    public void The_tutorial_and_the_levels_set_the_far_plane_of_the_camera_they_open_on(int buildIndex)
+    {
+        using var host = new HeadlessHost(GameContent.Register);
+        host.Prefs.SetInt("LowEnd", 1);
+        host.Prefs.SetInt("HighEnd", 0);
+        host.LoadScene(buildIndex);
+        host.Step(3);
+        Assert.Equal(CameraLensFix.LowEndFarClip, Camera.Main(host.Engine)!.FarClip);
+    }
+
     [Fact]
     public void In_free_roam_the_view_key_takes_the_overview_then_the_mouse_look_round_then_the_machine_camera_again()
     {

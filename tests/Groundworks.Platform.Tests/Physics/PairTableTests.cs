@@ -26,4 +26,26 @@ public class PairTableTests
         Assert.True(slots > PairTable.StartSlots, $"still {slots} slots for {pairs} pairs");
         Assert.All(boxes, b => Assert.InRange(b.Position.Y, 0.45f, 0.6f));
     }
+
+    [Fact]
+    public void A_table_grown_for_a_crowd_is_small_again_once_the_crowd_is_gone_and_what_is_left_still_collides()
+    {
+        _w.Ground();
+        var boxes = new List<Rigidbody>();
+        for (var x = 0; x < 24; x++)
+            for (var z = 0; z < 24; z++)
+                boxes.Add(_w.Box(new Vector3(x * 1.05f - 12f, 0.55f, z * 1.05f - 14f), mass: 5f));
+        _w.Seconds(1f);
+        Assert.True(_w.Physics.World.DynamicTree.HashSetInfo.TotalSize > PairTable.StartSlots);
+
+        for (var i = 10; i < boxes.Count; i++) _w.Engine.Destroy(boxes[i].GameObject);
+        var dropped = _w.Box(new Vector3(0f, 3f, 20f), mass: 5f);
+        _w.Seconds(2f);
+
+        var (slots, pairs) = _w.Physics.World.DynamicTree.HashSetInfo;
+        Assert.Equal(PairTable.StartSlots, slots);
+        Assert.InRange(pairs, 1, PairTable.ShrinkAtPairs);
+        Assert.InRange(dropped.Position.Y, 0.45f, 0.6f);
+        Assert.All(boxes.Take(10), b => Assert.InRange(b.Position.Y, 0.45f, 0.6f));
+    }
 }

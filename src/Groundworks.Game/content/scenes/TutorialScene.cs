@@ -94,6 +94,7 @@ public sealed class TutorialScene : SceneDefinition
         normal.AddComponent(new SmoothFollowCamera { LookHeight = levels.LevelScene.FollowLookHeight, HudInsets = TutorialInsets });
         normal.SetActive(false);
         t.normalCamera = normal;
+        CameraBrainPrefab.Create(engine);
     }
 
     /// <summary>The instructions on the left and the buttons on the right cover this much of the view.</summary>

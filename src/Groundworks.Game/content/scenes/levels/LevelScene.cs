@@ -179,9 +179,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         follow.AddComponent(new SmoothFollowCamera { LookHeight = FollowLookHeight, HudInsets = LevelHud.PanelInsets });
         follow.SetActive(false);
         c.mixerAndWheelBarrowCamera = follow;
-        var brain = engine.CreateObject("Camera Brain");
-        brain.AddComponent<CameraBrain>();
-        brain.AddComponent<CameraLensFix>();
+        CameraBrainPrefab.Create(engine);
     }
 
     /// <summary>The first vehicle stands ready; the others wait, held still, until the level hands over to them.</summary>
