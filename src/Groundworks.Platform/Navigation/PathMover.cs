@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.Physics;
 
 namespace Groundworks.Platform.Navigation;
 
@@ -7,7 +8,8 @@ namespace Groundworks.Platform.Navigation;
 /// Moves its object along waypoints (world positions) at <see cref="Speed"/>, turning to face the way it goes,
 /// in physics steps so a kinematic body on it pushes what it meets. <see cref="Pause"/> brakes it to a stand at
 /// <see cref="Acceleration"/> and <see cref="Resume"/> pulls away again; a looping path goes round for ever,
-/// an open one stops at its last point.
+/// an open one stops at its last point. Inside an <see cref="ISpeedZone"/> its body has entered it brakes to the
+/// zone's limit (the lowest of several) and picks up again once out.
 /// </summary>
 public sealed class PathMover : Component
 {
@@ -26,6 +28,7 @@ public sealed class PathMover : Component
 
     private int _target;
     private bool _paused;
+    private readonly List<ISpeedZone> _zones = new(4);
 
     public bool IsPaused => _paused;
 
@@ -37,6 +40,17 @@ public sealed class PathMover : Component
 
     /// <summary>An open path's mover has reached its last point.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>The speed the zones it is in allow, metres a second (infinite outside every zone).</summary>
+    public float SpeedLimit
+    {
+        get
+        {
+            var limit = float.PositiveInfinity;
+            for (var i = 0; i < _zones.Count; i++) limit = MathF.Min(limit, _zones[i].SpeedLimit);
+            return limit;
+        }
+    }
 
     public void Pause() => _paused = true;
 
@@ -58,7 +72,7 @@ public sealed class PathMover : Component
     {
         if (Waypoints.Count == 0 || Finished) return;
         var dt = Engine.Clock.FixedDeltaTime;
-        var wanted = _paused ? 0f : Speed;
+        var wanted = _paused ? 0f : MathF.Min(Speed, SpeedLimit);
         CurrentSpeed = CurrentSpeed < wanted
             ? MathF.Min(wanted, CurrentSpeed + Acceleration * dt)
             : MathF.Max(wanted, CurrentSpeed - Acceleration * dt);
@@ -94,6 +108,20 @@ public sealed class PathMover : Component
             rotation = Quaternion.Slerp(rotation, LevelHeading.Facing(heading), 1f - MathF.Exp(-TurnSharpness * dt));
         Transform.SetPositionAndRotation(position, rotation);
     }
+
+    // Each collider of the body that overlaps a zone reports it, so a zone is kept once per overlap.
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponent<ISpeedZone>() is { } zone) _zones.Add(zone);
+    }
+
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponent<ISpeedZone>() is { } zone) _zones.Remove(zone);
+    }
+
+    // Switched off, its colliders hear no more of the zones it was in, leaving or not.
+    protected internal override void OnDisable() => _zones.Clear();
 
     private int Next(int index) => index + 1 < Waypoints.Count ? index + 1 : Loop ? 0 : index;
 }

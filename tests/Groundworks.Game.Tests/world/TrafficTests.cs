@@ -11,7 +11,10 @@ using Groundworks.Platform.Physics;
 
 namespace Groundworks.Game.Tests.world;
 
-/// <summary>Traffic stands for the player's vehicle and for standing cars, and pulls away four seconds after the way is clear.</summary>
+/// <summary>
+/// Traffic stands for the player's vehicle and for standing cars, and pulls away four seconds after the way is clear;
+/// it brakes to a brake zone's speed, and stands at a flagged crossing while the driven machine crosses.
+/// </summary>
 public sealed class TrafficTests
 {
     private sealed class Road
@@ -101,5 +104,103 @@ public sealed class TrafficTests
 
         Assert.False(paused);
         Assert.True(r.First.Transform.Position.Z < -20f, "the first car drove on past the parked one");
+    }
+
+    private static SceneObject Zone(Engine engine, string name, Vector3 at, Vector3 size)
+    {
+        var zone = engine.CreateObject(name);
+        zone.Layer = CollisionLayers.Zone;
+        zone.Transform.Position = at;
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        return zone;
+    }
+
+    [Fact]
+    public void A_car_in_a_brake_zone_slows_to_its_target_speed_and_picks_up_again_past_it()
+    {
+        var r = Build();
+        using var _ = r.Host;
+        r.Player.Transform.Position = new Vector3(40f, 0f, -20f);
+        Zone(r.Host.Engine, "Brake Zone", new Vector3(0f, 1f, -60f), new Vector3(4f, 2f, 40f)).AddComponent(new AIBrakeZone { targetSpeed = 9f });
+
+        while (r.First.Transform.Position.Z > -30f) r.Host.Step();
+        Assert.Equal(TrafficCarPrefab.Cruise, r.First.CurrentSpeed, 3);
+        while (r.First.Transform.Position.Z > -70f) r.Host.Step();
+        Assert.Equal(9f / 3.6f, r.First.CurrentSpeed, 3);
+        Assert.Equal(9f / 3.6f, r.First.SpeedLimit, 3);
+        while (r.First.Transform.Position.Z > -100f) r.Host.Step();
+        Assert.Equal(TrafficCarPrefab.Cruise, r.First.CurrentSpeed, 3);
+        Assert.True(float.IsPositiveInfinity(r.First.SpeedLimit));
+    }
+
+    // The machine waits beside the road at a crossing 30 m ahead of the first car; the cars are stopped on the
+    // stretch 10 m to 20 m ahead of it.
+    private static (Road Road, FlaggedCrossing Crossing, SceneObject Machine) Crossing()
+    {
+        var r = Build();
+        r.Player.Transform.Position = new Vector3(40f, 0f, -20f);
+        var machine = r.Host.Engine.CreateObject("Paver");
+        machine.Transform.Position = new Vector3(9f, 0f, -30f);
+        var crossing = r.Host.Engine.CreateObject("Crossing").AddComponent(new FlaggedCrossing
+        {
+            controller = new GameControllerScript { playerRef = machine },
+            machineCentre = new Vector3(6f, 0f, -30f), machineSize = new Vector2(14f, 8f),
+            stopCentre = new Vector3(0f, 0f, -15f), stopSize = new Vector2(3f, 10f),
+        });
+        crossing.cars.AddRange(new[] { r.First, r.Second }.Select(m => m.GetComponentInChildren<trafficStopper>()!));
+        return (r, crossing, machine);
+    }
+
+    [Fact]
+    public void At_a_flagged_crossing_both_cars_stand_while_the_driven_machine_crosses_and_pull_away_four_seconds_after()
+    {
+        var (r, crossing, machine) = Crossing();
+        using var _ = r.Host;
+
+        r.Host.StepSeconds(8f);
+        Assert.True(crossing.Closed);
+        Assert.True(r.First.IsPaused && r.First.CurrentSpeed == 0f, "the first car stands at the flag");
+        Assert.InRange(r.First.Transform.Position.Z, -20.5f, -9.5f);
+        Assert.True(r.Second.IsPaused && r.Second.CurrentSpeed == 0f, "the second stands behind it");
+        Assert.True(r.Second.Transform.Position.Z - r.First.Transform.Position.Z > TrafficCarPrefab.Length, "without running into it");
+
+        machine.Transform.Position = new Vector3(30f, 0f, -30f);
+        r.Host.StepSeconds(3.5f);
+        Assert.False(crossing.Closed);
+        Assert.True(r.First.IsPaused && r.Second.IsPaused, "both still stand 3.5 s after the machine left");
+        r.Host.StepSeconds(1f);
+        Assert.False(r.First.IsPaused);
+        Assert.False(r.Second.IsPaused);
+    }
+
+    [Fact]
+    public void A_flagged_crossing_is_open_to_traffic_while_the_machine_in_its_area_is_not_the_one_driven()
+    {
+        var (r, crossing, _) = Crossing();
+        using var __ = r.Host;
+        crossing.controller!.playerRef = r.Player;
+
+        r.Host.StepSeconds(8f);
+
+        Assert.False(crossing.Closed);
+        Assert.True(r.First.Transform.Position.Z < -30f, "the first car drove on over the crossing");
+    }
+
+    [Fact]
+    public void Disabling_traffic_switches_the_traffic_system_off_two_seconds_in()
+    {
+        SceneObject traffic = null!;
+        using var host = new HeadlessHost(TestScenes.Register(new SceneFromAction(2, (engine, _) =>
+        {
+            traffic = engine.CreateObject("Traffic");
+            traffic.Tag = disableTraffic.TrafficSystemTag;
+            engine.CreateObject("Detour Closed").AddComponent(new disableTraffic());
+        })));
+        host.LoadScene(2);
+
+        host.StepSeconds(1.9f);
+        Assert.True(traffic.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.False(traffic.ActiveSelf);
     }
 }

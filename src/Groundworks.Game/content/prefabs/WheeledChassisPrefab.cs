@@ -48,7 +48,7 @@ public static class WheeledChassisPrefab
         var outside = panes.AddComponent(new carInterior { rend = renderer, index = 0, glassMaterial_0 = { SiteMaterials.Glass } });
         var inside = panes.AddComponent(new carInterior { rend = renderer, index = 1, glassMaterial_1 = { SiteMaterials.CabGlass } });
         panes.AddComponent(new CabGlassSwap { outside = outside, inside = inside, vehicle = root.Transform });
-        root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
+        var shadow = root.AddComponent(new ContactShadow { Size = new Vector2(s.Width * 1.15f, s.Length * 1.08f), Offset = new Vector3(0f, 0.06f, 0f) });
 
         var frame = engine.CreateObject("Frame Collider", root.Transform);
         frame.Layer = CollisionLayers.Vehicle;
@@ -87,6 +87,7 @@ public static class WheeledChassisPrefab
         car.EngineSound = Sound(engine, root, "Engine Sound", AudioSystem.Of(engine).Bank.EngineHum, new Vector3(0f, s.FrameCentreY, s.CabCentre.Z));
         car.SkidSound = Sound(engine, root, "Skid Sound", AudioSystem.Of(engine).Bank.TyreSkid, Vector3.Zero);
         root.AddComponent(car);
+        root.AddComponent(new AOShadowCar { car = car, shadowRend = shadow });
         root.AddComponent(new TyreMarks { car = car, width = s.WheelWidth * 0.9f });
 
         var lights = new BrakeLights();

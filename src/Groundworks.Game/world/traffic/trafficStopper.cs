@@ -10,7 +10,8 @@ namespace Groundworks.Game.world.traffic;
 /// standing, it stands (its path mover paused, <see cref="collisionDetected"/> cleared); four seconds after that
 /// has gone (the player has left, or the car ahead has stopped standing) it pulls away again. A car without a
 /// stopper of its own, or one that is moving, is no reason to stand. Standing again meanwhile calls the pending
-/// start off, so a player who comes back is never driven into.
+/// start off, so a player who comes back is never driven into. A flagman at a crossing (<see cref="FlaggedCrossing"/>)
+/// may also hold it for the player's machine crossing ahead, and let it go once the machine is over.
 /// </summary>
 public sealed class trafficStopper : Component
 {
@@ -23,6 +24,21 @@ public sealed class trafficStopper : Component
     public bool collisionDetected = true;
 
     private trafficStopper? _standingFor;
+    private bool _flagged;
+
+    /// <summary>Stands it at a flagman's stop, for the machine he has seen coming: only <see cref="GoOnFlag"/> lets it go.</summary>
+    public void StandAtFlag()
+    {
+        if (!collisionDetected) return;
+        Stand(null);
+        _flagged = true;
+    }
+
+    /// <summary>The flagman waves it on: it pulls away four seconds later, as after the player has gone.</summary>
+    public void GoOnFlag()
+    {
+        if (_flagged) Release();
+    }
 
     protected override void Start() => pathMover ??= GetComponent<PathMover>() ?? GetComponentInParent<PathMover>();
 
@@ -39,7 +55,7 @@ public sealed class trafficStopper : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (collisionDetected) return;
+        if (collisionDetected || _flagged) return;
         // Only what made it stand lets it go: a car passing by on its way out changes nothing.
         if (_standingFor == null ? !IsPlayer(other) : StopperOf(other) != _standingFor) return;
         Release();
@@ -56,6 +72,7 @@ public sealed class trafficStopper : Component
     {
         collisionDetected = false;
         _standingFor = ahead;
+        _flagged = false;
         CancelInvoke(nameof(startCarBack));
         pathMover?.Pause();
     }
@@ -64,6 +81,7 @@ public sealed class trafficStopper : Component
     {
         collisionDetected = true;
         _standingFor = null;
+        _flagged = false;
         CancelInvoke(nameof(startCarBack));
         Invoke(nameof(startCarBack), RestartDelay);
     }
@@ -73,7 +91,7 @@ public sealed class trafficStopper : Component
         if (collisionDetected) pathMover?.Resume();
     }
 
-    private static bool IsPlayer(Collider c) => Tagged(c, GameControllerScript.PlayerTag) || Tagged(c, PlayerColliderTag);
+    internal static bool IsPlayer(Collider c) => Tagged(c, GameControllerScript.PlayerTag) || Tagged(c, PlayerColliderTag);
 
     /// <summary>The tag is read from the collider's object, or from its body's when the collider's object has none.</summary>
     private static bool Tagged(Collider c, string tag) =>

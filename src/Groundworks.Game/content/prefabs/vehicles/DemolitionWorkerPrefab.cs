@@ -29,7 +29,22 @@ public static class DemolitionWorkerPrefab
     {
         var root = engine.CreateObject("Demolition Worker", parent);
         root.Layer = CollisionLayers.Vehicle;
-        var body = PrefabParts.Drawn(engine, WorkerAnimation.BodyPath, root.Transform, BodyMesh, SiteMaterials.Painted);
+        var (body, legs) = Figure(engine, root.Transform);
+        var charge = PrefabParts.Drawn(engine, ChargeName, body.Transform, ChargeMesh, SiteMaterials.Painted);
+        charge.Transform.LocalPosition = new Vector3(0f, 0.16f, -0.5f);
+        charge.SetActive(false);
+
+        root.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = WorkerModel.Height, Center = new Vector3(0f, WorkerModel.Height / 2f, 0f) });
+        root.AddComponent(new Rigidbody { Mass = 80f, Constraints = RigidbodyConstraints.FreezeRotation, Drag = 0f, AngularDrag = 5f });
+        var animator = root.AddComponent(new Animator { Controller = WorkerAnimation.Build() });
+        root.AddComponent(new DemolitionWorkerController { animator = animator, legLeft = legs[0], legRight = legs[1], joystick = Stick(engine) });
+        return root;
+    }
+
+    /// <summary>A site worker's figure under <paramref name="root"/>: the body at hip height, the arms and legs hung from it.</summary>
+    internal static (SceneObject Body, Transform[] Legs) Figure(Engine engine, Transform root)
+    {
+        var body = PrefabParts.Drawn(engine, WorkerAnimation.BodyPath, root, BodyMesh, SiteMaterials.Painted);
         body.Transform.LocalPosition = new Vector3(0f, WorkerModel.HipHeight, 0f);
         foreach (var (name, x) in new[] { ("Arm L", -WorkerModel.ShoulderHalfWidth), ("Arm R", WorkerModel.ShoulderHalfWidth) })
             PrefabParts.Drawn(engine, name, body.Transform, ArmMesh, SiteMaterials.Painted).Transform.LocalPosition = new Vector3(x, WorkerModel.ShoulderHeight, 0f);
@@ -40,15 +55,7 @@ public static class DemolitionWorkerPrefab
             leg.Transform.LocalPosition = new Vector3((i == 0 ? -1f : 1f) * WorkerModel.HipHalfWidth, -0.04f, 0f);
             legs[i] = leg.Transform;
         }
-        var charge = PrefabParts.Drawn(engine, ChargeName, body.Transform, ChargeMesh, SiteMaterials.Painted);
-        charge.Transform.LocalPosition = new Vector3(0f, 0.16f, -0.5f);
-        charge.SetActive(false);
-
-        root.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = WorkerModel.Height, Center = new Vector3(0f, WorkerModel.Height / 2f, 0f) });
-        root.AddComponent(new Rigidbody { Mass = 80f, Constraints = RigidbodyConstraints.FreezeRotation, Drag = 0f, AngularDrag = 5f });
-        var animator = root.AddComponent(new Animator { Controller = WorkerAnimation.Build() });
-        root.AddComponent(new DemolitionWorkerController { animator = animator, legLeft = legs[0], legRight = legs[1], joystick = Stick(engine) });
-        return root;
+        return (body, legs);
     }
 
     private static OnScreenJoystick Stick(Engine engine)

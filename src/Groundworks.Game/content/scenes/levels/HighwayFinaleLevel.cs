@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
+using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.tasks;
@@ -13,7 +14,8 @@ namespace Groundworks.Game.content.scenes.levels;
 /// <summary>
 /// Level 30, the road job's finale: the bulldozer clears the last highway section's line, the excavator loads the
 /// dump truck at the cutting and the truck tips it, the paver lays the section and the roller rolls it, while the
-/// detour's traffic passes by its west end; a flight over the finished highway closes the level.
+/// detour's traffic crosses the works at the section's west end, where a flagman stops it for the paver and the
+/// roller; a flight over the finished highway closes the level.
 /// </summary>
 public static class HighwayFinaleLevel
 {
@@ -29,8 +31,26 @@ public static class HighwayFinaleLevel
     private static readonly Placement BulldozerStart = new(new Vector3(24.5f, 0.1f, 21f), South);
     /// <summary>Where the bulldozer parks once the line is clear: beside the section's east end, past the rubble it pushed off.</summary>
     private static readonly Placement BulldozerBay = new(new Vector3(50f, 0f, 35.5f), South);
-    private static readonly Placement PaverStart = PavingLevels.Along(Highway, -6f);
-    private static readonly Placement RollerStart = PavingLevels.Along(Highway, -8f, aside: 5f);
+    /// <summary>The paver and the roller wait west of the detour's east lane, so each crosses it on its way to the section.</summary>
+    private static readonly Placement PaverStart = PavingLevels.Along(Highway, -11f);
+    private static readonly Placement RollerStart = PavingLevels.Along(Highway, -13f, aside: 5f);
+
+    /// <summary>The detour's loop, its east lane (southward, +Z) run between the machines' places and the section's start.</summary>
+    private static readonly Vector3[] Detour =
+    {
+        new(-8f, 0f, 44f), new(-8f, 0f, 16f), new(-6f, 0f, 13f), new(-2f, 0f, 12f), new(13f, 0f, 12f), new(15f, 0f, 13f),
+        new(17f, 0f, 16f), new(17f, 0f, 44f), new(15f, 0f, 47f), new(13f, 0f, 48f), new(-2f, 0f, 48f), new(-6f, 0f, 47f),
+    };
+
+    /// <summary>
+    /// Where the east lane crosses the paver's and the roller's way onto the section: closed while either is between
+    /// its place and the section, cars stopped on the lane short of it, the flagman on the kerb opposite the bulldozer.
+    /// </summary>
+    private static readonly FlaggedCrossingPrefab.Layout Crossing = new(
+        MachineCentre: new Vector3(13f, 0f, 30f), MachineSize: new Vector2(18f, 12f),
+        StopCentre: new Vector3(17f, 0f, 19.5f), StopSize: new Vector2(3f, 7f),
+        BrakeCentre: new Vector3(17f, 0f, 20f), BrakeSize: new Vector2(3f, 12f),
+        Kerb: new Vector3(20.5f, 0f, 22f), RoadEdge: new Vector3(18.7f, 0f, 22.5f), FlagmanYaw: North);
 
     private static RubbleSpot Piece(float x, float z, float yaw, RubbleModel.Kind kind, int seed) => new(new(new Vector3(x, 0.05f, z), yaw), kind, seed);
 
@@ -72,7 +92,7 @@ public static class HighwayFinaleLevel
         Dressing = static engine =>
         {
             Highway.BuildBed(engine, null);
-            TrafficLevels.BuildTraffic(engine);
+            FlaggedCrossingPrefab.Create(engine, TrafficLevels.BuildTraffic(engine, Detour), Crossing);
         },
     };
 }

@@ -228,6 +228,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         {
             var point = engine.CreateObject("Reset Point", parent.Transform);
             p.Apply(point.Transform);
+            point.AddComponent(new setVehiclePosition());
         }
         return parent.AddComponent(new resetVehicle { resetPointsParent = parent.Transform });
     }

@@ -131,7 +131,7 @@ public static class PavingLevels
 
     /// <summary>
     /// Level 29: the spoil of the bypass's cutting dug into the dump truck and tipped, then the bypass paved and
-    /// rolled, four machines in one shift.
+    /// rolled, four machines in one shift; the bypass is laid across the detour's loop, so the detour is closed.
     /// </summary>
     public static readonly LevelPlan Bypass = new(
         Number: 29,
@@ -158,7 +158,11 @@ public static class PavingLevels
         })
     {
         Operators = new Func<Component>[] { static () => new PhysicsDigOperator(), static () => new TippingOperator() },
-        Dressing = static engine => BypassRoad.BuildBed(engine, null),
+        Dressing = static engine =>
+        {
+            BypassRoad.BuildBed(engine, null);
+            TrafficLevels.ClosedDetour(engine);
+        },
     };
 
     public static IEnumerable<LevelPlan> All() => new[] { FirstAsphalt, RollItFlat, PaveAndRoll, Bypass, Driveway };

@@ -49,21 +49,33 @@ public static class TrafficLevels
         Operators = new Func<Component>[] { static () => new ReverseBayDriver() },
         Dressing = static engine =>
         {
-            BuildTraffic(engine);
+            BuildTraffic(engine, Loop);
             HelicopterPrefab.Create(engine, HelicopterRound, 14f);
         },
     };
 
     public static IEnumerable<LevelPlan> All() => new[] { NightDetour };
 
-    /// <summary>The detour's traffic: three cars round the loop across the west of the pad, stopping for the player.</summary>
-    internal static void BuildTraffic(Engine engine)
+    /// <summary>
+    /// The detour's loop and its traffic, for a level whose works lie over it (the bypass): the loop's traffic is
+    /// part of the road site, and two seconds in, under the loading screen still, it is switched off.
+    /// </summary>
+    internal static void ClosedDetour(Engine engine)
+    {
+        BuildTraffic(engine, Loop);
+        engine.CreateObject("Detour Closed").AddComponent(new disableTraffic());
+    }
+
+    /// <summary>Three cars round <paramref name="route"/>, evenly spaced, stopping for the player; the cars' stoppers.</summary>
+    internal static List<trafficStopper> BuildTraffic(Engine engine, IReadOnlyList<Vector3> route)
     {
         var traffic = engine.CreateObject("Traffic");
-        traffic.Tag = "trafficSystem";
+        traffic.Tag = disableTraffic.TrafficSystemTag;
         var cars = engine.CreateObject("Traffic Cars", traffic.Transform);
+        var stoppers = new List<trafficStopper>(Paints.Length);
         for (var i = 0; i < Paints.Length; i++)
-            TrafficCarPrefab.Create(engine, cars.Transform, Paints[i], Loop, i * Loop.Length / Paints.Length);
+            stoppers.Add(TrafficCarPrefab.Create(engine, cars.Transform, Paints[i], route, i * route.Count / Paints.Length).GetComponentInChildren<trafficStopper>()!);
         traffic.AddComponent(new Load { AICarPerent = cars.Transform, distance = 200f });
+        return stoppers;
     }
 }

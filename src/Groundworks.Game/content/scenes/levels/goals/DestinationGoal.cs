@@ -15,6 +15,7 @@ public sealed record DestinationGoal(string Objective, Placement Pad) : LevelGoa
         var pad = DestinationPadPrefab.Create(level.Engine, root.Transform);
         Pad.Apply(pad.Transform);
         var destination = pad.AddComponent(new FinalDestination { gameManagerScript = level.Controller, nextObjective = next, activateNewPlayer = true, isInfoPanelToPopedup = true });
+        pad.AddComponent(new parkingCounter());
         GoalSkip.Add(level, pad, destination.CompleteThisObjective);
         return pad.Transform;
     }
