@@ -141,5 +141,12 @@ public sealed class MinimapTests
         var arrow = host.Find<TakeRotationFrom>()!.Transform.EulerAnglesWorld.Z;
         Assert.True(off.Length() > 1f);
         Assert.Equal(0f, Platform.MathUtil.MathX.DeltaAngle(Platform.MathUtil.EulerAngles.Wrap(-left), arrow), 1);
+        var badge = host.On<CanvasGroup>("Minimap Bearing")!;
+        Assert.Equal(1f, badge.Alpha);
+
+        // With nothing to point to, there is no badge either.
+        host.Find<lookAtArrow>()!.target = null;
+        host.Step();
+        Assert.Equal(0f, badge.Alpha);
     }
 }

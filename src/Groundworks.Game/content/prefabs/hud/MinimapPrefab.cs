@@ -68,15 +68,18 @@ public static class MinimapPrefab
         ring.OutlineWidth = 6f;
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch();
-        rig.AddComponent(new MinimapViewGate { mapCamera = camera, map = map, hud = hud.GameObject.GetComponent<Canvas>() });
-        if (goalBearing) BuildBearing(engine, rig.Transform, map.Transform, goal.Transform);
+        var bearing = goalBearing ? BuildBearing(engine, rig.Transform, map.Transform, goal.Transform) : null;
+        rig.AddComponent(new MinimapViewGate
+        {
+            mapCamera = camera, map = map, hud = hud.GameObject.GetComponent<Canvas>(), goalSign = goal.GetComponent<MeshRenderer>(), bearing = bearing,
+        });
     }
 
     /// <summary>
     /// A pointer on the map's own axes turning toward the goal's sign, and the badge's flat arrow turning with it:
     /// ahead on the map is up on the badge.
     /// </summary>
-    private static void BuildBearing(Engine engine, Transform rig, Transform map, Transform goal)
+    private static CanvasGroup BuildBearing(Engine engine, Transform rig, Transform map, Transform goal)
     {
         var badge = UiBuilder.Panel(map, "Minimap Bearing", new Vector2(BearingSize));
         badge.Shape = ImageShape.Ellipse;
@@ -92,6 +95,7 @@ public static class MinimapPrefab
         var pointer = engine.CreateObject("Minimap Bearing Pointer", rig);
         flat.RotationSnatcher = pointer.Transform;
         pointer.AddComponent(new lookAtDest { Target = goal, ArrowFrom = flat });
+        return badge.GameObject.AddComponent(new CanvasGroup { BlocksPointer = false });
     }
 
     private const float BearingSize = 76f;
