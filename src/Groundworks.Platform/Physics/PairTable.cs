@@ -51,7 +51,8 @@ internal static class PairTable
         var (slots, pairs) = tree.HashSetInfo;
         if (slots <= StartSlots || pairs > ShrinkAtPairs || ResizeMethod == null || PairsField?.GetValue(tree) is not { } table)
             return false;
-        ResizeMethod.Invoke(table, [StartSlots]);
+        // A delegate bound to this table: a reflected call would build its invoker, some milliseconds, the second time.
+        ((Action<int>)Delegate.CreateDelegate(typeof(Action<int>), table, ResizeMethod))(StartSlots);
         return true;
     }
 }

@@ -430,19 +430,28 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     /// body was moved there by its velocity in the step: the rounding left over needs no refit now (the broad phase
     /// refits every awake body at the end of each step) and a kinematic body has no world inertia to turn, so the pose is written as it
     /// is; its contacts still drop their cached points and it stays awake, as with the setters, which is how
-    /// machines push. A sleeping one standing where it is (a parked machine, a crane on its feet) is left asleep.
+    /// machines push. One put far in the step is refitted (see <see cref="PutSpeed"/>). A sleeping one standing
+    /// where it is (a parked machine, a crane on its feet) is left asleep.
     /// </summary>
     private static void SetKinematicPose(JRigidBody body, Vector3 pos, Quaternion rot)
     {
-        if (body.IsActive)
+        if (body.IsActive && ((Vector3)body.Velocity).LengthSquared() < PutSpeed * PutSpeed)
         {
             body.Data.Position = pos;
             body.Data.Orientation = rot;
             body.ClearContactCache();
             body.SetActivationState(true);
         }
-        else if ((Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
+        else if (body.IsActive || (Vector3)body.Position != pos || (Quaternion)body.Orientation != rot) PlaceBody(body, pos, rot);
     }
+
+    /// <summary>
+    /// A kinematic body moved faster than this (m/s) in a step was put somewhere (a parked lorry placed for its
+    /// level), not driven there: the broad phase stretched its room along the move by a share of that speed, and a
+    /// body standing still never leaves a room hundreds of metres long, so it was paired with every ground triangle
+    /// under it until it moved again. Refitting it at its pose gives it a room of its own size.
+    /// </summary>
+    private const float PutSpeed = 100f;
 
     private static (Vector3 Position, Quaternion Rotation) BodyPoseFromTransform(Rigidbody rb)
     {

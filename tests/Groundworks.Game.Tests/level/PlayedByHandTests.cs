@@ -46,6 +46,7 @@ public sealed class PlayedByHandTests
         { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
+        { DemolitionLevels.ControlledBlast.Number, "controlled-blast.keys" },
         { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
         { StationLevels.StationSquare.Number, "station-square.keys" },

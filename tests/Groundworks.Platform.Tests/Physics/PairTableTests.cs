@@ -48,4 +48,26 @@ public class PairTableTests
         Assert.InRange(dropped.Position.Y, 0.45f, 0.6f);
         Assert.All(boxes.Take(10), b => Assert.InRange(b.Position.Y, 0.45f, 0.6f));
     }
+
+    [Fact]
+    public void A_parked_machine_put_across_the_site_is_paired_only_with_the_ground_it_stands_on()
+    {
+        // 3,200 ground triangles; the lorry is put from far off onto them in one step, as a level parks it.
+        var field = new HeightField(-40f, -40f, 2f, 40, 40, static (x, _) => 0.2f * MathF.Sin(0.5f * x));
+        _w.Engine.CreateObject("ground").AddComponent(new HeightFieldCollider { Field = field, X0 = 0, Z0 = 0, X1 = 40, Z1 = 40 });
+        var lorry = _w.Engine.CreateObject("lorry");
+        lorry.Transform.Position = new Vector3(200f, 0.6f, 200f);
+        lorry.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 1f, 8f) });
+        lorry.AddComponent(new Rigidbody { IsKinematic = true });
+        _w.Steps(3);
+
+        lorry.Transform.Position = new Vector3(30f, 0.6f, 30f);
+        _w.Steps(3);
+
+        var (slots, pairs) = _w.Physics.World.DynamicTree.HashSetInfo;
+        Assert.Equal(PairTable.StartSlots, slots);
+        Assert.InRange(pairs, 0, 40);
+        Assert.True(_w.Physics.Raycast(new Vector3(30f, 3f, 30f), -Vector3.UnitY, out var hit, 3f));
+        Assert.Equal("lorry", hit.Collider.Name);
+    }
 }
