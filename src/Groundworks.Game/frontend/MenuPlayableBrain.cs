@@ -6,20 +6,20 @@ using Groundworks.Platform.Timeline;
 namespace Groundworks.Game.frontend;
 
 /// <summary>
-/// Ties the menu's backdrop timeline to the scene it plays in: its first track flies the camera tagged
-/// "MainCamera", its second drives the animator of the interface tagged "canvas". The timeline is made apart
+/// Ties the menu's backdrop timeline to the scene it plays in: its first track flies the camera brain's object,
+/// the main camera tagged "MainCamera"; its second drives the animator of the interface tagged "canvas". The timeline is made apart
 /// from the scene, so the two are found and bound when the menu starts.
 /// </summary>
 public sealed class MenuPlayableBrain : Component
 {
     public TimelinePlayer? playableDirector;
 
-    public Camera? camBrain;
+    public CameraBrain? camBrain;
     public Animator? canvasAnim;
 
     protected override void Start()
     {
-        camBrain = Engine.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        camBrain = Engine.FindWithTag("MainCamera")?.GetComponent<CameraBrain>();
         canvasAnim = Engine.FindWithTag("canvas")?.GetComponent<Animator>();
         if (playableDirector?.Asset is not { } timeline)
         {

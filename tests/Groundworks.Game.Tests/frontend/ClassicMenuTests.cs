@@ -203,4 +203,42 @@ public sealed class ClassicMenuTests
         host.Tap(Key.Escape);
         Assert.Equal(SceneIndex.MAINMENUSCENEINDEX, host.Engine.Scenes.ActiveBuildIndex);
     }
+
+    [Fact]
+    public void The_opening_flight_and_the_title_entrance_play_on_the_camera_and_canvas_found_at_start()
+    {
+        var (host, _) = AtClassicMenu();
+        using var _ = host;
+        var camera = host.Engine.FindWithTag("MainCamera")!;
+        var canvas = host.Engine.FindWithTag("canvas")!;
+        var brain = host.Find<MenuPlayableBrain>()!;
+        Assert.Same(camera.GetComponent<Platform.Rendering.CameraBrain>(), brain.camBrain);
+        Assert.Same(canvas.GetComponent<Platform.Animation.Animator>(), brain.canvasAnim);
+        var title = canvas.Transform.Find("PlayScreen/Title")!;
+        var start = camera.Transform.Position;
+        Assert.Equal(0f, title.LocalScale.X, 3);
+
+        host.StepSeconds(6.5f);
+
+        Assert.True(System.Numerics.Vector3.Distance(start, camera.Transform.Position) > 30f, "the camera did not fly");
+        Assert.Equal(1f, title.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void The_backdrop_ball_rolls_to_and_fro_between_its_two_marks()
+    {
+        var (host, _) = AtClassicMenu();
+        using var _ = host;
+        var ball = host.FindObject("Sphere")!.Transform;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (var i = 0; i < 40 * 60; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, ball.Position.Z);
+            highest = MathF.Max(highest, ball.Position.Z);
+        }
+
+        Assert.InRange(highest, RotateSphere.FarMarkZ, RotateSphere.FarMarkZ + 0.05f);
+        Assert.InRange(lowest, RotateSphere.NearMarkZ - 0.05f, RotateSphere.NearMarkZ);
+    }
 }

@@ -43,6 +43,7 @@ public sealed class PlayedByHandTests
         { BulldozerLevels.CleanPlot.Number, "clean-plot.keys" },
         { HouseLevels.GardenWall.Number, "garden-wall.keys" },
         { TrafficLevels.NightDetour.Number, "night-detour.keys" },
+        { ScrapYardLevel.Plan.Number, "scrap-yard.keys" },
         { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },

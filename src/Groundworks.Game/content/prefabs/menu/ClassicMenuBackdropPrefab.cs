@@ -48,6 +48,7 @@ public static class ClassicMenuBackdropPrefab
         var camera = engine.CreateObject("MainCamera");
         camera.Tag = CameraTag;
         camera.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.2f, FarClip = SiteLighting.FarClip });
+        camera.AddComponent<CameraBrain>();
 
         var director = engine.CreateObject("BackdropTimeline");
         var brain = director.AddComponent<MenuPlayableBrain>();
