@@ -170,6 +170,21 @@ public sealed class ClassicMenuTests
     }
 
     [Fact]
+    public void The_arrow_keys_take_the_focus_onto_the_level_list_and_enter_starts_the_level_focused()
+    {
+        var (host, _) = AtClassicMenu();
+        using var _ = host;
+        host.Tap(Key.L);
+
+        host.Tap(Key.Down);
+        Assert.Equal("Level1", host.Ui.Selected?.Name);
+        host.Tap(Key.Right);
+        host.Tap(Key.Enter);
+
+        Assert.Equal(2, host.Prefs.GetInt("LoadLevel"));
+    }
+
+    [Fact]
     public void The_link_buttons_open_nothing_and_say_so_in_the_log()
     {
         var (host, _) = AtClassicMenu();

@@ -72,7 +72,7 @@ public static class ClassicMenuScreensPrefab
         for (var i = 0; i < LinkCaptions.Length; i++)
         {
             var option = LinkOptions[i];
-            Option(links.Transform, $"Link{i + 1}", LinkCaptions[i], Key.Digit1 + i, () => menu.playScreenOptions(option), new Vector2(250f, 64f));
+            Option(links.Transform, $"Link{i + 1}", LinkCaptions[i], Key.Digit1 + i, () => menu.playScreenOptions(option), new Vector2(280f, 64f));
         }
         var note = UiBuilder.Text(screen.Transform, "LinksNote", "Links open nothing in this offline game: they only write to the log.", theme.KeyLabelSize, new Vector2(1300f, 36f), TextAnchor.MiddleLeft);
         note.RectTransform.Place(UiAnchor.BottomLeft, UiAnchor.BottomLeft, new Vector2(56f, -30f), new Vector2(1300f, 36f));
@@ -113,15 +113,7 @@ public static class ClassicMenuScreensPrefab
         var title = UiBuilder.Text(panel.Transform, "Title", "Levels", theme.TitleSize, new Vector2(400f, 72f), TextAnchor.MiddleLeft);
         title.RectTransform.Place(UiAnchor.TopLeft, UiAnchor.TopLeft, new Vector2(32f, 20f), new Vector2(400f, 72f));
 
-        var back = Option(panel.Transform, "Back", "Back", Key.Escape, () => menu.levelScreenOption(1), new Vector2(240f, 72f));
-        back.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(240f, 72f));
-        var settings = Option(panel.Transform, "Settings", "Sound and music", Key.S, () => menu.levelScreenOption(2), new Vector2(320f, 72f));
-        settings.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-292f, 20f), new Vector2(320f, 72f));
-        var quick = Option(panel.Transform, "QuickStart", "Play level 1", Key.P, () => menu.levelScreenOption(0), new Vector2(280f, 72f));
-        quick.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-632f, 20f), new Vector2(280f, 72f));
-
-        ModeCarousel(panel.Transform, menu);
-
+        // The levels come first, so the keyboard's first stop on the list is level 1.
         var grid = UiBuilder.Grid(panel.Transform, "Levels", LevelColumns, LevelCell, 12f);
         grid.GetComponent<RectTransform>()!.Place(UiAnchor.Top, UiAnchor.Top, new Vector2(0f, 300f), Vector2.Zero);
         var locks = new List<SceneObject>();
@@ -134,6 +126,16 @@ public static class ClassicMenuScreensPrefab
         }
         menu.levelObjects = locks;
         menu.levelSelectionCross = crosses;
+
+        var back = Option(panel.Transform, "Back", "Back", Key.Escape, () => menu.levelScreenOption(1), new Vector2(240f, 72f));
+        back.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-32f, 20f), new Vector2(240f, 72f));
+        var settings = Option(panel.Transform, "Settings", "Sound and music", Key.S, () => menu.levelScreenOption(2), new Vector2(320f, 72f));
+        settings.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-292f, 20f), new Vector2(320f, 72f));
+        var quick = Option(panel.Transform, "QuickStart", "Play level 1", Key.P, () => menu.levelScreenOption(0), new Vector2(280f, 72f));
+        quick.RectTransform.Place(UiAnchor.TopRight, UiAnchor.TopRight, new Vector2(-632f, 20f), new Vector2(280f, 72f));
+
+        ModeCarousel(panel.Transform, menu);
+
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
