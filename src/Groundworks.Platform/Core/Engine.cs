@@ -29,7 +29,8 @@ public sealed class Engine
     private readonly List<IEngineSystem> _systems = new();
     /// <summary>A component may be waiting for its Start: one joined the live list or was enabled unstarted.</summary>
     private bool _startsPending;
-    private readonly Dictionary<Type, IEngineSystem> _systemsByType = new();
+    // Indexed by each system type's slot number: a lookup, made many times a frame, is an array read.
+    private IEngineSystem?[] _systemsBySlot = new IEngineSystem?[8];
     private readonly List<(SceneObject Obj, double At)> _delayedDestroy = new();
     private float _fixedAccumulator;
     private bool _inFrame;
@@ -97,15 +98,28 @@ public sealed class Engine
 
     public T GetOrAddSystem<T>(Func<Engine, T> create) where T : class, IEngineSystem
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        if (GetSystem<T>() is { } existing) return existing;
+        var slot = SystemSlot<T>.Index;
+        if (slot >= _systemsBySlot.Length) Array.Resize(ref _systemsBySlot, Math.Max(slot + 1, _systemsBySlot.Length * 2));
         var system = create(this);
-        _systemsByType[typeof(T)] = system;
+        _systemsBySlot[slot] = system;
         _systems.Add(system);
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem =>
-        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        var slot = SystemSlot<T>.Index;
+        return slot < _systemsBySlot.Length ? (T?)_systemsBySlot[slot] : null;
+    }
+
+    private static int _systemSlotCount;
+
+    /// <summary>A number for each system type, the same in every engine of the process.</summary>
+    private static class SystemSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _systemSlotCount) - 1;
+    }
 
     // ---- frame ---------------------------------------------------------------------------------------
 

@@ -52,10 +52,13 @@ public abstract class Selectable : Component, IPointerHandler
 
     public bool IsInteractable => Interactable && GroupsInteractable && IsActiveAndEnabled;
 
-    public SelectionState State =>
+    public SelectionState State => StateWith(UiSystem.Of(Engine).Selected);
+
+    /// <summary>The state with <paramref name="selected"/> holding focus (the layout asks for every widget at once).</summary>
+    internal SelectionState StateWith(Selectable? selected) =>
         !IsInteractable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsSelected ? SelectionState.Selected
+        : selected == this ? SelectionState.Selected
         : IsHovered ? SelectionState.Highlighted
         : SelectionState.Normal;
 

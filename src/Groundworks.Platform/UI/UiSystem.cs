@@ -132,10 +132,11 @@ public sealed class UiSystem : IEngineSystem
     // move without touching the widget: mark the widget and the graphic it tints when the state moved.
     private void MarkRestyledSelectables()
     {
+        var selected = Selected;
         for (var i = 0; i < _selectables.Count; i++)
         {
             var s = _selectables[i];
-            var state = s.State;
+            var state = s.StateWith(selected);
             if (state == s.LaidOutState) continue;
             s.LaidOutState = state;
             s.Transform.MarkLayoutDirty();
