@@ -52,6 +52,7 @@ public sealed class PlayedByHandTests
         { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
         { StationLevels.StationSquare.Number, "station-square.keys" },
+        { HandoverLevel.Plan.Number, "handover.keys" },
     };
 
     [Theory]
