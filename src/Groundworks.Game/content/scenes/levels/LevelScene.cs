@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs.cutscenes;
 using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
@@ -89,7 +90,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         controller.AddComponent(c);
         // Whatever the player drives, in every level, stops with the assist's help.
         controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
-        controller.AddComponent<DebugFreeze>();
+        controller.AddComponent<takeScreenshot>();
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
@@ -337,6 +338,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var night = engine.CreateObject("Night");
         night.AddComponent<NightSky>();
         night.AddComponent(new GameEventListenerResponse { @event = c.OnEngineStarted }).toInvokeOnRaise.Add(c.frontLights);
+        foreach (var vehicle in c.controllers)
+            if (vehicle != null) VehicleLightsPrefab.AddBeams(engine, vehicle);
     }
 
     private static void BuildWater(Engine engine, WaterArea water)
