@@ -136,6 +136,37 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_plot_has_its_rubble_tipped_back_a_while_later_to_be_pushed_out_again()
+    {
+        var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
+        var pieces = _host.Engine.FindGameObjectsWithTag(CleaningGoal.DebrisTag).ToList();
+        var starts = pieces.Select(p => p.Transform.Position).ToList();
+        Assert.Equal(plot.totalObjects, pieces.Count);
+
+        // Every piece shoved off the plot's south edge onto the open pad.
+        for (var i = 0; i < pieces.Count; i++) pieces[i].Transform.Position = new System.Numerics.Vector3(52f + i * 2.2f, 0.6f, 3.5f);
+        _host.StepSeconds(2f);
+        Assert.Equal(plot.totalObjects, plot.Counted);
+        Assert.False(plot.GameObject.ActiveInHierarchy, "the cleared plot is still out");
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(CleaningGoal.RubbleDelivered, Message);
+        Assert.True(plot.GameObject.ActiveInHierarchy, "the plot is not out again");
+        Assert.Equal(0f, plot.Counted);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            Assert.Equal(CleaningGoal.DebrisTag, pieces[i].Tag);
+            Assert.True(System.Numerics.Vector3.Distance(starts[i], pieces[i].Transform.Position) < 1f, $"piece {i} lies at {pieces[i].Transform.Position}, not back at {starts[i]}");
+        }
+
+        // The rubble tipped back counts again as it is pushed out.
+        pieces[0].Transform.Position = new System.Numerics.Vector3(52f, 0.6f, 3.5f);
+        _host.StepSeconds(2f);
+        Assert.Equal(1f, plot.Counted);
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
     public void The_mixer_chosen_spins_its_drum_and_pours_the_footing_and_takes_no_spin_while_another_machine_is_worked()
     {
         var drum = _host.Engine.FindObjectOfType<mixerControllerScript>(includeInactive: true)!;
