@@ -118,6 +118,29 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_rolled_road_is_laid_fresh_again_a_while_later_and_rolls_again()
+    {
+        var patches = _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true).ToList();
+        Assert.NotEmpty(patches);
+        foreach (var patch in patches) patch.RollForSkip();
+        _host.StepSeconds(2f);
+        Assert.All(patches, p => Assert.True(p.IsDone));
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(RollingGoal.FreshRoadLaid, Message);
+        Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still rolled after the fresh asphalt came"));
+        Assert.All(patches, p => Assert.False(p.GetComponent<Platform.Rendering.MeshRenderer>()!.Enabled, "the rolled surface still shows"));
+
+        // Rolled again, the road counts whole once more, and comes back once more.
+        foreach (var patch in patches) patch.RollForSkip();
+        _host.StepSeconds(2f);
+        Assert.Equal(patches.Count, rollerRoadOperation.progress);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(patches, p => Assert.False(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
     public void The_bulldozer_pushes_rubble_out_of_the_house_plot()
     {
         var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
