@@ -141,6 +141,31 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_paved_bed_is_cleared_again_a_while_later_with_the_hopper_refilled_and_paves_again()
+    {
+        var patches = _host.Engine.FindObjectsOfType<pavorRoadOperation>(includeInactive: true).ToList();
+        var hopper = _c.controllers[PavingGoal.PaverNumber]!.FindChild(PaverPrefab.HeapPath)!.Transform;
+        var full = hopper.LocalScale;
+        Assert.NotEmpty(patches);
+        foreach (var patch in patches) patch.PaveForSkip();
+        _host.StepSeconds(2f);
+        Assert.All(patches, p => Assert.True(p.IsDone));
+        Assert.True(hopper.LocalScale.X < full.X, "paving took nothing from the hopper");
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(PavingGoal.BedCleared, Message);
+        Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still paved after the bed was cleared"));
+        Assert.Equal(full, hopper.LocalScale);
+
+        foreach (var patch in patches) patch.PaveForSkip();
+        _host.StepSeconds(2f);
+        Assert.Equal(patches.Count, pavorRoadOperation.pilesDone);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(patches, p => Assert.False(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
     public void The_bulldozer_pushes_rubble_out_of_the_house_plot()
     {
         var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
