@@ -245,6 +245,20 @@ public sealed class FreeRoamWorkTests : IDisposable
         Choose(MixerOperator.MixerNumber);
         _host.Step(2);
         Assert.False(gauge.Transform.Parent!.GameObject.ActiveInHierarchy, "the gauge offers a second mix");
+
+        // A while later a fresh form stands empty and the drum has a new load, which pours as the first did.
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(MixingGoal.FormReady, Message);
+        Assert.False(pour.concrete!.GameObject.ActiveSelf, "the fresh form has concrete in it");
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.True(gauge.ActiveInHierarchy, "no gauge for the fresh load");
+        _host.KeyDown(Key.U);
+        Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the fresh form");
+        _host.StepSeconds(20f);
+        _host.KeyUp(Key.U);
+        Assert.True(travelling.ActiveSelf, "the fresh load's mix never finished");
         AssertNothingClearedOrPaid();
     }
 
