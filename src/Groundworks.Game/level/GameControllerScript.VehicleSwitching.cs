@@ -1,3 +1,4 @@
+using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.level;
@@ -191,6 +192,8 @@ public sealed partial class GameControllerScript
             EngageChosen(vehicle, vehicleNumber);
         }
         SetActive(vehicleSelectionPanel, false);
+        // The arrow led to the last machine's work; the chosen one's own work points it again when it begins.
+        if (Engine.FindObjectOfType<lookAtArrow>(includeInactive: true) is { } arrow) arrow.target = null;
         previousVehicleNumber = vehicleNumber;
         Engine.Log.Info($"selected vehicle at start {vehicleNumber}");
     }

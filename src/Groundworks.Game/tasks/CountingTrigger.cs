@@ -73,6 +73,14 @@ public abstract class CountingTrigger : Component
         ShowProgress();
     }
 
+    /// <summary>Counts again from nothing: the work it counts has been put back (free roam's, which comes again).</summary>
+    public void Restart()
+    {
+        objectsExitedCollider = 0f;
+        _counted.Clear();
+        ShowProgress();
+    }
+
     private void ShowProgress()
     {
         if (imageToShowProgress != null) imageToShowProgress.FillAmount = Fill(objectsExitedCollider);

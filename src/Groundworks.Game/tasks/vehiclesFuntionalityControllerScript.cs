@@ -163,10 +163,10 @@ public sealed class vehiclesFuntionalityControllerScript : Component
     private IEnumerator wheelBarrowMakeItEmpty()
     {
         var barrow = wheelBarrowFunctionalityObjects;
-        if (barrow.numberOfTimesEmptied >= barrow.crushPileOnGround.Count)
+        if (barrow.numberOfTimesEmptied >= barrow.crushPileOnGround.Count || BarrowHeap.Empty(barrow))
         {
             yield return null;
-            // Every ground pile is shown already: nothing to empty, but the barrow must not stay frozen.
+            // Every ground pile is shown already, or the tub holds nothing: nothing to empty, but the barrow must not stay frozen.
             ReleasePlayer();
             yield break;
         }

@@ -585,15 +585,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // which for a terrain of thousands of triangles costs more than building it.
         body.Position = c.Transform.Position;
         body.Orientation = c.Transform.Rotation;
+        // A new body starts awake, and an awake static body has the broad phase refit every one of its shapes
+        // each step until it falls asleep a second later; ground never needs that. Put to sleep before its shapes
+        // go in, they enter the broad phase at rest instead of each being moved there after.
+        body.SetActivationState(false);
         foreach (var shape in c.CreateShapes(c.Transform.LossyScale))
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shapes.Add(shape);
             _byShape[shape.ShapeId] = c;
         }
-        // A new body starts awake, and an awake static body has the broad phase refit every one of its shapes
-        // each step until it falls asleep a second later; ground never needs that.
-        body.SetActivationState(false);
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
         c.StaticWorld = this;

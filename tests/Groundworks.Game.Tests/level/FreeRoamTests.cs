@@ -1,9 +1,14 @@
+using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.presentation;
+using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Input;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Vehicles;
 
 namespace Groundworks.Game.Tests.level;
@@ -59,6 +64,28 @@ public sealed class FreeRoamTests : IDisposable
         }
 
         Assert.Empty(_host.Log.Entries.Where(e => e.Level != Platform.Logging.LogLevel.Info).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_guidance_follows_the_driven_machine_and_leaves_the_spoil_heaps_with_the_excavator()
+    {
+        var arrow = _host.Find<lookAtArrow>()!;
+        var heaps = _host.Engine.FindObjectsOfType<excavatorCrushOperation>().Select(h => h.Transform).ToList();
+        Choose(_c.controllersNumbers.IndexOf(SpoilLoadingGoal.ExcavatorNumber));
+        Assert.Contains(arrow.target, heaps);
+
+        foreach (var other in new[] { SpoilLoadingGoal.TruckNumber, MobileCranePrefab.Number })
+        {
+            _host.Tap(Key.Tab);
+            Choose(_c.controllersNumbers.IndexOf(other));
+            Assert.Same(_c.controllers[other], _c.playerRef);
+            Assert.DoesNotContain(arrow.target, heaps);
+            Assert.False(arrow.GameObject.GetComponent<MeshRenderer>()!.Enabled, $"the arrow shows over vehicle {other} with nothing of its own to lead to");
+        }
+
+        _host.Tap(Key.Tab);
+        Choose(_c.controllersNumbers.IndexOf(SpoilLoadingGoal.ExcavatorNumber));
+        Assert.Contains(arrow.target, heaps);
     }
 
     [Fact]

@@ -4,14 +4,17 @@ using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.tasks;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Game.tasks.crane;
+using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Game.tasks.road;
 using Groundworks.Game.presentation;
 using Groundworks.Game.vehicles.mixer;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Tests.level;
@@ -133,6 +136,37 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_plot_has_its_rubble_tipped_back_a_while_later_to_be_pushed_out_again()
+    {
+        var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
+        var pieces = _host.Engine.FindGameObjectsWithTag(CleaningGoal.DebrisTag).ToList();
+        var starts = pieces.Select(p => p.Transform.Position).ToList();
+        Assert.Equal(plot.totalObjects, pieces.Count);
+
+        // Every piece shoved off the plot's south edge onto the open pad.
+        for (var i = 0; i < pieces.Count; i++) pieces[i].Transform.Position = new System.Numerics.Vector3(52f + i * 2.2f, 0.6f, 3.5f);
+        _host.StepSeconds(2f);
+        Assert.Equal(plot.totalObjects, plot.Counted);
+        Assert.False(plot.GameObject.ActiveInHierarchy, "the cleared plot is still out");
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(CleaningGoal.RubbleDelivered, Message);
+        Assert.True(plot.GameObject.ActiveInHierarchy, "the plot is not out again");
+        Assert.Equal(0f, plot.Counted);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            Assert.Equal(CleaningGoal.DebrisTag, pieces[i].Tag);
+            Assert.True(System.Numerics.Vector3.Distance(starts[i], pieces[i].Transform.Position) < 1f, $"piece {i} lies at {pieces[i].Transform.Position}, not back at {starts[i]}");
+        }
+
+        // The rubble tipped back counts again as it is pushed out.
+        pieces[0].Transform.Position = new System.Numerics.Vector3(52f, 0.6f, 3.5f);
+        _host.StepSeconds(2f);
+        Assert.Equal(1f, plot.Counted);
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
     public void The_mixer_chosen_spins_its_drum_and_pours_the_footing_and_takes_no_spin_while_another_machine_is_worked()
     {
         var drum = _host.Engine.FindObjectOfType<mixerControllerScript>(includeInactive: true)!;
@@ -166,6 +200,89 @@ public sealed class FreeRoamWorkTests : IDisposable
         AssertNothingClearedOrPaid();
     }
 
+    private SceneObject Place(string name) =>
+        _host.Engine.FindObjectsOfType<Platform.Rendering.MeshRenderer>(includeInactive: true).Select(r => r.GameObject).First(o => o.Name == name);
+
+    private string Message => _c.objectiveElements[1]!.GetComponent<Platform.UI.Text>()!.Value;
+
+    [Fact]
+    public void The_barrow_pushed_to_the_gravel_heap_is_loaded_there_and_tips_at_its_spot_which_is_spread_for_more_later()
+    {
+        var tasks = _host.Engine.FindObjectOfType<vehiclesFuntionalityControllerScript>()!;
+        var barrow = tasks.wheelBarrowFunctionalityObjects;
+        var tub = barrow.crushPileInWheelBarrow;
+        var tipped = barrow.crushPileOnGround;
+        var loading = Place("Loading Place").Transform;
+        Assert.DoesNotContain(tub, l => l!.ActiveSelf);
+
+        // Lift the handles and push straight ahead to the heap's loading place, then let them down there.
+        Choose(WheelBarrowNumber);
+        _host.Tap(Key.E);
+        _host.StepSeconds(1f);
+        _host.KeyDown(Key.U);
+        _host.KeyDown(Key.W);
+        var there = _host.StepUntil(() => Flat(_c.playerRef!.Transform.Position - loading.Position) < 1f, 15f);
+        _host.KeyUp(Key.W);
+        _host.KeyUp(Key.U);
+        Assert.True(there, $"the barrow never reached the loading place: {_c.playerRef!.Transform.Position} for {loading.Position}");
+        _host.StepSeconds(BarrowHeap.FillSeconds + 1f);
+        Assert.All(tub, l => Assert.True(l!.ActiveSelf, "the barrow was not loaded at the heap"));
+
+        // At the spot the empty button tips it, as in the level that teaches the barrow.
+        GoalSkip.BringDrivenVehicle(_c, Place("Tipping Spot").Transform);
+        _host.StepSeconds(1.5f);
+        _host.Tap(Key.J);
+        _host.StepSeconds(6f);
+        Assert.DoesNotContain(tub, l => l!.ActiveSelf);
+        Assert.All(tipped, h => Assert.True(h!.ActiveSelf, "no gravel tipped at the spot"));
+
+        // A while later the gravel is spread, the player is told, and the spot takes another load.
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(tipped, h => Assert.False(h!.ActiveSelf, "the tipped gravel is never spread"));
+        Assert.Equal(0, barrow.numberOfTimesEmptied);
+        Assert.Equal(BarrowHeapGoal.SpotSpread, Message);
+        _host.StepSeconds(WorkRestock.NoticeSeconds);
+        Assert.NotEqual(BarrowHeapGoal.SpotSpread, Message);
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void The_gravel_heap_gives_a_load_at_a_time_and_a_fresh_heap_is_delivered_after_the_last()
+    {
+        var barrow = _host.Engine.FindObjectOfType<vehiclesFuntionalityControllerScript>()!.wheelBarrowFunctionalityObjects;
+        var heap = _host.Engine.FindObjectOfType<BarrowHeap>()!;
+        var model = Place("Barrow Heap");
+        var loading = Place("Loading Place").Transform;
+        Choose(WheelBarrowNumber);
+        for (var load = heap.loads; load > 0; load--)
+        {
+            Assert.True(model.ActiveSelf);
+            GoalSkip.BringDrivenVehicle(_c, loading);
+            _host.StepSeconds(BarrowHeap.FillSeconds + 1f);
+            Assert.True(barrow.crushPileInWheelBarrow[0]!.ActiveSelf, $"no load from the heap with {load} left");
+            Assert.Equal(load - 1, heap.Left);
+            // Standing full in the loading place takes no more.
+            _host.StepSeconds(BarrowHeap.FillSeconds + 1f);
+            Assert.Equal(load - 1, heap.Left);
+            // Tipped elsewhere: the tub is empty again.
+            foreach (var piece in barrow.crushPileInWheelBarrow) piece!.SetActive(false);
+        }
+        Assert.False(model.ActiveSelf, "the heap stands after its last load");
+        _host.StepSeconds(BarrowHeap.FillSeconds + 1f);
+        Assert.False(barrow.crushPileInWheelBarrow[0]!.ActiveSelf, "a load came from a used-up heap");
+
+        GoalSkip.BringDrivenVehicle(_c, Place("Tipping Spot").Transform);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.True(model.ActiveSelf, "no fresh heap delivered");
+        Assert.Equal(heap.loads, heap.Left);
+        Assert.Equal(BarrowHeapGoal.HeapDelivered, Message);
+        AssertNothingClearedOrPaid();
+    }
+
+    private const int WheelBarrowNumber = 2;
+
+    private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();
+
     [Fact]
     public void Each_pallet_set_down_in_the_store_bay_is_taken_in_by_its_spot_and_stays_there()
     {
@@ -173,6 +290,7 @@ public sealed class FreeRoamWorkTests : IDisposable
         var pallets = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
         Assert.Equal(3, spots.Count);
         Assert.Equal(3, pallets.Count);
+        var starts = pallets.Select(p => p.Transform.Position).ToList();
 
         for (var i = 0; i < spots.Count; i++)
         {
@@ -180,6 +298,20 @@ public sealed class FreeRoamWorkTests : IDisposable
             _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
             Assert.Same(spots[i].Transform, pallets[i].Transform.Parent);
             Assert.True(pallets[i].ActiveInHierarchy, $"pallet {i} went with its spot");
+        }
+
+        // A while later the store sends them on, fresh pallets stand where the first ones did, and they store again.
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(ForkLiftDropGoal.LoadDelivered, Message);
+        var fresh = _host.Engine.FindGameObjectsWithTag(ForkLoads.Tag);
+        Assert.Equal(3, fresh.Count);
+        Assert.All(fresh, p => Assert.DoesNotContain(spots, s => s.Transform == p.Transform.Parent));
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var pallet = fresh.Single(p => System.Numerics.Vector3.Distance(p.Transform.Position, starts[i]) < 0.5f);
+            pallet.Transform.Position = spots[i].Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            _host.StepSeconds(ForkLiftDropGoal.ReportDelay + 1f);
+            Assert.Same(spots[i].Transform, pallet.Transform.Parent);
         }
         AssertNothingClearedOrPaid();
     }
@@ -198,6 +330,21 @@ public sealed class FreeRoamWorkTests : IDisposable
             _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
             Assert.True(zone.toActivateObject!.ActiveSelf, $"the beam brought to {zone.Transform.Position} was not set there");
             Assert.False(beam.ActiveSelf);
+        }
+
+        // A while later the set beams are taken off again and fresh ones lie for the crane, which set again.
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(CraneLiftGoal.LoadDelivered, Message);
+        foreach (var zone in zones)
+        {
+            var beam = zone.toDeactivateObject!;
+            Assert.False(zone.toActivateObject!.ActiveSelf, "the set beam still stands after the fresh one came");
+            Assert.True(beam.ActiveSelf, "no fresh beam to lift");
+            Assert.True(beam.GetComponentInChildren<cranePickUp>(includeInactive: true)!.GameObject.ActiveSelf, "the fresh beam cannot be slung");
+            Assert.True(System.Numerics.Vector3.Distance(beam.Transform.Position, zone.Transform.Position) > 3f, "the fresh beam lies in its place already");
+            beam.Transform.Position = zone.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f);
+            _host.StepSeconds(CraneLiftGoal.ReportDelay + 1f);
+            Assert.True(zone.toActivateObject!.ActiveSelf, "the fresh beam was not set");
         }
         AssertNothingClearedOrPaid();
     }

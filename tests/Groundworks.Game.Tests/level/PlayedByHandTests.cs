@@ -46,11 +46,13 @@ public sealed class PlayedByHandTests
         { ScrapYardLevel.Plan.Number, "scrap-yard.keys" },
         { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
+        { HighwayFinaleLevel.Plan.Number, "highway-finale.keys" },
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
         { DemolitionLevels.ControlledBlast.Number, "controlled-blast.keys" },
         { CraneLevels.RoofTrusses.Number, "roof-trusses.keys" },
         { PavingLevels.Driveway.Number, "driveway.keys" },
         { StationLevels.StationSquare.Number, "station-square.keys" },
+        { HandoverLevel.Plan.Number, "handover.keys" },
     };
 
     [Theory]

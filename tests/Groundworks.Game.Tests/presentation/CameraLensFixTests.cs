@@ -86,9 +86,12 @@ public sealed class CameraLensFixTests
         var look = Camera.Main(host.Engine)!;
         Assert.NotNull(look.GetComponent<RoatateCamera>());
         var before = look.Transform.EulerAnglesWorld.Y;
+        // The look round turns with the mouse while the right button is held.
+        host.Engine.Input.SetMouseButton(MouseButton.Right, true);
         host.Engine.Input.MouseDelta = new Vector2(-40f, 0f);
         host.Step();
         host.Engine.Input.MouseDelta = Vector2.Zero;
+        host.Engine.Input.SetMouseButton(MouseButton.Right, false);
         Assert.Equal(Platform.MathUtil.EulerAngles.Wrap(before + 20f), look.Transform.EulerAnglesWorld.Y, 1);
         var over = look.Transform.Position - vehicle.Position;
         Assert.True(new Vector2(over.X, over.Z).Length() < 0.5f && over.Y > 3f, $"the look round stands {over} from the vehicle");

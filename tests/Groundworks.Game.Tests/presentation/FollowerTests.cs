@@ -140,18 +140,30 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void Mouse_look_turns_right_with_the_mouse_and_looks_up_as_it_is_pushed_away()
+    public void Mouse_look_turns_right_with_the_mouse_and_looks_up_as_it_is_pushed_away_while_the_right_button_is_held()
     {
         RoatateCamera look = null!;
         var (host, _) = Open((engine, _) => look = engine.CreateObject("Eye").AddComponent<RoatateCamera>());
         using var _h = host;
 
+        // Moving to a button turns nothing.
+        host.Engine.Input.MouseDelta = new Vector2(20f, -6f);
+        host.Step();
+        Assert.Equal(0f, look.Transform.EulerAnglesWorld.Y, 2);
+
+        host.Engine.Input.SetMouseButton(MouseButton.Right, true);
         host.Engine.Input.MouseDelta = new Vector2(20f, -6f);
         host.Step();
 
         // 20 px right at 0.1 a pixel, times 5: 10 degrees to the right; 6 px up: 3 degrees up.
         Assert.Equal(350f, look.Transform.EulerAnglesWorld.Y, 2);
         Assert.Equal(3f, look.Transform.EulerAnglesWorld.X, 2);
+
+        // Paused, the mouse is the menu's even with the button held.
+        host.Engine.Clock.TimeScale = 0f;
+        host.Engine.Input.MouseDelta = new Vector2(20f, -6f);
+        host.Step();
+        Assert.Equal(350f, look.Transform.EulerAnglesWorld.Y, 2);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Groundworks.Hosting;
+using Groundworks.Platform.Core;
 using Groundworks.Platform.Navigation;
+using Groundworks.Platform.Physics;
 
 namespace Groundworks.Platform.Tests.Navigation;
 
@@ -66,5 +68,69 @@ public sealed class PathMoverTests
         Assert.Equal(target, mover.TargetIndex);
         Assert.Equal(!loop, mover.Finished);
         if (!loop) Assert.Equal(new Vector3(40f, 0f, 0f), mover.Transform.Position);
+    }
+
+    private sealed class SlowZone : Component, ISpeedZone
+    {
+        public float SpeedLimit { get; set; }
+    }
+
+    // Two overlapping zones on the first side of the lap: 3 m/s from 10 m to 30 m out, 1 m/s from 18 m to 22 m.
+    private static (HeadlessHost Host, PathMover Mover) ThroughZones()
+    {
+        PathMover mover = null!;
+        var host = SceneStub.Load(e =>
+        {
+            var car = e.CreateObject("Car");
+            car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            car.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 4f), Center = new Vector3(0f, 0.75f, 0f) });
+            mover = car.AddComponent(new PathMover { Speed = 8f, Acceleration = 100f, Loop = false });
+            mover.Waypoints.AddRange(new[] { Vector3.Zero, new Vector3(0f, 0f, -60f) });
+            mover.PlaceAt(0);
+            foreach (var (z, length, limit) in new[] { (-20f, 20f, 3f), (-20f, 4f, 1f) })
+            {
+                var zone = e.CreateObject("Zone");
+                zone.Transform.Position = new Vector3(0f, 0.75f, z);
+                zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(4f, 1.5f, length) });
+                zone.AddComponent(new SlowZone { SpeedLimit = limit });
+            }
+        });
+        return (host, mover);
+    }
+
+    [Fact]
+    public void In_speed_zones_it_drives_at_the_lowest_limit_and_at_its_own_speed_again_once_out()
+    {
+        var (host, mover) = ThroughZones();
+        using var _ = host;
+        float SpeedAt(float z)
+        {
+            while (mover.Transform.Position.Z > z && !mover.Finished) host.Step();
+            return mover.CurrentSpeed;
+        }
+
+        Assert.Equal(8f, SpeedAt(-5f), 3);
+        Assert.Equal(3f, SpeedAt(-15f), 3);
+        Assert.Equal(1f, SpeedAt(-20f), 3);
+        Assert.Equal(3f, SpeedAt(-27f), 3);
+        Assert.Equal(8f, SpeedAt(-40f), 3);
+    }
+
+    [Fact]
+    public void Switched_off_inside_a_zone_it_forgets_it()
+    {
+        var (host, mover) = ThroughZones();
+        using var _ = host;
+        while (mover.Transform.Position.Z > -15f) host.Step();
+        Assert.Equal(3f, mover.SpeedLimit);
+
+        mover.GameObject.SetActive(false);
+        host.Step();
+        mover.Transform.Position = new Vector3(0f, 0f, -45f);
+        mover.GameObject.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        Assert.True(float.IsPositiveInfinity(mover.SpeedLimit));
+        Assert.Equal(8f, mover.CurrentSpeed, 3);
     }
 }

@@ -38,4 +38,17 @@ public sealed class cranePickUp : Component
         GameObject.SetActive(false);
         onPickup.Invoke();
     }
+
+    /// <summary>Takes the load off the hook, slings and all, so a fresh lift can sling it again.</summary>
+    public void Unsling()
+    {
+        picked = false;
+        if (load == null) return;
+        if (load.GetComponent<DistanceJoint>() is { } sling) Engine.Destroy(sling);
+        if (load.GetComponent<presentation.SlingStrands>() is { } slings)
+        {
+            slings.hook = null;
+            slings.Enabled = false;
+        }
+    }
 }

@@ -15,7 +15,8 @@ namespace Groundworks.Game.content.scenes.levels;
 /// them where the levels do it: the spoil heaps the excavator loads into the dump truck and the tip beside them,
 /// the house plot's rubble for the bulldozer, the bypass's bed for the paver, the new road's fresh asphalt for the
 /// roller, the footing the mixer pours from its truck parked over it, the beams the crane lifts onto a frame, and
-/// pallets for the forklift. Nothing to clear and nothing to fail but the river.
+/// pallets for the forklift, and a gravel heap for the wheelbarrow to fetch loads from to its tipping spot.
+/// Work done comes back a while later. Nothing to clear and nothing to fail but the river.
 /// </summary>
 public static class FreeRoam
 {
@@ -69,12 +70,12 @@ public static class FreeRoam
     /// <summary>
     /// The levels' own work, out all at once: the spoil loading and its tip, the plot's rubble, the fresh road to
     /// roll, the bypass's bed to pave (with no bay to clear into: nothing comes after it), the footing's pour, the
-    /// crane's set-up and its two beams for the frame, and the pallets for the store.
+    /// crane's set-up and its two beams for the frame, the pallets for the store, and the barrow's gravel.
     /// </summary>
     private static LevelGoal[] Work() =>
         [.. RoadLevels.HaulTheSpoil.Goals, .. BulldozerLevels.CleanPlot.Goals, .. PavingLevels.RollItFlat.Goals,
             .. PavingLevels.Bypass.Goals.OfType<PavingGoal>().Select(g => g with { ClearBay = null }),
-            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. CraneLevels.BeamsUp.Goals, .. Pallets()];
+            .. MixerLevels.Footings.Goals.OfType<MixingGoal>(), .. CraneLevels.BeamsUp.Goals, .. Pallets(), .. Barrow()];
 
     public static readonly LevelPlan Plan = new(
         Number: SceneIndex.FREEROAMINDEX - SceneIndex.GAMEPLAYINDEXINCREMENT,
@@ -93,6 +94,20 @@ public static class FreeRoam
         },
         Autopilot = static () => new level.FreeRoamAutopilot(),
     };
+
+    /// <summary>
+    /// The barrow's gravel heap straight ahead of it, with its loading place on the barrow's side, and the spot it
+    /// tips at east of the loading place, on the empty bay between the barrow and the forklift.
+    /// </summary>
+    private static IEnumerable<LevelGoal> Barrow()
+    {
+        var barrow = Bay(0).At;
+        return
+        [
+            new BarrowTipGoal("Tip the barrow's load on the marked spot.", new(Bay(1).At + new Vector3(0f, -0.1f, -6f), East), Task: 0),
+            new BarrowHeapGoal("Load the barrow at the gravel heap.", new(barrow + new Vector3(0f, -0.1f, -9.5f), North), Loads: 3),
+        ];
+    }
 
     /// <summary>
     /// The forklift's pallets in front of its bay, each with its own marked spot in the store bay east of it: one

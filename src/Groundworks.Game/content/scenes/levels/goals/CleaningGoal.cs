@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.earthworks;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
+using Groundworks.Game.level;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
@@ -50,7 +51,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         }
         // The blade controls go off with the bulldozer when the level hands it over.
         c.controllersScripts[BulldozerNumber] = controls;
-        foreach (var spot in Rubble) engine.Instantiate(RubblePrefab.Create(spot.Kind, spot.Seed, DebrisTag), spot.Place.At, spot.Place.Rotation);
+        var pieces = Rubble.Select(spot => engine.Instantiate(RubblePrefab.Create(spot.Kind, spot.Seed, DebrisTag), spot.Place.At, spot.Place.Rotation)).ToArray();
 
         var area = PrefabParts.Drawn(engine, "Cleaning Area", root.Transform, CleaningAreaModel.Build(Size.X, Size.Y), SiteMaterials.Painted);
         Area.Apply(area.Transform);
@@ -68,7 +69,7 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
             else if (next == null) c.changingPlayer();
             else next.SetActive(true);
         });
-        area.AddComponent(new bullDozerCleaningProcess
+        var cleaning = area.AddComponent(new bullDozerCleaningProcess
         {
             tagToBeDetected = DebrisTag, totalObjects = Total ?? Rubble.Count, backgroundImage = c.fillBase, imageToShowProgress = c.fillImage,
             infoPanelImageNumber = Task, isObjectsBeActivated = true, objectsToBeActivated = { done },
@@ -77,6 +78,36 @@ public sealed record CleaningGoal(string Objective, Placement Area, Vector2 Size
         // The work view stays on the blade and what lies before it; a whole area in the picture would put the camera far off.
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(() => bulldozer.GetComponent<WorkViewPoints>()?.Frame(null, null));
+        if (c.isFreeRoam) KeepComing(level, root, done, cleaning, pieces);
         return area.Transform;
+    }
+
+    public const string RubbleDelivered = "More rubble tipped on the plot for the bulldozer.";
+
+    /// <summary>
+    /// In free roam a cleared area has its rubble tipped back a while later, where it lay at first, to be pushed
+    /// out again. The keeper stands outside the goal, which switches off once the area is clear.
+    /// </summary>
+    private void KeepComing(LevelBuild level, SceneObject root, SceneObject done, bullDozerCleaningProcess cleaning, SceneObject[] pieces)
+    {
+        var keeper = level.Engine.CreateObject($"{root.Name} Restock");
+        WorkRestock.Add(level.Controller, keeper, () => done.ActiveSelf, () =>
+        {
+            for (var i = 0; i < pieces.Length; i++)
+            {
+                var piece = pieces[i];
+                if (piece.IsDestroyed) continue;
+                piece.Tag = DebrisTag;
+                piece.Transform.SetPositionAndRotation(Rubble[i].Place.At, Rubble[i].Place.Rotation);
+                if (piece.GetComponent<Rigidbody>() is { } body)
+                {
+                    body.Velocity = Vector3.Zero;
+                    body.AngularVelocity = Vector3.Zero;
+                }
+            }
+            cleaning.Restart();
+            done.SetActive(false);
+            root.SetActive(true);
+        }, RubbleDelivered);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.events;
+using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.crane;
 using Groundworks.Game.tasks.triggers;
@@ -72,6 +73,31 @@ public sealed record CraneLiftGoal(string Objective, Placement Load, Placement D
             lift.GameObject.SetActive(true);
             views?.Frame(beam.Transform, zone.Transform);
         });
+        if (c.isFreeRoam) KeepComing(level, root, beam, placed, lift);
         return lift.Transform;
+    }
+
+    public const string LoadDelivered = "A fresh load is delivered for the crane.";
+
+    /// <summary>
+    /// In free roam a load set in its place is taken off again a while later and a fresh one lies where the first
+    /// did, for another lift. The keeper stands outside the goal, which switches off when its load is set.
+    /// </summary>
+    private void KeepComing(LevelBuild level, SceneObject root, SceneObject beam, SceneObject placed, cranePickUp lift)
+    {
+        var body = beam.GetComponent<Rigidbody>()!;
+        var resting = body.IsKinematic;
+        var keeper = level.Engine.CreateObject($"{root.Name} Restock");
+        WorkRestock.Add(level.Controller, keeper, () => placed.ActiveSelf, () =>
+        {
+            placed.SetActive(false);
+            lift.Unsling();
+            Load.Apply(beam.Transform);
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = resting;
+            beam.SetActive(true);
+            root.SetActive(true);
+        }, LoadDelivered);
     }
 }

@@ -5,6 +5,7 @@ using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
+using Groundworks.Game.level;
 using Groundworks.Game.presentation;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.forklift;
@@ -52,6 +53,7 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
         if (forks.renderCamera != null && forks.renderCanvas == null) forks.renderCanvas = ForkViewPrefab.Caption(level.Hud);
 
         var load = WaitingForkLoad.Create(engine, Kind, Load);
+        var stored = false;
 
         // Not under the goal: the load set down in it is put under it, and must stay in sight once the goal is done.
         var zone = DestinationPadPrefab.Create(engine, null);
@@ -83,14 +85,32 @@ public sealed record ForkLiftDropGoal(string Objective, ForkLoadPrefabs.Kind Kin
             zone.GetComponent<MeshRenderer>()!.Enabled = false;
             zone.GetComponent<BoxCollider>()!.Enabled = false;
             c.TaskCompleted(Task);
+            stored = true;
+            // Free roam's goal stays out: its load comes again.
+            if (c.isFreeRoam) return;
             root.SetActive(false);
             if (HandOver || next == null) c.changingPlayer();
             next?.SetActive(true);
         });
+        if (c.isFreeRoam)
+        {
+            // A while after the load is stored, the store sends it on and a fresh one stands where it stood.
+            WorkRestock.Add(c, root, () => stored, () =>
+            {
+                engine.Destroy(load);
+                load = WaitingForkLoad.Create(engine, Kind, Load);
+                load.Tag = ForkLoads.Tag;
+                zone.GetComponent<MeshRenderer>()!.Enabled = true;
+                zone.GetComponent<BoxCollider>()!.Enabled = true;
+                stored = taken = false;
+            }, LoadDelivered);
+        }
 
         WaitingForkLoad.LiftWhenGoalBegins(root, load, zone, views);
         return load.Transform;
     }
+
+    public const string LoadDelivered = "A fresh pallet is delivered for the forklift.";
 
     /// <summary>The pad's own trigger is for vehicles; the drop zone's is a low box the lowered load goes into.</summary>
     private static void Replace(BoxCollider trigger)

@@ -80,7 +80,7 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         // Loaded, the truck carries its own load: the heap gives way to it, the task is ticked and the truck is handed over.
         var truckLoad = TruckLoad(truck);
         truckLoad?.SetActive(false);
-        var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = heaps });
+        var guide = root.AddComponent(new ExcavatorDigGuide { sourcePiles = heaps, machine = machine });
         var loaded = engine.CreateObject("Truck Loaded", root.Transform);
         loaded.SetActive(false);
         var report = loaded.AddComponent(new onEnableEvent());
