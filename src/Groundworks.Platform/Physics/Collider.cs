@@ -41,8 +41,8 @@ public abstract class Collider : Component, ITransformListener
     internal Component[] Listeners = [];
     internal int ListenersVersion = -1, BodyListenersVersion = -1;
     internal Rigidbody? ListenersBody;
-    /// <summary>For a static trigger: the static shapes the broad phase found in its box when last asked.</summary>
-    internal int StaticCandidates;
+    /// <summary>For a static trigger: tested against every body since it was placed, so only moving bodies need testing.</summary>
+    internal bool OverlapsKnown;
 
     /// <summary>Builds the shape in this collider's local space (centre and scale applied), before placement on a body.</summary>
     internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale);

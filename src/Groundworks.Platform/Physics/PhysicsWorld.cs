@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
         if (a.Id == 0 || b.Id == 0) throw new InvalidOperationException("Both colliders must be enabled before their collision can be ignored.");
         if (ignore) _ignoredColliderPairs.Add(key); else _ignoredColliderPairs.Remove(key);
+        foreach (var trigger in _triggers) trigger.OverlapsKnown = false;
     }
 
     // ---- registration (component lifecycle) -----------------------------------------------------------
@@ -531,6 +532,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         // Scale changes need new shapes; moves and turns only a new pose.
         if (c.Transform.LossyScale != ScaleOf(c.StaticPose, c)) { MarkColliderDirty(c); return; }
         c.StaticPose = pose;
+        c.OverlapsKnown = false;
         ForgetStaticShapes(c);
         if (c is HeightFieldCollider ground) ground.AnswersRays = FieldPlaced(ground);
         PlaceBody(c.StaticBody, c.Transform.Position, c.Transform.Rotation);
@@ -597,6 +599,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
         }
         c.StaticBody = body;
         c.StaticPose = c.Transform.LocalToWorld;
+        c.OverlapsKnown = false;
         c.StaticWorld = this;
         if (c.Transform.Listener == null) c.Transform.Listener = c;
         else _polledStatics.Add(c);
@@ -905,28 +908,34 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     private static Vector3 PointVelocity(JRigidBody body, Vector3 point) =>
         (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
 
+    /// <summary>
+    /// A static trigger can only touch bodies, and once it has been tested against all of them where it stands,
+    /// only the bodies of this step can start or end an overlap: a pair with a body asleep since is kept by the
+    /// tracker as it was. A trigger on a body asks the broad phase, which also holds the static shapes.
+    /// </summary>
     private void CollectTriggerOverlaps(Collider trigger)
     {
-        if (!trigger.IsActiveAndEnabled) return;
+        if (!trigger.IsActiveAndEnabled)
+        {
+            trigger.OverlapsKnown = false;
+            return;
+        }
+        var isStatic = trigger.AttachedRigidbody == null;
         foreach (var shape in trigger.Shapes)
         {
             var body = shape.RigidBody;
             if (body == null) continue;
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
-            if (trigger.AttachedRigidbody == null && _bodies.Count < trigger.StaticCandidates) CandidatesOnBodies(in box);
-            else
-            {
-                World.DynamicTree.Query(_candidates, in box);
-                if (trigger.AttachedRigidbody == null) trigger.StaticCandidates = CountStatic(_candidates);
-            }
+            if (isStatic) CandidatesOnBodies(in box, trigger.OverlapsKnown ? _moving : _bodies);
+            else World.DynamicTree.Query(_candidates, in box);
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == body) continue;
                 if (!_byShape.TryGetValue(other.ShapeId, out var otherCollider) || otherCollider == trigger) continue;
                 // Trigger pairs are found from the lower-numbered trigger only.
                 if (otherCollider.IsTrigger && otherCollider.Id < trigger.Id) continue;
-                if (trigger.AttachedRigidbody == null && otherCollider.AttachedRigidbody == null) continue;
+                if (isStatic && otherCollider.AttachedRigidbody == null) continue;
                 if (!PairCollides(trigger, otherCollider, body, other.RigidBody)) continue;
                 var s1 = shape;
                 var s2 = other;
@@ -939,16 +948,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 _contacts.Touch(trigger, otherCollider, trigger: true, ShapeKey(shape.ShapeId, other.ShapeId), point, Vector3.Zero, PointVelocity(body, point), PointVelocity(other.RigidBody, point));
             }
         }
+        trigger.OverlapsKnown = isStatic;
     }
 
     /// <summary>
-    /// The shapes of the bodies whose boxes meet <paramref name="box"/>: what the broad phase's tree gives a static
-    /// trigger once the static shapes it cannot touch are left out. A large area over the ground (a river, a bank
-    /// to cut) has hundreds of ground triangles under it and only a few bodies in the level.
+    /// The shapes of <paramref name="bodies"/> whose boxes meet <paramref name="box"/>: what the broad phase's tree
+    /// gives a static trigger once the static shapes it cannot touch are left out, without walking the ground's
+    /// triangles (hundreds under a river or a bank to cut) past the level's few bodies.
     /// </summary>
-    private void CandidatesOnBodies(in JBoundingBox box)
+    private void CandidatesOnBodies(in JBoundingBox box, List<Rigidbody> bodies)
     {
-        foreach (var rb in _bodies)
+        foreach (var rb in bodies)
         {
             if (rb.Body == null) continue;
             foreach (var shape in rb.Body.Shapes)
@@ -957,13 +967,5 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
                 if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shape);
             }
         }
-    }
-
-    private static int CountStatic(List<IDynamicTreeProxy> proxies)
-    {
-        var n = 0;
-        foreach (var proxy in proxies)
-            if (proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static }) n++;
-        return n;
     }
 }

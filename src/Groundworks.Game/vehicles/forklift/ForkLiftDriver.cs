@@ -65,6 +65,7 @@ public sealed class ForkLiftDriver : AutopilotComponent, IVehicleDriver
     /// <summary>Raising the forks under a load until it is on them.</summary>
     private bool _lifting;
     private Vector3? _backFrom;
+    private ForkParts _parts;
 
     protected override void Begin()
     {
@@ -75,7 +76,8 @@ public sealed class ForkLiftDriver : AutopilotComponent, IVehicleDriver
     {
         if (Keys == null || level.playerRef is not { } vehicle || level.carController is not { } car) return false;
         var target = _arrow?.target;
-        if (ForkState.Of(vehicle, target) is not { } state) return false;
+        _parts = ForkParts.Of(vehicle, _parts);
+        if (ForkState.Of(vehicle, target, _parts) is not { } state) return false;
         if (target == null || target.GameObject.IsDestroyed)
         {
             Keys.Release();
@@ -210,16 +212,16 @@ public sealed class ForkLiftDriver : AutopilotComponent, IVehicleDriver
         /// <summary>The forks must go in square to their target (solid forks on their way to a load).</summary>
         public bool Precise { get; init; }
 
-        public static ForkState? Of(SceneObject vehicle, Transform? target)
+        public static ForkState? Of(SceneObject vehicle, Transform? target, ForkParts parts)
         {
-            if (vehicle.GetComponentInChildren<forkLiftUnrealistic>() is { forks: { } forks } lift)
+            if (parts.Lift is { forks: { } forks } lift)
             {
-                var held = vehicle.GetComponentInChildren<forkLiftPickUp>()?.Transform;
+                var held = parts.PickUp?.Transform;
                 var loaded = forkLiftUnrealistic.forkLiftLoaded;
                 var carried = loaded && held is { ChildCount: > 0 } ? held.GetChild(0) : null;
                 return new ForkState(forks, lift.forkUpperLimit, PickClearance, loaded, lift.carLocked, carried);
             }
-            if (vehicle.GetComponentInChildren<forkLiftControllerScript>() is { forkLifter: { } carriage } physics)
+            if (parts.Physics is { forkLifter: { } carriage } physics)
             {
                 var locked = physics.IsLocked;
                 // Stopped with the load square over the forks, they lift it until it is locked on; forks that went
@@ -233,6 +235,21 @@ public sealed class ForkLiftDriver : AutopilotComponent, IVehicleDriver
             }
             return null;
         }
+    }
+
+    /// <summary>
+    /// The forklift's fork components, kept between frames: searching the whole vehicle for them twice a frame
+    /// was a good part of a forklift level. Looked for again for another vehicle, or once one kept is gone.
+    /// </summary>
+    private readonly record struct ForkParts(SceneObject? Vehicle, forkLiftUnrealistic? Lift, forkLiftPickUp? PickUp, forkLiftControllerScript? Physics)
+    {
+        public static ForkParts Of(SceneObject vehicle, ForkParts kept) =>
+            kept.Vehicle == vehicle && Here(kept.Lift) && Here(kept.PickUp) && Here(kept.Physics) && (kept.Lift == null || kept.PickUp != null)
+                ? kept
+                : new(vehicle, vehicle.GetComponentInChildren<forkLiftUnrealistic>(), vehicle.GetComponentInChildren<forkLiftPickUp>(),
+                    vehicle.GetComponentInChildren<forkLiftControllerScript>());
+
+        private static bool Here(Component? part) => part == null || (!part.IsDestroyed && part.GameObject.ActiveInHierarchy);
     }
 
     /// <summary>The load's middle over the middle of the solid forks, so they carry it and it does not tip off their tips.</summary>
