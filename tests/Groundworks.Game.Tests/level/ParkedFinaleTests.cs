@@ -51,21 +51,13 @@ public sealed class ParkedFinaleTests
         return host;
     }
 
-    private static void Drive(HeadlessHost host, Vector3 to, float yaw = 0f)
-    {
-        var vehicle = host.Controller().playerRef!;
-        vehicle.Transform.Position = to;
-        vehicle.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f));
-        host.Step(2);
-    }
-
     [Fact]
     public void Five_seconds_in_the_bay_set_the_vehicle_square_and_play_the_cutscene_and_the_level_clears_after_the_delay()
     {
         using var host = LevelWithFinaleBay();
         var bay = host.Find<FinalDestinationhilliBus>()!;
 
-        Drive(host, Bay + new Vector3(1f, 0f, -1.5f), 20f);
+        ParkingTests.Drive(host, Bay + new Vector3(1f, 0f, -1.5f), 20f);
         host.StepSeconds(5.1f);
 
         Assert.True(bay.HasParked && FinalDestinationhilliBus.reached);
@@ -86,10 +78,10 @@ public sealed class ParkedFinaleTests
     public void Leaving_before_five_seconds_starts_the_count_again_and_plays_nothing()
     {
         using var host = LevelWithFinaleBay();
-        Drive(host, Bay);
+        ParkingTests.Drive(host, Bay);
         host.StepSeconds(4.5f);
-        Drive(host, Away);
-        Drive(host, Bay);
+        ParkingTests.Drive(host, Away);
+        ParkingTests.Drive(host, Bay);
         host.StepSeconds(4.5f);
 
         Assert.False(host.Find<FinalDestinationhilliBus>()!.HasParked);
