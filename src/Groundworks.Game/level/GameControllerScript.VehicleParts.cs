@@ -30,6 +30,12 @@ public sealed partial class GameControllerScript
         if (body != null) body.IsKinematic = kinematic;
     }
 
+    /// <summary>With the play over, every machine left parked and still may fall asleep instead of idling on its springs.</summary>
+    private void LetMachinesSleep()
+    {
+        foreach (var car in Engine.FindObjectsOfType<CarController>(includeInactive: true)) car.SleepsWhenParked = true;
+    }
+
     /// <summary>The old vehicle stops where it is: no control, no speed, its controller off.</summary>
     private void Release(SceneObject? vehicle)
     {

@@ -469,6 +469,7 @@ public sealed partial class GameControllerScript : Component
         PreferencesManager.IncreaseScore(Prefs, reward);
         PreferencesManager.IncreaseCash(Prefs, reward);
         HideOperatingPanels();
+        LetMachinesSleep();
         levelClearDatabase();
         if (Reachable) PPMAdCaller.ShowMrectAndADPandHideSmart(Prefs, true);
         if (b % 3 == 0 && Prefs.GetInt("gameRated") != 1) ShowReviewManager.instance(Engine)?.showReviewCard();

@@ -127,6 +127,18 @@ public sealed class Rigidbody : Component, ITransformListener
 
     public bool IsSleeping => Body != null && !Body.IsActive;
     public void Sleep() => Body?.SetActivationState(false);
+
+    /// <summary>Whether an awake dynamic body lies against this one: the physics leaves a sleeper lying under what lands on it.</summary>
+    internal bool TouchedByAwakeBody()
+    {
+        if (Body == null) return false;
+        foreach (var arbiter in Body.Contacts)
+        {
+            var other = arbiter.Body1 == Body ? arbiter.Body2 : arbiter.Body1;
+            if (other.IsActive && other.MotionType == MotionType.Dynamic) return true;
+        }
+        return false;
+    }
     /// <summary>Wakes the body at the next step, and has the physics take it into that step.</summary>
     public void WakeUp()
     {

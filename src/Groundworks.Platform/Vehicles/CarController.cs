@@ -43,6 +43,7 @@ public sealed class CarController : Component, IPhysicsStepper
     private bool _reversing;
     private (Vector3, Quaternion, float) _restPose;
     private int _stepsAtRest;
+    private float _stillFor;
     private float _throttle;
     private float _brake;
 
@@ -92,6 +93,11 @@ public sealed class CarController : Component, IPhysicsStepper
     public bool Handbrake { get; set; }
     public bool InputEnabled { get; set; } = true;
     public bool IsPlayerControlled { get; set; }
+    /// <summary>
+    /// Lets the machine fall asleep once it stands parked and still (off by default: a level turns it on when its
+    /// play is over). Its springs would otherwise push every step and keep the chassis awake for good.
+    /// </summary>
+    public bool SleepsWhenParked { get; set; }
 
     // ---- engine ----
     public bool EngineRunning { get; private set; }
@@ -184,7 +190,7 @@ public sealed class CarController : Component, IPhysicsStepper
         var driven = 0;
         foreach (var w in Wheels) if (w.Driven) driven++;
         var wheelShare = body.Mass / MathF.Max(1, Wheels.Count);
-        if (!StandsStill(body, drive))
+        if (!StandsStill(body, drive) && !Asleep(body, drive, holding, dt))
         {
             var skid = 0f;
             var grounded = false;
@@ -215,6 +221,40 @@ public sealed class CarController : Component, IPhysicsStepper
         // The first step there still sees the wheels arrive (their springs' speed); the second is what every later one would be.
         return _stepsAtRest > 2;
     }
+
+    /// <summary>
+    /// A parked machine (<see cref="SleepsWhenParked"/>, no drive, held, nobody asking it to move) whose chassis has
+    /// been still for <see cref="SettleTime"/> is put to sleep, and asleep its wheels push no more, so it stays so.
+    /// Something awake against it (a bump, a load dropped on it) wakes it, a hand-over or a pedal through the drive: the wheels carry it again.
+    /// </summary>
+    private bool Asleep(Rigidbody body, float drive, bool holding, float dt)
+    {
+        var parked = SleepsWhenParked && !body.IsKinematic && drive == 0f && holding
+            && !(Driven && (Throttle != 0f || Brake != 0f || Steer != 0f));
+        if (!parked)
+        {
+            _stillFor = 0f;
+            return false;
+        }
+        if (body.IsSleeping)
+        {
+            // Woken, it stays on its wheels a while again before it may sleep.
+            _stillFor = 0f;
+            if (!body.TouchedByAwakeBody()) return true;
+            body.WakeUp();
+            return false;
+        }
+        var still = body.Velocity.LengthSquared() < StillSpeed * StillSpeed && body.AngularVelocity.LengthSquared() < StillSpeed * StillSpeed;
+        _stillFor = still ? _stillFor + dt : 0f;
+        if (_stillFor < SettleTime) return false;
+        body.Sleep();
+        return true;
+    }
+
+    /// <summary>Seconds a parked chassis stays still before it is put to sleep.</summary>
+    private const float SettleTime = 1f;
+    /// <summary>Below this speed (m/s, and rad/s turning) the chassis counts as still.</summary>
+    private const float StillSpeed = 0.1f;
 
     /// <summary>Inputs count only for an enabled controller that the player's controls (or an autopilot) feed.</summary>
     private bool Driven => Enabled && InputEnabled && IsPlayerControlled;
