@@ -4,6 +4,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.excavator;
 using System.Numerics;
+using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -22,16 +23,7 @@ public class SteadyFrameAllocationTests
     public void Circling_the_pickup_on_the_first_level_allocates_nothing_a_frame_once_warm() =>
         FrameAllocations.AssertNone(() =>
         {
-            using var host = new HeadlessHost(GameContent.Register);
-            host.LoadScene(2);
-            host.Step();
-            host.Tap(Key.E);
-            Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
-            // Full lock to the right keeps the pickup going round north of the start, on the open pad away from
-            // the level's gates and the fence.
-            host.KeyDown(Key.W);
-            host.KeyDown(Key.D);
-            host.StepSeconds(10f);
+            using var host = PickupCircle.Start();
             return FrameAllocations.Measure(300, () => host.Step());
         });
 
