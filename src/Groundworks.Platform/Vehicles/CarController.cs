@@ -44,6 +44,7 @@ public sealed class CarController : Component, IPhysicsStepper
     private (Vector3, Quaternion, float) _restPose;
     private int _stepsAtRest;
     private float _stillFor;
+    private (Vector3 Position, Quaternion Rotation) _lastPose;
     private float _throttle;
     private float _brake;
 
@@ -244,16 +245,25 @@ public sealed class CarController : Component, IPhysicsStepper
             body.WakeUp();
             return false;
         }
-        var still = body.Velocity.LengthSquared() < StillSpeed * StillSpeed && body.AngularVelocity.LengthSquared() < StillSpeed * StillSpeed;
+        // Still by where it is, not by its velocity: a chassis leaning on a heap or a kerb keeps a velocity the
+        // contacts take back every step without it going anywhere.
+        var pose = (body.Position, body.Rotation);
+        var moved = StillSpeed * dt;
+        var still = Vector3.Distance(pose.Position, _lastPose.Position) < moved
+            && Vector3.Distance(Vector3.Transform(Vector3.UnitY, pose.Rotation), Vector3.Transform(Vector3.UnitY, _lastPose.Rotation)) < moved
+            && Vector3.Distance(Vector3.Transform(Vector3.UnitZ, pose.Rotation), Vector3.Transform(Vector3.UnitZ, _lastPose.Rotation)) < moved;
+        _lastPose = pose;
         _stillFor = still ? _stillFor + dt : 0f;
         if (_stillFor < SettleTime) return false;
+        // Its island may not sleep (a neighbour still moving): then the wheels carry it again from the next step.
+        _stillFor = 0f;
         body.Sleep();
         return true;
     }
 
     /// <summary>Seconds a parked chassis stays still before it is put to sleep.</summary>
     private const float SettleTime = 1f;
-    /// <summary>Below this speed (m/s, and rad/s turning) the chassis counts as still.</summary>
+    /// <summary>Moving slower than this (m/s, and rad/s turning) from step to step, the chassis counts as still.</summary>
     private const float StillSpeed = 0.1f;
 
     /// <summary>Inputs count only for an enabled controller that the player's controls (or an autopilot) feed.</summary>
