@@ -45,6 +45,7 @@ public sealed class PlayedByHandTests
         { TrafficLevels.NightDetour.Number, "night-detour.keys" },
         { ScrapYardLevel.Plan.Number, "scrap-yard.keys" },
         { CraneLevels.CulvertPipes.Number, "culvert-pipes.keys" },
+        { DemolitionLevels.TollBoothLevel.Number, "toll-booth.keys" },
         { PavingLevels.Bypass.Number, "bypass.keys" },
         { HighwayFinaleLevel.Plan.Number, "highway-finale.keys" },
         { TowerCraneLevels.TowerCrane.Number, "tower-crane.keys" },
