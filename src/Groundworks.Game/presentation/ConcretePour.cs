@@ -20,6 +20,13 @@ public sealed class ConcretePour : Component
 
     private float _poured;
 
+    /// <summary>The form emptied for a fresh pour: no concrete in it.</summary>
+    public void Empty()
+    {
+        _poured = 0f;
+        concrete?.GameObject.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (progress == null || concrete == null) return;

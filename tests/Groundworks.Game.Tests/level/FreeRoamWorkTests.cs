@@ -118,6 +118,54 @@ public sealed class FreeRoamWorkTests : IDisposable
     }
 
     [Fact]
+    public void A_rolled_road_is_laid_fresh_again_a_while_later_and_rolls_again()
+    {
+        var patches = _host.Engine.FindObjectsOfType<rollerRoadOperation>(includeInactive: true).ToList();
+        Assert.NotEmpty(patches);
+        foreach (var patch in patches) patch.RollForSkip();
+        _host.StepSeconds(2f);
+        Assert.All(patches, p => Assert.True(p.IsDone));
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(RollingGoal.FreshRoadLaid, Message);
+        Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still rolled after the fresh asphalt came"));
+        Assert.All(patches, p => Assert.False(p.GetComponent<Platform.Rendering.MeshRenderer>()!.Enabled, "the rolled surface still shows"));
+
+        // Rolled again, the road counts whole once more, and comes back once more.
+        foreach (var patch in patches) patch.RollForSkip();
+        _host.StepSeconds(2f);
+        Assert.Equal(patches.Count, rollerRoadOperation.progress);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(patches, p => Assert.False(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
+    public void A_paved_bed_is_cleared_again_a_while_later_with_the_hopper_refilled_and_paves_again()
+    {
+        var patches = _host.Engine.FindObjectsOfType<pavorRoadOperation>(includeInactive: true).ToList();
+        var hopper = _c.controllers[PavingGoal.PaverNumber]!.FindChild(PaverPrefab.HeapPath)!.Transform;
+        var full = hopper.LocalScale;
+        Assert.NotEmpty(patches);
+        foreach (var patch in patches) patch.PaveForSkip();
+        _host.StepSeconds(2f);
+        Assert.All(patches, p => Assert.True(p.IsDone));
+        Assert.True(hopper.LocalScale.X < full.X, "paving took nothing from the hopper");
+
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(PavingGoal.BedCleared, Message);
+        Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still paved after the bed was cleared"));
+        Assert.Equal(full, hopper.LocalScale);
+
+        foreach (var patch in patches) patch.PaveForSkip();
+        _host.StepSeconds(2f);
+        Assert.Equal(patches.Count, pavorRoadOperation.pilesDone);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(patches, p => Assert.False(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
+    [Fact]
     public void The_bulldozer_pushes_rubble_out_of_the_house_plot()
     {
         var plot = _host.Engine.FindObjectOfType<bullDozerCleaningProcess>()!;
@@ -197,6 +245,20 @@ public sealed class FreeRoamWorkTests : IDisposable
         Choose(MixerOperator.MixerNumber);
         _host.Step(2);
         Assert.False(gauge.Transform.Parent!.GameObject.ActiveInHierarchy, "the gauge offers a second mix");
+
+        // A while later a fresh form stands empty and the drum has a new load, which pours as the first did.
+        Choose(SpoilLoadingGoal.ExcavatorNumber);
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.Equal(MixingGoal.FormReady, Message);
+        Assert.False(pour.concrete!.GameObject.ActiveSelf, "the fresh form has concrete in it");
+        Choose(MixerOperator.MixerNumber);
+        _host.Step(2);
+        Assert.True(gauge.ActiveInHierarchy, "no gauge for the fresh load");
+        _host.KeyDown(Key.U);
+        Assert.True(_host.StepUntil(() => pour.concrete!.GameObject.ActiveSelf, 30f), "no concrete in the fresh form");
+        _host.StepSeconds(20f);
+        _host.KeyUp(Key.U);
+        Assert.True(travelling.ActiveSelf, "the fresh load's mix never finished");
         AssertNothingClearedOrPaid();
     }
 

@@ -5,50 +5,53 @@ using System.Numerics;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
+using Groundworks.Tests.Support;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.level;
 
 /// <summary>
 /// Frames of play in which nothing happens but driving allocate nothing: the HUD, the vehicle, the camera and
-/// the physics reuse what they made while warming up. Bytes counted on one thread are exact, unlike timings.
+/// the physics reuse what they made while warming up.
 /// </summary>
 public class SteadyFrameAllocationTests
 {
     [Fact]
-    public void Circling_the_pickup_on_the_first_level_allocates_nothing_a_frame_once_warm()
-    {
-        using var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(2);
-        host.Step();
-        host.Tap(Key.E);
-        Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
-        // Full lock to the right keeps the pickup going round north of the start, on the open pad away from the
-        // level's gates and the fence.
-        host.KeyDown(Key.W);
-        host.KeyDown(Key.D);
-        host.StepSeconds(10f);
-
-        AssertSteady(AllocatingFrames(host, 300));
-    }
+    public void Circling_the_pickup_on_the_first_level_allocates_nothing_a_frame_once_warm() =>
+        FrameAllocations.AssertNone(() =>
+        {
+            using var host = new HeadlessHost(GameContent.Register);
+            host.LoadScene(2);
+            host.Step();
+            host.Tap(Key.E);
+            Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
+            // Full lock to the right keeps the pickup going round north of the start, on the open pad away from
+            // the level's gates and the fence.
+            host.KeyDown(Key.W);
+            host.KeyDown(Key.D);
+            host.StepSeconds(10f);
+            return FrameAllocations.Measure(300, () => host.Step());
+        });
 
     [Fact]
-    public void Holding_an_excavator_s_first_operating_key_in_the_practice_yard_allocates_nothing_a_frame_once_warm()
-    {
-        using var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(PracticeYardScene.Index);
-        var yard = host.Find<ExcavatorPracticeYard>()!;
-        yard.Select(0);
-        host.StepSeconds(0.5f);
-        host.KeyDown(host.Engine.KeyMap.Primary(KeyMap.OperatingAction(0)));
-        host.StepSeconds(0.5f);
-        var parts = new List<Transform>();
-        Collect(yard.machines[0].Transform, parts);
-        var before = parts.ConvertAll(p => p.LocalRotation);
+    public void Holding_an_excavator_s_first_operating_key_in_the_practice_yard_allocates_nothing_a_frame_once_warm() =>
+        FrameAllocations.AssertNone(() =>
+        {
+            using var host = new HeadlessHost(GameContent.Register);
+            host.LoadScene(PracticeYardScene.Index);
+            var yard = host.Find<ExcavatorPracticeYard>()!;
+            yard.Select(0);
+            host.StepSeconds(0.5f);
+            host.KeyDown(host.Engine.KeyMap.Primary(KeyMap.OperatingAction(0)));
+            host.StepSeconds(0.5f);
+            var parts = new List<Transform>();
+            Collect(yard.machines[0].Transform, parts);
+            var before = parts.ConvertAll(p => p.LocalRotation);
 
-        AssertSteady(AllocatingFrames(host, 60));
-        Assert.Contains(parts, p => MathF.Abs(Quaternion.Dot(p.LocalRotation, before[parts.IndexOf(p)])) < 0.9999f);
-    }
+            var bytes = FrameAllocations.Measure(60, () => host.Step());
+            Assert.Contains(parts, p => MathF.Abs(Quaternion.Dot(p.LocalRotation, before[parts.IndexOf(p)])) < 0.9999f);
+            return bytes;
+        });
 
     [Theory]
     [MemberData(nameof(LevelCatalogAutopilotTests.BuiltLevels), MemberType = typeof(LevelCatalogAutopilotTests))]
@@ -59,7 +62,7 @@ public class SteadyFrameAllocationTests
         host.StepSeconds(5f);
         var controller = host.Find<GameControllerScript>()!;
 
-        var allocating = AllocatingFrames(host, 600);
+        var allocating = FrameAllocations.Allocating(FrameAllocations.Measure(600, () => host.Step()));
 
         // A task ticked off or a load let go may allocate in its frame; a per-frame lookup that makes garbage
         // allocates in every one. The stretch must end before the clear, whose dialogue counts its reward up.
@@ -74,31 +77,5 @@ public class SteadyFrameAllocationTests
             parts.Add(child);
             Collect(child, parts);
         }
-    }
-
-    /// <summary>The size of the block the runtime hands a thread to allocate in.</summary>
-    private const long CounterBlock = 8 * 1024;
-
-    /// <summary>
-    /// Nothing allocates a frame. The runtime's per-thread counter now and then moves by part of one allocation
-    /// block on a frame where the game allocates nothing (measured: one such frame in about forty runs, at a
-    /// different place each time, with the game's end state unchanged), so one frame under a block is let pass;
-    /// a steady allocation shows in every frame and still fails.
-    /// </summary>
-    private static void AssertSteady(List<(int Frame, long Bytes)> allocating) =>
-        Assert.True(allocating.Count == 0 || (allocating.Count == 1 && allocating[0].Bytes < CounterBlock),
-            $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}");
-
-    private static List<(int Frame, long Bytes)> AllocatingFrames(HeadlessHost host, int frames)
-    {
-        var allocating = new List<(int Frame, long Bytes)>(capacity: frames);
-        for (var frame = 0; frame < frames; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0) allocating.Add((frame, bytes));
-        }
-        return allocating;
     }
 }

@@ -3,6 +3,7 @@ using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Effects;
 using Groundworks.Platform.Input;
+using Groundworks.Tests.Support;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.presentation;
@@ -20,13 +21,13 @@ public sealed class ViewsAllocationTests
         // A first drive of each kind, so what is made once per process is not counted against a frame.
         Circle(views: true);
         Circle(views: false);
-        var withViews = Circle(views: true);
-        var without = Circle(views: false);
 
-        var extra = new List<(int Frame, long Bytes)>();
-        for (var frame = 0; frame < withViews.Length; frame++)
-            if (withViews[frame] > without[frame]) extra.Add((frame, withViews[frame] - without[frame]));
-        Assert.Empty(extra);
+        FrameAllocations.AssertNone(() =>
+        {
+            var withViews = Circle(views: true);
+            var without = Circle(views: false);
+            return withViews.Zip(without, (on, off) => Math.Max(0, on - off)).ToArray();
+        });
     }
 
     private static long[] Circle(bool views)
@@ -42,13 +43,6 @@ public sealed class ViewsAllocationTests
         host.StepSeconds(10f);
         Assert.Equal(views, ParticlePool.Of(host.Engine).Count > 0);
 
-        var bytes = new long[300];
-        for (var frame = 0; frame < bytes.Length; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        return bytes;
+        return FrameAllocations.Measure(300, () => host.Step());
     }
 }

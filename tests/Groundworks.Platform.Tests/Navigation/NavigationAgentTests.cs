@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Hosting;
 using Groundworks.Platform.Navigation;
+using Groundworks.Tests.Support;
 
 namespace Groundworks.Platform.Tests.Navigation;
 
@@ -64,31 +65,42 @@ public sealed class NavigationAgentTests
     }
 
     [Fact]
-    public void Set_every_frame_the_same_destination_keeps_its_way_and_allocates_nothing()
-    {
-        var (host, agent) = Build();
-        using var _ = host;
-        var goal = new Vector3(20f, 0f, 0f);
-        agent.SetDestination(goal);
-        host.StepSeconds(1f);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 600; frame++)
+    public void Set_every_frame_the_same_destination_keeps_its_way_and_allocates_nothing() =>
+        FrameAllocations.AssertNone(() =>
         {
-            agent.SetDestination(goal + new Vector3(0f, 0f, 0.01f));
-            host.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(agent.Transform.Position.Z, -20.01f, -19.99f);
+            var (host, agent) = Build();
+            using var _ = host;
+            var goal = new Vector3(20f, 0f, 0f);
+            agent.SetDestination(goal);
+            host.StepSeconds(1f);
 
-        // A new destination is planned afresh, without garbage either.
-        before = GC.GetAllocatedBytesForCurrentThread();
-        agent.SetDestination(Vector3.Zero);
-        host.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(host.StepUntil(() => agent.Arrived, 15f));
-        Assert.Equal(Vector3.Zero, agent.Transform.Position);
-    }
+            var bytes = FrameAllocations.Measure(600, () =>
+            {
+                agent.SetDestination(goal + new Vector3(0f, 0f, 0.01f));
+                host.Step();
+            });
+            Assert.InRange(agent.Transform.Position.Z, -20.01f, -19.99f);
+            return bytes;
+        });
+
+    [Fact]
+    public void A_new_destination_is_planned_afresh_without_garbage() =>
+        FrameAllocations.AssertNone(() =>
+        {
+            var (host, agent) = Build();
+            using var _ = host;
+            agent.SetDestination(new Vector3(20f, 0f, 0f));
+            host.StepSeconds(13f);
+
+            var bytes = FrameAllocations.Measure(1, () =>
+            {
+                agent.SetDestination(Vector3.Zero);
+                host.Step();
+            });
+            Assert.True(host.StepUntil(() => agent.Arrived, 15f));
+            Assert.Equal(Vector3.Zero, agent.Transform.Position);
+            return bytes;
+        });
 
     [Fact]
     public void Points_with_no_links_between_them_have_no_way()

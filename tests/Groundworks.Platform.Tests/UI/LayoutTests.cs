@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Platform.UI;
+using Groundworks.Tests.Support;
 
 namespace Groundworks.Platform.Tests.UI;
 
@@ -82,31 +83,21 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void A_busy_hud_lays_out_every_frame_without_allocating()
-    {
-        using var host = SceneStub.Load(e =>
+    public void A_busy_hud_lays_out_every_frame_without_allocating() =>
+        FrameAllocations.AssertNone(() =>
         {
-            var canvas = UiBuilder.Canvas(e, "Hud");
-            var grid = UiBuilder.Grid(canvas.Transform, "Operate", 10, new Vector2(120f, 120f));
-            for (var i = 0; i < 40; i++)
-                UiBuilder.Button(grid.Transform, "Op" + i, "Op " + i, new Vector2(120f, 120f), Groundworks.Platform.Input.KeyMap.OperatingAction(i % 10));
-            UiBuilder.ProgressBar(canvas.Transform, "Progress", new Vector2(600f, 24f)).FillAmount = 0.5f;
+            using var host = SceneStub.Load(e =>
+            {
+                var canvas = UiBuilder.Canvas(e, "Hud");
+                var grid = UiBuilder.Grid(canvas.Transform, "Operate", 10, new Vector2(120f, 120f));
+                for (var i = 0; i < 40; i++)
+                    UiBuilder.Button(grid.Transform, "Op" + i, "Op " + i, new Vector2(120f, 120f), Groundworks.Platform.Input.KeyMap.OperatingAction(i % 10));
+                UiBuilder.ProgressBar(canvas.Transform, "Progress", new Vector2(600f, 24f)).FillAmount = 0.5f;
+            });
+            host.Engine.Input.MousePosition = new Vector2(960f, 540f);
+            host.Step(10);
+            return FrameAllocations.Measure(300, () => host.Step());
         });
-        host.Engine.Input.MousePosition = new Vector2(960f, 540f);
-        host.Step(10);
-
-        // Layout runs every frame, so a layout that allocates shows in every window of frames; a one-off charged
-        // to the thread by the runtime (seen only in loaded full-suite runs) lands in one window at most.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(100);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
-    }
 
     private static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }

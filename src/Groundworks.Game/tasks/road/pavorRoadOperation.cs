@@ -87,6 +87,23 @@ public sealed class pavorRoadOperation : Component, IRoadPatch
         foreach (var obj in toDeactivateObjects) obj?.SetActive(false);
     }
 
+    /// <summary>
+    /// Takes the patch's asphalt up again, back to bed to be paved anew (free roam's road comes back), and gives
+    /// the patch back to the count. The hopper is filled again by whoever brings the fresh load.
+    /// </summary>
+    public void Unpave()
+    {
+        if (!isDone) return;
+        StopAllCoroutines();
+        isDone = false;
+        if (_renderer != null)
+        {
+            if (orignalMaterial != null) _renderer.Material = orignalMaterial;
+            _renderer.Enabled = false;
+        }
+        pilesDone--;
+    }
+
     private IEnumerator startChangingOffset()
     {
         var material = _renderer!.Material!;

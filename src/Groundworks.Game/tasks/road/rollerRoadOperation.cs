@@ -111,6 +111,22 @@ public sealed class rollerRoadOperation : Component, IRoadPatch
         imageToShowProgress?.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Makes the patch fresh again, to be rolled anew (free roam's road comes back): the rolled surface goes, the
+    /// drum is felt again, and the count gives the patch back, so the task can be reached once more.
+    /// </summary>
+    public void Unroll()
+    {
+        if (!isDone) return;
+        StopAllCoroutines();
+        isDone = false;
+        if (tempMaterial != null && _renderer != null) _renderer.Material = tempMaterial;
+        if (_renderer != null) _renderer.Enabled = false;
+        if (GetComponent<Collider>() is { } trigger) trigger.Enabled = true;
+        progress--;
+        if (progress < numberOfPatches) _completed = false;
+    }
+
     private void SetFill(float amount)
     {
         if (imageToShowProgress != null) imageToShowProgress.FillAmount = amount;

@@ -257,6 +257,18 @@ public sealed class mixerControllerScript : Component
         Transform.Parent?.GameObject.SetActive(false);
     }
 
+    /// <summary>A fresh load to mix (free roam's pour comes back): the ring empty, the drum, its rate gauge and the hand wheel out again.</summary>
+    public void MixAgain()
+    {
+        runOnce = true;
+        timer = 0f;
+        startCheckingRPMValue = false;
+        SetRing(0f);
+        mixerRPMSlider?.GameObject.SetActive(true);
+        steeringWheel?.SetActive(true);
+        Transform.Parent?.GameObject.SetActive(true);
+    }
+
     /// <summary>
     /// The drum's turning rate about the measured axis, read in the frame the drum is mounted in (its parent), so
     /// a mixer parked at any heading reads the same as one parked square to the site.

@@ -2,6 +2,8 @@ using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.vehicles.mixer;
+using Groundworks.Game.level;
+using Groundworks.Game.presentation;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
@@ -61,6 +63,25 @@ public sealed record MixingGoal(string Objective, int Task) : LevelGoal(Objectiv
             panel.AddComponent(new onEnableEvent()).eventToCall.Add(() => gauge.Gauge.SetActive(mixer.runOnce));
             panel.AddComponent(new onDisableEvent()).eventToCall.Add(() => gauge.Gauge.SetActive(false));
         }
+        if (c.isFreeRoam) KeepComing(c, root, done, mixer, form?.GameObject.GetComponent<ConcretePour>());
         return form;
+    }
+
+    public const string FormReady = "A fresh footing form is set for the mixer, with a new load in the drum.";
+
+    /// <summary>
+    /// In free roam a poured form is struck a while later and a fresh one stands in its place, with a new load in
+    /// the mixer's drum to pour into it. The keeper stands outside the goal, which switches off once the mix is done.
+    /// </summary>
+    private static void KeepComing(GameControllerScript c, SceneObject root, SceneObject done, mixerControllerScript mixer, ConcretePour? pour)
+    {
+        var keeper = root.Engine.CreateObject($"{root.Name} Restock");
+        WorkRestock.Add(c, keeper, () => done.ActiveSelf, () =>
+        {
+            pour?.Empty();
+            mixer.MixAgain();
+            done.SetActive(false);
+            root.SetActive(true);
+        }, FormReady);
     }
 }

@@ -76,6 +76,25 @@ public sealed record PavingGoal(string Objective, RoadStretch Road, int Task, Pl
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(c.StartBarFill);
         start.eventToCall.Add(() => paver.GetComponent<WorkViewPoints>()?.Frame(mark, null));
+        if (c.isFreeRoam) KeepComing(c, root, done, work, heap.Transform);
         return mark;
+    }
+
+    public const string BedCleared = "The bypass's bed is cleared again and the paver's hopper refilled.";
+
+    /// <summary>
+    /// In free roam a paved bed has its mat taken up a while later and the paver's hopper is filled again, for
+    /// the paver to lay it once more.
+    /// </summary>
+    private static void KeepComing(GameControllerScript c, SceneObject root, SceneObject done, List<pavorRoadOperation> work, Transform heap)
+    {
+        var full = (heap.LocalPosition, heap.LocalScale);
+        WorkRestock.Add(c, root, () => done.ActiveSelf, () =>
+        {
+            foreach (var patch in work) patch.Unpave();
+            heap.LocalPosition = full.LocalPosition;
+            heap.LocalScale = full.LocalScale;
+            done.SetActive(false);
+        }, BedCleared);
     }
 }

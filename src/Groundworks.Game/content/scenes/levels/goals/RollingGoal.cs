@@ -2,6 +2,7 @@ using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.tasks.road;
+using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Vehicles;
 
@@ -61,6 +62,15 @@ public sealed record RollingGoal(string Objective, RoadStretch Road, int Task, b
         var mark = RoadStretch.Guide(engine, root, patches, work);
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(() => roller.GetComponent<WorkViewPoints>()?.Frame(mark, null));
+        // In free roam a rolled road is dug up and laid fresh again a while later, for the roller to roll once more.
+        if (c.isFreeRoam)
+            WorkRestock.Add(c, root, () => done.ActiveSelf, () =>
+            {
+                foreach (var patch in work) patch.Unroll();
+                done.SetActive(false);
+            }, FreshRoadLaid);
         return mark;
     }
+
+    public const string FreshRoadLaid = "Fresh asphalt laid on the new road for the roller.";
 }
