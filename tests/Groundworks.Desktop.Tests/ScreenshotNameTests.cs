@@ -25,4 +25,18 @@ public sealed class ScreenshotNameTests
             taken.Select(Path.GetFileName));
         Assert.All(taken, p => Assert.StartsWith(Path.Combine(data.Path, "screenshots"), p));
     }
+
+    [Fact]
+    public void A_named_shot_from_an_earlier_session_is_kept_and_the_new_one_numbered_after_it()
+    {
+        using var data = new TempDirectory();
+        var first = ScreenCapture.NextInDataDirectory(data.Path, DateTime.Now, "Screenshot1");
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        File.WriteAllText(first, "shot");
+
+        var second = ScreenCapture.NextInDataDirectory(data.Path, DateTime.Now, "Screenshot1");
+
+        Assert.Equal("Screenshot1.png", Path.GetFileName(first));
+        Assert.Equal("Screenshot1-2.png", Path.GetFileName(second));
+    }
 }

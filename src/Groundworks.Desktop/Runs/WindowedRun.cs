@@ -58,6 +58,8 @@ public static class WindowedRun
                 var screenshotKey = engine.KeyMap.WasPressed(engine.Input, InputAction.Screenshot);
 
                 engine.Tick(delta);
+                // A level names its shots; elsewhere the key alone takes one, named by the time.
+                var screenshotName = engine.Display.TakeScreenshotRequest();
                 foreach (var layer in layers) layer.AfterTick(engine);
                 vsync = ApplyVSync(engine, vsync);
 
@@ -66,7 +68,7 @@ public static class WindowedRun
                 Raylib.EndDrawing();
                 if (engine.Clock.FrameCount == 1) LogFirstFrame(session);
 
-                if (screenshotKey) SaveScreenshotKeyShot(session);
+                if (screenshotKey || screenshotName != null) SaveScreenshotKeyShot(session, screenshotName);
                 if (session.TimeIsUp) break;
             }
             if (options.Screenshot != null) ScreenCapture.Save(options.Screenshot);
@@ -142,9 +144,9 @@ public static class WindowedRun
         session.Log.Info($"First frame shown {ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} ms after start");
     }
 
-    private static void SaveScreenshotKeyShot(GameSession session)
+    private static void SaveScreenshotKeyShot(GameSession session, string? name)
     {
-        var path = ScreenCapture.NextInDataDirectory(session.Engine.Options.DataDirectory!, DateTime.Now);
+        var path = ScreenCapture.NextInDataDirectory(session.Engine.Options.DataDirectory!, DateTime.Now, name);
         try
         {
             ScreenCapture.Save(path);

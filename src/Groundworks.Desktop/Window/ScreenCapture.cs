@@ -23,12 +23,13 @@ public static class ScreenCapture
     }
 
     /// <summary>
-    /// A file name in the data directory for the screenshot key that no earlier screenshot has: named by the time,
-    /// with a number after it when that name is taken (two in one millisecond, or a clock set back).
+    /// A file name in the data directory for the screenshot key that no earlier screenshot has: named
+    /// <paramref name="name"/> where the scene names its shots, else by the time, with a number after it when that
+    /// name is taken (two in one millisecond, a clock set back, or a count that starts again in a new session).
     /// </summary>
-    public static string NextInDataDirectory(string dataDirectory, DateTime now)
+    public static string NextInDataDirectory(string dataDirectory, DateTime now, string? name = null)
     {
-        var stem = Path.Combine(dataDirectory, "screenshots", $"groundworks-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}");
+        var stem = Path.Combine(dataDirectory, "screenshots", name ?? $"groundworks-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}");
         var path = stem + ".png";
         for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}.png";
         return path;

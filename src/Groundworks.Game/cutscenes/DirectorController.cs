@@ -45,6 +45,13 @@ public sealed class DirectorController : Component
         OnStartPlayable.Invoke();
     }
 
+    /// <summary>Plays a cutscene through its own director, which swaps the interface for it, or plainly where it has none.</summary>
+    public static void PlayThrough(TimelinePlayer cutscene)
+    {
+        if (cutscene.GetComponent<DirectorController>() is { } director) director.StartDirectorPlayback(cutscene);
+        else cutscene.Play();
+    }
+
     public void ShowDirectorEffectsStart(float seconds)
     {
         AdjustmentsForStartPlayback();

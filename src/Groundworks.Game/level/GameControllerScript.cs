@@ -262,9 +262,7 @@ public sealed partial class GameControllerScript : Component
         if (playTruckCutsceneAtStart)
         {
             if (heavyTruckCutscene == null) Engine.Log.Warning($"{Name}: no truck cutscene to play at the start.");
-            // A cutscene with a director swaps the interface for its own while it plays.
-            else if (heavyTruckCutscene.GetComponent<DirectorController>() is { } director) director.StartDirectorPlayback(heavyTruckCutscene);
-            else heavyTruckCutscene.Play();
+            else DirectorController.PlayThrough(heavyTruckCutscene);
             Invoke(nameof(disableIskinematics), 28f);
         }
         currentState = GameState.isGamePlay;

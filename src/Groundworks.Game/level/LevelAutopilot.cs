@@ -184,7 +184,7 @@ public sealed class LevelAutopilot : Component
 
     /// <summary>Parking bays, hand-over areas and tipping areas want the vehicle to stand in them; other goals are driven through.</summary>
     private static bool IsStoppingGoal(SceneObject goal) =>
-        goal.GetComponent<FinalDestinationCheck>() != null || goal.GetComponent<changePlayerObjectiveCompleted>() != null
+        goal.GetComponent<TimedParkingSpot>() != null || goal.GetComponent<changePlayerObjectiveCompleted>() != null
         || goal.GetComponent<vehicleObjectiveAreaScript>() != null;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -21,7 +21,7 @@ public sealed class ReverseBayDriver : Component, IVehicleDriver
     private enum Leg { ToClosedEnd, Through, Settle, Reverse, Parked }
 
     private lookAtArrow? _arrow;
-    private FinalDestinationCheck? _bay;
+    private TimedParkingSpot? _bay;
     private Leg _leg;
 
     protected override void Start() => _arrow = Engine.FindObjectOfType<lookAtArrow>(includeInactive: true);
@@ -29,7 +29,7 @@ public sealed class ReverseBayDriver : Component, IVehicleDriver
     public bool Drive(GameControllerScript level)
     {
         var car = level.carController;
-        if (car == null || !car.EngineRunning || _arrow?.target?.GameObject.GetComponent<FinalDestinationCheck>() is not { reverseParking: true } bay) return false;
+        if (car == null || !car.EngineRunning || _arrow?.target?.GameObject.GetComponent<TimedParkingSpot>() is not { reverseParking: true } bay) return false;
         if (bay != _bay)
         {
             _bay = bay;

@@ -18,6 +18,20 @@ public sealed class DisplayInfo(int width, int height)
     /// <summary>The latest window change asked for and not yet applied.</summary>
     public WindowRequest? PendingRequest { get; private set; }
 
+    /// <summary>The name (without folder or extension) of a screenshot asked for this frame and not yet taken.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    /// <summary>Asks the host to save this frame's picture under <paramref name="name"/>; headless runs take none.</summary>
+    public void RequestScreenshot(string name) => PendingScreenshot = name;
+
+    /// <summary>The pending screenshot's name, cleared: the host calls this once a frame.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var name = PendingScreenshot;
+        PendingScreenshot = null;
+        return name;
+    }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

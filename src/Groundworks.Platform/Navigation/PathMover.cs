@@ -26,6 +26,9 @@ public sealed class PathMover : Component
 
     public bool Loop = true;
 
+    /// <summary>What drives it, where something does: while that object is switched off it brakes to a stand as if paused.</summary>
+    public SceneObject? Driver;
+
     private int _target;
     private bool _paused;
     private readonly List<ISpeedZone> _zones = new(4);
@@ -72,7 +75,7 @@ public sealed class PathMover : Component
     {
         if (Waypoints.Count == 0 || Finished) return;
         var dt = Engine.Clock.FixedDeltaTime;
-        var wanted = _paused ? 0f : MathF.Min(Speed, SpeedLimit);
+        var wanted = _paused || Driver is { ActiveInHierarchy: false } ? 0f : MathF.Min(Speed, SpeedLimit);
         CurrentSpeed = CurrentSpeed < wanted
             ? MathF.Min(wanted, CurrentSpeed + Acceleration * dt)
             : MathF.Max(wanted, CurrentSpeed - Acceleration * dt);

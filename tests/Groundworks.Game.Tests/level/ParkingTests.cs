@@ -35,7 +35,7 @@ public class ParkingTests
         return host;
     }
 
-    private static void Drive(HeadlessHost host, Vector3 to, float yaw = 0f)
+    internal static void Drive(HeadlessHost host, Vector3 to, float yaw = 0f)
     {
         var vehicle = host.Controller().playerRef!;
         vehicle.Transform.Position = to;

@@ -17,9 +17,15 @@ public sealed class trafficCarWheelRotation : Component
     protected override void FixedUpdate()
     {
         var share = mover is { Speed: > 0f } m ? m.CurrentSpeed / m.Speed : 1f;
-        if (share <= 0f) return;
+        Turn(wheels, speed * share);
+    }
+
+    /// <summary>Rolls the first four wheels forward by <paramref name="degrees"/> about their axles.</summary>
+    internal static void Turn(List<Transform?> wheels, float degrees)
+    {
+        if (degrees <= 0f) return;
         // Forward is -Z, so rolling forward turns the wheel backwards about X.
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -speed * share * Platform.MathUtil.MathX.Deg2Rad);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * Platform.MathUtil.MathX.Deg2Rad);
         for (var i = 0; i < wheels.Count && i < 4; i++)
             if (wheels[i] is { } wheel) wheel.LocalRotation *= turn;
     }

@@ -94,7 +94,7 @@ public sealed class trafficStopper : Component
     internal static bool IsPlayer(Collider c) => Tagged(c, GameControllerScript.PlayerTag) || Tagged(c, PlayerColliderTag);
 
     /// <summary>The tag is read from the collider's object, or from its body's when the collider's object has none.</summary>
-    private static bool Tagged(Collider c, string tag) =>
+    internal static bool Tagged(Collider c, string tag) =>
         c.GameObject.Tag == tag || (c.AttachedRigidbody is { } body && body.GameObject.Tag == tag && c.GameObject.Tag is "" or "Untagged");
 
     private static trafficStopper? StopperOf(Collider c) =>

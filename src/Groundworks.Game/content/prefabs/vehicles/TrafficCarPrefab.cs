@@ -12,8 +12,8 @@ namespace Groundworks.Game.content.prefabs.vehicles;
 
 /// <summary>
 /// A car of the traffic: a small saloon on a kinematic body that drives its path, turning its wheels, with a
-/// trigger reaching ahead of its bonnet where the player's vehicle, or a standing car, stops it, and a red sign on
-/// the minimap. Forward is -Z.
+/// trigger reaching ahead of its bonnet where the player's vehicle, or a standing car, stops it, a driver whose look
+/// ahead also stops it for the player and for obstacles, and a red sign on the minimap. Forward is -Z.
 /// </summary>
 public static class TrafficCarPrefab
 {
@@ -34,12 +34,12 @@ public static class TrafficCarPrefab
         car.Layer = CollisionLayers.Vehicle;
         PrefabParts.Drawn(engine, "Body", car.Transform, Body(paint), SiteMaterials.Painted);
         PrefabParts.Drawn(engine, "Windows", car.Transform, Windows(), SiteMaterials.Glass);
-        var spin = new trafficCarWheelRotation { speed = Cruise / WheelRadius * MathX.Rad2Deg * 0.02f };
+        var driver = new Traffic { WheelSpeed = Cruise / WheelRadius * MathX.Rad2Deg };
         foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
         {
             var wheel = PrefabParts.Drawn(engine, "Wheel", car.Transform, Wheel, SiteMaterials.Painted);
             wheel.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
-            spin.wheels.Add(wheel.Transform);
+            driver.WheelArrays.Add(wheel.Transform);
         }
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.8f, 0f), Size = new Vector3(Width, 1.3f, Length) });
@@ -47,8 +47,13 @@ public static class TrafficCarPrefab
         mover.Waypoints.AddRange(path);
         car.AddComponent(mover);
         mover.PlaceAt(start);
-        spin.mover = mover;
-        car.AddComponent(spin);
+        var ai = engine.CreateObject("AI", car.Transform);
+        mover.Driver = ai;
+        var ray = engine.CreateObject("Ray Point", car.Transform);
+        ray.Transform.LocalPosition = new Vector3(0f, 0.8f, -Length / 2f - 0.05f);
+        driver.AI = ai.Transform;
+        driver.raycastPoint = ray.Transform;
+        car.AddComponent(driver);
 
         var eyes = engine.CreateObject("Stopper Zone", car.Transform);
         eyes.Layer = CollisionLayers.Zone;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Groundworks.Game.content.models;
 using Groundworks.Game.level;
+using Groundworks.Game.world;
 using Groundworks.Platform.Animation;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
@@ -23,6 +25,12 @@ public static class VehicleLightsPrefab
     private static readonly Material Headlamp = new("headlamp", Palette.LampGlow) { Unlit = true, Emission = Palette.LampGlow * 0.5f };
     private static readonly Mesh LampMesh = new MeshBuilder().Box(new Vector3(0.22f, 0.16f, 0.08f)).Build("indicator lamp");
     private static readonly Mesh HeadlampMesh = new MeshBuilder().Box(new Vector3(0.36f, 0.2f, 0.06f)).Build("headlamp");
+    private static readonly Material Beam = new("headlight beam", Color.White.WithAlpha(0.22f)) { Unlit = true };
+
+    /// <summary>A headlamp's beam: narrow at the lamp, a lane wide ten metres on, drawn in three fading bands.</summary>
+    public static readonly LightbeamSettings HeadlampBeam = new() { RadiusTop = 0.14f, RadiusBottom = 1.6f, Length = 10f, Subdivisions = 14, SubdivisionsHeight = 3 };
+    private static readonly Mesh BeamMesh = LightBeamModel.Build("headlight beam", HeadlampBeam, Palette.LampGlow);
+
     private static readonly Mesh WiperMesh = new MeshBuilder().WithColor(Palette.Tyre)
         .Box(new Vector3(0.04f, WiperLength, 0.03f), new Vector3(0f, WiperLength / 2f, 0f)).Build("wiper");
 
@@ -72,6 +80,21 @@ public static class VehicleLightsPrefab
         }
         group.SetActive(false);
         return group;
+    }
+
+    /// <summary>
+    /// Gives each headlamp of <paramref name="vehicle"/> its beam, shown with the headlights, for a night's
+    /// darkness where a beam is seen; a vehicle without headlights gets none.
+    /// </summary>
+    public static void AddBeams(Engine engine, SceneObject vehicle)
+    {
+        if (vehicle.Transform.Find("Headlights") is not { } group) return;
+        foreach (var lamp in group.Children)
+        {
+            if (lamp.GameObject.Name != "Headlamp") continue;
+            var beam = PrefabParts.Drawn(engine, "Beam", lamp, BeamMesh, Beam);
+            beam.GetComponent<MeshRenderer>()!.CastShadow = false;
+        }
     }
 
     private static SceneObject Wiper(Engine engine, SceneObject vehicle, Vector3 pivot)

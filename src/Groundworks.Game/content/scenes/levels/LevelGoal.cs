@@ -1,5 +1,6 @@
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.scenes.levels;
 
@@ -14,5 +15,12 @@ public abstract record LevelGoal(string Objective)
     public abstract Transform? Build(LevelBuild level, SceneObject root, SceneObject? next);
 }
 
-/// <summary>What a goal builds against: the engine, the level controller and the HUD canvas.</summary>
-public sealed record LevelBuild(Engine Engine, GameControllerScript Controller, Transform Hud);
+/// <summary>
+/// What a goal builds against: the engine, the level controller and the HUD canvas; for a goal's own cutscene, the
+/// level's title and the canvases of play it puts away.
+/// </summary>
+public sealed record LevelBuild(Engine Engine, GameControllerScript Controller, Transform Hud)
+{
+    public string Title { get; init; } = "";
+    public IReadOnlyList<Canvas?> Play { get; init; } = Array.Empty<Canvas?>();
+}

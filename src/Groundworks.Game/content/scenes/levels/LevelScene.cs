@@ -4,6 +4,7 @@ using Groundworks.Game.content.prefabs.cutscenes;
 using Groundworks.Game.content.prefabs.effects;
 using Groundworks.Game.content.prefabs.hud;
 using Groundworks.Game.content.prefabs.markers;
+using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
@@ -65,8 +66,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         if (plan.Vehicles.Count > 0) MinimapPrefab.Build(engine, hud.Transform, c, arrow, plan.Vehicles[0].Place, goalBearing: !plan.FreeRoam);
         HideBehindDialogues(engine, c, hud, arrow.GameObject.GetComponent<GuidanceArrowMount>()!);
         var message = c.objectiveElements[1]!.GetComponent<Text>()!;
-        var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform), arrow, message);
         var play = new[] { hud, engine.FindObjectOfType<DrivingControlsView>(includeInactive: true)?.Canvas };
+        var firstMarker = BuildGoals(new LevelBuild(engine, c, hud.Transform) { Title = _info.Title, Play = play }, arrow, message);
         if (plan.OpeningFlyOver && plan.Vehicles.Count > 0)
             LevelFlyOverPrefab.Build(engine, play, plan.Vehicles[0].Place, firstMarker?.Position, _info.Title, _info.Job, c.OnLoadingScreenClosed, c.OnEngineStarted);
         if (plan.Arrival is { } arrival) BuildArrival(engine, c, play, arrival);
@@ -89,7 +90,7 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         controller.AddComponent(c);
         // Whatever the player drives, in every level, stops with the assist's help.
         controller.AddComponent(new BrakeButton { brakeForwardMultiplier = BrakeAssist, brakeTurnMultiplier = HardTurnSlowdown });
-        controller.AddComponent<DebugFreeze>();
+        controller.AddComponent<takeScreenshot>();
     }
 
     /// <summary>No sequence: the chooser hands out any vehicle, and the HUD's Vehicles button (Tab) brings it back.</summary>
@@ -337,6 +338,8 @@ public sealed class LevelScene(LevelPlan plan) : SceneDefinition
         var night = engine.CreateObject("Night");
         night.AddComponent<NightSky>();
         night.AddComponent(new GameEventListenerResponse { @event = c.OnEngineStarted }).toInvokeOnRaise.Add(c.frontLights);
+        foreach (var vehicle in c.controllers)
+            if (vehicle != null) VehicleLightsPrefab.AddBeams(engine, vehicle);
     }
 
     private static void BuildWater(Engine engine, WaterArea water)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.content.scenes.levels.goals;
 using Groundworks.Game.level;
@@ -25,6 +26,9 @@ public static class TrafficLevels
         new(-60f, 45f, 40f), new(0f, 45f, 60f), new(60f, 45f, 40f), new(70f, 45f, -10f), new(30f, 45f, -50f), new(-40f, 45f, -45f), new(-75f, 45f, 0f),
     };
 
+    /// <summary>Tokens to collect on the quiet lane north of the detour road, clear of the traffic's loop.</summary>
+    private static readonly Vector3[] SideRoadTokens = { new(-44f, 0f, 40f), new(-36f, 0f, 42f), new(-28f, 0f, 40f) };
+
     private static readonly Color[] Paints = { Color.FromHex("#C0282B"), Color.FromHex("#2F6FBF"), Color.FromHex("#E8E8E8") };
 
     /// <summary>Level 25: the pickup at night across the detour's traffic, then backed into the bay by the pipes.</summary>
@@ -39,7 +43,8 @@ public static class TrafficLevels
                 new(new Vector3(0f, 0f, 30f), East),
                 new(new Vector3(24f, 0f, 30f), East),
             }),
-            new ParkingBayGoal("Back the pickup into the bay and wait.", new(new Vector3(46f, 0f, 22f), North), Reverse: true),
+            new ParkingBayGoal("Back the pickup into the bay and wait.", new(new Vector3(46f, 0f, 22f), North), Reverse: true,
+                Finale: new BayFinale(7, "Parked by the pipes: the last length goes on the bed.")),
         },
         Water: Array.Empty<WaterArea>(),
         ResetPoints: new Placement[] { new(new Vector3(-52f, 0.1f, 30f), East), new(new Vector3(-20f, 0.1f, 30f), East), new(new Vector3(20f, 0.1f, 30f), East) })
@@ -51,6 +56,7 @@ public static class TrafficLevels
         {
             BuildTraffic(engine, Loop);
             HelicopterPrefab.Create(engine, HelicopterRound, 14f);
+            CollectableCheckpointPrefab.CreateRow(engine, "Side Road Tokens", SideRoadTokens);
         },
     };
 

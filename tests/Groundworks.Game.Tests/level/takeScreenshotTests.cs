@@ -1,4 +1,5 @@
 using Groundworks.Game.frontend;
+using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
@@ -6,8 +7,11 @@ using Groundworks.Platform.Input;
 
 namespace Groundworks.Game.Tests.level;
 
-/// <summary>The freeze key stops and restarts game time in a level, only in a debug build, once per press.</summary>
-public sealed class DebugFreezeTests
+/// <summary>
+/// In a level the screenshot key asks for one numbered shot a press; the freeze key stops and restarts game
+/// time, only in a debug build, once per press.
+/// </summary>
+public sealed class takeScreenshotTests
 {
     private static HeadlessHost Level(bool debug)
     {
@@ -48,5 +52,27 @@ public sealed class DebugFreezeTests
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         host.Tap(Key.F9);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_screenshot_key_held_for_several_frames_asks_for_one_shot_and_each_press_numbers_the_next()
+    {
+        using var host = Level(debug: false);
+        var names = new List<string?>();
+        for (var press = 0; press < 2; press++)
+        {
+            host.KeyDown(Key.F12);
+            for (var frame = 0; frame < 5; frame++)
+            {
+                host.Step();
+                if (host.Engine.Display.TakeScreenshotRequest() is { } name) names.Add(name);
+            }
+            host.KeyUp(Key.F12);
+            host.Step();
+        }
+
+        Assert.Equal(new[] { "Screenshot1", "Screenshot2" }, names);
+        Assert.Equal(2, host.Find<takeScreenshot>()!.i);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
     }
 }

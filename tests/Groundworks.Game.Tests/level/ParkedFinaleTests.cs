@@ -1,0 +1,208 @@
+using System.Numerics;
+using Groundworks.Game.level;
+using Groundworks.Game.Tests.support;
+using Groundworks.Hosting;
+using Groundworks.Platform.Audio;
+using Groundworks.Platform.Core;
+using Groundworks.Platform.MathUtil;
+using Groundworks.Platform.Physics;
+using Groundworks.Platform.Timeline;
+using static Groundworks.Game.level.GameControllerScript.GameState;
+
+namespace Groundworks.Game.Tests.level;
+
+/// <summary>A bay that clears the level after a cutscene, and the small tools that move and collect along the way.</summary>
+public sealed class ParkedFinaleTests
+{
+    private static readonly Vector3 Bay = new(0f, 1f, -20f);
+    private static readonly Vector3 Away = new(0f, 1f, 20f);
+    private const float Delay = 3f;
+
+    private static HeadlessHost LevelWithFinaleBay()
+    {
+        var level = new TestLevel(5, 7)
+        {
+            Extra = (engine, c) =>
+            {
+                var vehicle = c.controllers[7]!;
+                vehicle.Transform.Position = Away;
+                vehicle.AddComponent(new Rigidbody { IsKinematic = true });
+                vehicle.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 4f) });
+                var shot = engine.CreateObject("Shot Camera");
+                shot.SetActive(false);
+                var cutscene = engine.CreateObject("Cutscene").AddComponent(new TimelinePlayer
+                {
+                    Asset = new TimelineAsset("parked", 2f).Add(new ActivationTrack(shot).Active(0f, 2f)),
+                });
+                var bay = engine.CreateObject("ParkingBay");
+                bay.Transform.Position = Bay;
+                bay.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 7f), IsTrigger = true });
+                var square = engine.CreateObject("Square", bay.Transform);
+                square.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
+                square.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f));
+                bay.AddComponent(new FinalDestinationhilliBus
+                {
+                    gameManagerScript = c, cutscene = cutscene, invoketym = Delay, isCutsceneRequired = true, truckFinalPosition = square.Transform,
+                });
+            },
+        };
+        var host = LevelHost.Open(level);
+        host.StartPlaying();
+        return host;
+    }
+
+    [Fact]
+    public void Five_seconds_in_the_bay_set_the_vehicle_square_and_play_the_cutscene_and_the_level_clears_after_the_delay()
+    {
+        using var host = LevelWithFinaleBay();
+        var bay = host.Find<FinalDestinationhilliBus>()!;
+
+        ParkingTests.Drive(host, Bay + new Vector3(1f, 0f, -1.5f), 20f);
+        host.StepSeconds(5.1f);
+
+        Assert.True(bay.HasParked && FinalDestinationhilliBus.reached);
+        Assert.True(host.Active("Shot Camera"), "the cutscene plays");
+        var vehicle = host.Controller().playerRef!.Transform;
+        Assert.True(Vector3.Distance(vehicle.Position, Bay + new Vector3(0.5f, 0f, 1f)) < 0.05f, $"set square at {vehicle.Position}");
+        Assert.True(Vector3.Dot(vehicle.Forward, Vector3.UnitZ) > 0.999f, "facing out of the bay");
+        Assert.Equal(isGamePlay, host.Controller().currentState);
+
+        host.StepSeconds(Delay - 0.3f);
+        Assert.Equal(isGamePlay, host.Controller().currentState);
+        host.StepSeconds(0.5f);
+        Assert.Equal(isLevelClear, host.Controller().currentState);
+        Assert.NotNull(host.FindObject("ParkingBay"));
+    }
+
+    [Fact]
+    public void Leaving_before_five_seconds_starts_the_count_again_and_plays_nothing()
+    {
+        using var host = LevelWithFinaleBay();
+        ParkingTests.Drive(host, Bay);
+        host.StepSeconds(4.5f);
+        ParkingTests.Drive(host, Away);
+        ParkingTests.Drive(host, Bay);
+        host.StepSeconds(4.5f);
+
+        Assert.False(host.Find<FinalDestinationhilliBus>()!.HasParked);
+        Assert.False(host.Active("Shot Camera"));
+    }
+
+    private static HeadlessHost Scene(Action<Engine> build)
+    {
+        var host = new HeadlessHost(TestScenes.Register(new SceneFromAction(50, (engine, _) => build(engine))));
+        host.LoadScene(50);
+        host.Step();
+        return host;
+    }
+
+    private static SceneObject Body(Engine engine, string name, string tag, Vector3 at)
+    {
+        var body = engine.CreateObject(name);
+        body.Tag = tag;
+        body.Transform.Position = at;
+        body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        body.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 4f) });
+        return body;
+    }
+
+    [Theory]
+    [InlineData(GameControllerScript.PlayerTag, true)]
+    [InlineData("Car", false)]
+    public void A_checkpoint_is_taken_only_by_the_player_with_its_sound(string tag, bool taken)
+    {
+        AudioSource chime = null!;
+        SceneObject driver = null!;
+        using var host = Scene(engine =>
+        {
+            chime = engine.CreateObject("Chime").AddComponent(new AudioSource { Clip = AudioSystem.Of(engine).Bank.ParkChime });
+            var token = engine.CreateObject("Token");
+            token.Transform.Position = new Vector3(0f, 1f, 0f);
+            token.AddComponent(new BoxCollider { Size = new Vector3(3f, 3f, 3f), IsTrigger = true });
+            token.AddComponent(new checkpoints { aud = chime });
+            driver = Body(engine, "Driver", tag, new Vector3(0f, 1f, 30f));
+        });
+
+        driver.Transform.Position = new Vector3(0f, 1f, 0f);
+        host.Step(2);
+
+        Assert.Equal(taken, host.FindObject("Token") == null);
+        Assert.Equal(taken, chime.IsPlaying);
+    }
+
+    [Fact]
+    public void Switched_on_it_moves_the_load_onto_the_marker_under_its_new_parent_calls_its_event_and_keeps_it_pinned()
+    {
+        SceneObject load = null!, truck = null!, mover = null!;
+        var done = 0;
+        using var host = Scene(engine =>
+        {
+            truck = engine.CreateObject("Truck");
+            truck.Transform.Position = new Vector3(10f, 0f, 0f);
+            var mark = engine.CreateObject("Bed Mark", truck.Transform);
+            mark.Transform.LocalPosition = new Vector3(0f, 1.2f, 1.5f);
+            load = engine.CreateObject("Load");
+            load.Transform.Position = new Vector3(-5f, 0f, 0f);
+            mover = engine.CreateObject("Loader");
+            mover.SetActive(false);
+            var change = mover.AddComponent(new changeLocation
+            {
+                changeOnEnable = true, objectToChangePosition = load.Transform, positionToJump = mark.Transform, isToMakeChild = true, parentObject = truck,
+            });
+            change.taskCompletionEvent.Add(() => done++);
+        });
+        Assert.Equal(new Vector3(-5f, 0f, 0f), load.Transform.Position);
+
+        mover.SetActive(true);
+        host.Step();
+        Assert.Same(truck.Transform, load.Transform.Parent);
+        Assert.Equal(new Vector3(10f, 1.2f, 1.5f), load.Transform.Position);
+        Assert.Equal(1, done);
+
+        load.Transform.LocalPosition = Vector3.Zero;
+        truck.Transform.Position = new Vector3(20f, 0f, 0f);
+        host.Step();
+        Assert.Equal(new Vector3(20f, 1.2f, 1.5f), load.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(GameControllerScript.PlayerTag, true)]
+    [InlineData("Car", false)]
+    public void Not_moving_on_enable_it_moves_when_the_wanted_tag_enters(string tag, bool moved)
+    {
+        SceneObject load = null!, driver = null!;
+        using var host = Scene(engine =>
+        {
+            var mark = engine.CreateObject("Mark");
+            mark.Transform.Position = new Vector3(0f, 0f, 50f);
+            load = engine.CreateObject("Load");
+            var zone = engine.CreateObject("Zone");
+            zone.AddComponent(new BoxCollider { Size = new Vector3(4f, 4f, 4f), IsTrigger = true });
+            zone.AddComponent(new changeLocation { objectToChangePosition = load.Transform, positionToJump = mark.Transform });
+            driver = Body(engine, "Driver", tag, new Vector3(0f, 0f, -30f));
+        });
+        Assert.Equal(Vector3.Zero, load.Transform.Position);
+
+        driver.Transform.Position = Vector3.Zero;
+        host.Step(2);
+
+        Assert.Equal(moved, load.Transform.Position == new Vector3(0f, 0f, 50f));
+    }
+
+    [Fact]
+    public void A_parking_spot_finds_the_player_a_second_after_the_start_and_a_new_scene_runs_at_normal_pace()
+    {
+        using var host = Scene(engine =>
+        {
+            engine.Clock.TimeScale = 0.25f;
+            engine.CreateObject("Pace").AddComponent<TimeScaleOne>();
+            Body(engine, "Pickup", GameControllerScript.PlayerTag, Vector3.Zero);
+            engine.CreateObject("Spot").AddComponent<parkingSpot>();
+        });
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        var spot = host.Find<parkingSpot>()!;
+        Assert.Null(spot.Player);
+        host.StepSeconds(parkingSpot.FindDelay + 0.1f);
+        Assert.Equal("Pickup", spot.Player?.GameObject.Name);
+    }
+}
