@@ -4,8 +4,8 @@ using Groundworks.Platform.UI;
 namespace Groundworks.Game.level;
 
 /// <summary>
-/// Brings a piece of free roam's work back once it is done, so a long session never runs the yard dry: when
-/// <see cref="isDone"/> first holds, <see cref="delay"/> seconds of play later <see cref="restock"/> puts the work
+/// Brings a piece of free roam's work back once it is done, so a long session never runs the yard dry: once
+/// <see cref="isDone"/> has held for <see cref="delay"/> seconds of play on end, <see cref="restock"/> puts the work
 /// back and the message panel says what came ("Fresh gravel delivered ...") for a few seconds, then shows free
 /// roam's own line again. Checked every frame through delegates made when the level was built, so nothing is
 /// allocated on a steady frame; paused, the game clock stands and so does the wait.
@@ -53,11 +53,13 @@ public sealed class WorkRestock : Component
             // Another notice that came since keeps the panel until its own time is up.
             if (message != null && ReferenceEquals(message.Value, notice)) message.Value = restingText;
         }
-        if (_dueAt < 0)
+        // Done only while it stays done: a state that holds for a passing frame brings nothing.
+        if (isDone?.Invoke() != true)
         {
-            if (isDone?.Invoke() == true) _dueAt = now + delay;
+            _dueAt = -1;
             return;
         }
+        if (_dueAt < 0) _dueAt = now + delay;
         if (now < _dueAt) return;
         _dueAt = -1;
         restock?.Invoke();

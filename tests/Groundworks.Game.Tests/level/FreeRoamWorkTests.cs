@@ -7,6 +7,7 @@ using Groundworks.Game.level;
 using Groundworks.Game.tasks;
 using Groundworks.Game.tasks.bulldozer;
 using Groundworks.Game.tasks.crane;
+using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.forklift;
@@ -96,6 +97,24 @@ public sealed class FreeRoamWorkTests : IDisposable
         Play(keys, 72 + offset);
 
         Assert.Equal(0, load.Transform.ChildCount);
+
+        // A while later the tip is cleared and the truck's bed readied, then the heaps come again for another load.
+        var heaps = _host.Engine.FindObjectsOfType<excavatorCrushOperation>(includeInactive: true).ToList();
+        var receiver = heaps.Single(h => h.Transform.ChildCount > 0 && h.Name == "Bed Receiver");
+        heaps.Remove(receiver);
+        Assert.Contains(heaps, h => !h.GameObject.ActiveSelf || h.Transform.LocalScale.X < 1f);
+        Assert.False(receiver.GameObject.ActiveSelf, "the bed still takes buckets while loaded");
+        Assert.True(_host.StepUntil(() => Message == TruckTipGoal.TipCleared, WorkRestock.DefaultDelay + 1f), "the tip is never cleared");
+        Assert.False(load.ActiveSelf, "the emptied truck still shows its load");
+        Assert.Equal(rocks, load.Transform.ChildCount);
+
+        // The heaps wait for the truck to come back empty: a while after that, not after the loading.
+        _host.StepSeconds(WorkRestock.DefaultDelay - 1f);
+        Assert.False(receiver.GameObject.ActiveSelf, "the heaps came before the tip was cleared a while");
+        Assert.True(_host.StepUntil(() => Message == SpoilLoadingGoal.SpoilDelivered, 2f), "no fresh spoil delivered");
+        Assert.All(heaps, h => Assert.True(h.GameObject.ActiveSelf && h.TriggerCount == 0, $"{h.Name} is not delivered afresh"));
+        Assert.True(receiver.GameObject.ActiveSelf, "the bed takes no buckets again");
+        Assert.Equal(0f, excavatorCrushOperation.pilesCollisionCount);
         AssertNothingClearedOrPaid();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Groundworks.Game.frontend;
 using Groundworks.Game.level;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
@@ -204,5 +205,18 @@ public sealed class ParkedFinaleTests
         Assert.Null(spot.Player);
         host.StepSeconds(parkingSpot.FindDelay + 0.1f);
         Assert.Equal("Pickup", spot.Player?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Night_detour_ends_parked_with_its_cutscene_skipped_the_pipe_loaded_on_the_pickup_and_the_level_cleared()
+    {
+        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
+        host.LoadScene(LevelCatalog.ByNumber(25)!.BuildIndex);
+        var c = host.Controller();
+        while (host.Engine.Clock.UnscaledTime < 240f && c.currentState != isLevelClear) host.Step();
+
+        Assert.Equal(isLevelClear, c.currentState);
+        Assert.True(host.Find<FinalDestinationhilliBus>()!.HasParked);
+        Assert.Same(c.controllers[7]!.Transform, host.FindObject("Waiting Pipe")!.Transform.Parent);
     }
 }

@@ -143,6 +143,21 @@ public sealed class excavatorCrushOperation : Component
         else vehiclesFuntionalityInstance.taskCompleted();
     }
 
+    /// <summary>
+    /// Fresh spoil (free roam's work comes back): a source pile whole again at <paramref name="scale"/>, or a
+    /// receiver empty with its heap at <paramref name="scale"/>, and the shared count from nothing.
+    /// </summary>
+    public void Restock(Vector3 scale)
+    {
+        triggerCount = 0;
+        collisionCount = 0;
+        pilesCollisionCount = 0f;
+        if (IsReceiver) Transform.GetChild(0).LocalScale = scale;
+        else Transform.LocalScale = scale;
+        GameObject.SetActive(true);
+        SetProgress(0f);
+    }
+
     public void deactivateParticleSystem() =>
         vehiclesFuntionalityInstance?.excavatorFunctionalityObjects.excavatorParticleSystem?.SetActive(false);
 

@@ -2,17 +2,19 @@ using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs.markers;
 using Groundworks.Game.content.scenes.levels;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Timeline;
+using Groundworks.Platform.UI;
 
 namespace Groundworks.Game.content.prefabs.cutscenes;
 
 /// <summary>
 /// The cutscene of a vehicle parked in its bay at the end of a level: a camera swings round the bay, and a
 /// length of pipe waiting beside it is loaded onto the vehicle's bed as it passes. Esc, Enter or the skip
-/// button end it at once, the pipe loaded.
+/// button end it at once, the pipe loaded. Its picture ticks the parking off, then shows the load going on.
 /// </summary>
 public static class BayFinalePrefab
 {
@@ -42,11 +44,11 @@ public static class BayFinalePrefab
             changeOnEnable = true, objectToChangePosition = pipe.Transform, positionToJump = bed.Transform, isToMakeChild = true, parentObject = vehicle,
         });
         var parts = LevelCutscenePrefab.Build(engine, "Parked Cutscene", level.Play, level.Title, caption, trigger: null,
-            (camera, _) => Swing(camera, bay, loader));
+            (camera, picture) => Swing(camera, picture, bay, loader));
         return parts.Director.GetComponent<TimelinePlayer>()!;
     }
 
-    private static TimelineAsset Swing(SceneObject camera, Transform bay, SceneObject loader)
+    private static TimelineAsset Swing(SceneObject camera, Image picture, Transform bay, SceneObject loader)
     {
         var at = bay.Position + Vector3.UnitY * 1.2f;
         Vector3 Round(float degrees, float distance, float height)
@@ -60,9 +62,14 @@ public static class BayFinalePrefab
             TransformKey.Looking(Duration / 2f, Round(90f, 11f, 4.5f), at),
             TransformKey.Looking(Duration, Round(30f, 12f, 5f), at),
         };
+        // The picture ticks the parking off, then shows the load going onto the bed.
+        var shows = new SpriteSwitcherTrack { Binding = picture };
+        shows.Add(LevelCutscenePrefab.Shown(0f, LoadAt, Sprite.Check));
+        shows.Add(LevelCutscenePrefab.Shown(LoadAt - 0.5f, Duration - LoadAt + 0.5f, LoadIcons.BedDown, blendIn: 1f));
         return new TimelineAsset("Parked", Duration)
             .Add(new TransformTrack(camera.Transform, keys))
             .Add(new ActivationTrack(camera).Active(0f, Duration))
-            .Add(new ActivationTrack(loader) { ActiveAfter = true }.Active(LoadAt, Duration));
+            .Add(new ActivationTrack(loader) { ActiveAfter = true }.Active(LoadAt, Duration))
+            .Add(shows);
     }
 }

@@ -8,6 +8,7 @@ using Groundworks.Game.tasks;
 using Groundworks.Game.tasks.triggers;
 using Groundworks.Game.tasks.excavator;
 using Groundworks.Game.vehicles.excavator;
+using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
@@ -101,11 +102,33 @@ public sealed record SpoilLoadingGoal(string Objective, IReadOnlyList<Placement>
         tasks.toActivateObjective.Add(loaded);
 
         guide.receiver = receiver.Transform;
+        if (c.isFreeRoam && truckLoad != null) KeepComing(c, tasks, root, heaps, receiver, bedHeap, loaded, truckLoad, guide);
         var start = root.AddComponent(new onEnableEvent());
         start.eventToCall.Add(c.StartBarFill);
         // The work view keeps the first heap and the truck's bed in the picture beside the bucket.
         if (heaps.Count > 0) start.eventToCall.Add(() => machine.GetComponent<WorkViewPoints>()?.Frame(heaps[0].Transform, receiver.Transform));
         return heaps.Count > 0 ? heaps[0].Transform : null;
+    }
+
+    public const string SpoilDelivered = "Fresh spoil delivered to the heaps for the excavator.";
+
+    /// <summary>
+    /// In free roam, once the truck it loaded has tipped and come back empty, the heaps are delivered afresh a
+    /// while later and the truck's bed takes buckets again, for another load.
+    /// </summary>
+    private static void KeepComing(GameControllerScript c, vehiclesFuntionalityControllerScript tasks, SceneObject root, List<SceneObject> heaps,
+        SceneObject receiver, SceneObject bedHeap, SceneObject loaded, SceneObject truckLoad, ExcavatorDigGuide guide)
+    {
+        var whole = heaps.Select(h => h.Transform.LocalScale).ToArray();
+        var emptyBed = bedHeap.Transform.LocalScale;
+        WorkRestock.Add(c, root, () => loaded.ActiveSelf && !truckLoad.ActiveSelf, () =>
+        {
+            for (var i = 0; i < heaps.Count; i++) heaps[i].GetComponent<excavatorCrushOperation>()!.Restock(whole[i]);
+            receiver.GetComponent<excavatorCrushOperation>()!.Restock(emptyBed);
+            loaded.SetActive(false);
+            tasks.toActivateObjective.Add(loaded);
+            guide.Enabled = true;
+        }, SpoilDelivered);
     }
 
     private static SceneObject? TruckLoad(SceneObject truck) => truck.FindChild($"Bed Hinge/{DumpTruckPrefab.LoadName}");

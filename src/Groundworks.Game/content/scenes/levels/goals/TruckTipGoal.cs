@@ -1,6 +1,7 @@
 using Groundworks.Game.content.prefabs.vehicles;
 using Groundworks.Game.events;
 using Groundworks.Game.level;
+using Groundworks.Platform.Physics;
 using Groundworks.Platform.Core;
 
 namespace Groundworks.Game.content.scenes.levels.goals;
@@ -34,6 +35,30 @@ public sealed record TruckTipGoal(string Objective, Placement Area, int Task) : 
         if (next != null) report.eventToCall.Add(() => next.SetActive(true));
         report.eventToCall.Add(() => c.Invoke(nameof(c.changingPlayer), HandOverDelay));
         tasks.toDeactivateObjective.Add(done);
+        if (c.isFreeRoam) KeepComing(c, root, load);
         return area.Transform;
+    }
+
+    public const string TipCleared = "The tip is cleared: the dump truck is ready for another load.";
+
+    /// <summary>
+    /// In free roam the rocks tipped out are cleared from the tip a while after the last one is out, and the
+    /// truck's bed is ready to be loaded again: the rocks go back into its load, which shows once it is loaded.
+    /// </summary>
+    private static void KeepComing(GameControllerScript c, SceneObject root, SceneObject load)
+    {
+        var rocks = load.Transform.Children.Select(r => (Rock: r, At: r.LocalPosition, Turn: r.LocalRotation)).ToArray();
+        WorkRestock.Add(c, root, () => load.ActiveSelf && load.Transform.ChildCount == 0, () =>
+        {
+            foreach (var (rock, at, turn) in rocks)
+            {
+                if (rock.GameObject.IsDestroyed) continue;
+                if (rock.GameObject.GetComponent<Rigidbody>() is { } body) root.Engine.Destroy(body);
+                rock.SetParent(load.Transform, false);
+                rock.LocalPosition = at;
+                rock.LocalRotation = turn;
+            }
+            load.SetActive(false);
+        }, TipCleared);
     }
 }
