@@ -15,42 +15,27 @@ namespace Groundworks.Game.Tests.level;
 /// <summary>A bay that clears the level after a cutscene, and the small tools that move and collect along the way.</summary>
 public sealed class ParkedFinaleTests
 {
-    private static readonly Vector3 Bay = new(0f, 1f, -20f);
-    private static readonly Vector3 Away = new(0f, 1f, 20f);
+    private static readonly Vector3 Bay = ParkingTests.Bay;
+    private static readonly Vector3 Away = ParkingTests.Away;
     private const float Delay = 3f;
 
-    private static HeadlessHost LevelWithFinaleBay()
-    {
-        var level = new TestLevel(5, 7)
+    private static HeadlessHost LevelWithFinaleBay() =>
+        ParkingTests.LevelWithBay((engine, c, bay) =>
         {
-            Extra = (engine, c) =>
+            var shot = engine.CreateObject("Shot Camera");
+            shot.SetActive(false);
+            var cutscene = engine.CreateObject("Cutscene").AddComponent(new TimelinePlayer
             {
-                var vehicle = c.controllers[7]!;
-                vehicle.Transform.Position = Away;
-                vehicle.AddComponent(new Rigidbody { IsKinematic = true });
-                vehicle.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 4f) });
-                var shot = engine.CreateObject("Shot Camera");
-                shot.SetActive(false);
-                var cutscene = engine.CreateObject("Cutscene").AddComponent(new TimelinePlayer
-                {
-                    Asset = new TimelineAsset("parked", 2f).Add(new ActivationTrack(shot).Active(0f, 2f)),
-                });
-                var bay = engine.CreateObject("ParkingBay");
-                bay.Transform.Position = Bay;
-                bay.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 7f), IsTrigger = true });
-                var square = engine.CreateObject("Square", bay.Transform);
-                square.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
-                square.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f));
-                bay.AddComponent(new FinalDestinationhilliBus
-                {
-                    gameManagerScript = c, cutscene = cutscene, invoketym = Delay, isCutsceneRequired = true, truckFinalPosition = square.Transform,
-                });
-            },
-        };
-        var host = LevelHost.Open(level);
-        host.StartPlaying();
-        return host;
-    }
+                Asset = new TimelineAsset("parked", 2f).Add(new ActivationTrack(shot).Active(0f, 2f)),
+            });
+            var square = engine.CreateObject("Square", bay.Transform);
+            square.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
+            square.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f));
+            bay.AddComponent(new FinalDestinationhilliBus
+            {
+                gameManagerScript = c, cutscene = cutscene, invoketym = Delay, isCutsceneRequired = true, truckFinalPosition = square.Transform,
+            });
+        });
 
     [Fact]
     public void Five_seconds_in_the_bay_set_the_vehicle_square_and_play_the_cutscene_and_the_level_clears_after_the_delay()

@@ -11,10 +11,14 @@ namespace Groundworks.Game.Tests.level;
 
 public class ParkingTests
 {
-    private static readonly Vector3 Bay = new(0f, 1f, -20f);
-    private static readonly Vector3 Away = new(0f, 1f, 20f);
+    internal static readonly Vector3 Bay = new(0f, 1f, -20f);
+    internal static readonly Vector3 Away = new(0f, 1f, 20f);
 
-    private static HeadlessHost LevelWithBay(bool reverse)
+    /// <summary>
+    /// A level whose vehicle waits away from a parking bay's trigger; <paramref name="fitOut"/> gives the bay what
+    /// counts the vehicle in, with the level's engine and controller at hand.
+    /// </summary>
+    internal static HeadlessHost LevelWithBay(Action<Engine, GameControllerScript, SceneObject> fitOut)
     {
         var level = new TestLevel(5, 7)
         {
@@ -27,13 +31,16 @@ public class ParkingTests
                 var bay = engine.CreateObject("ParkingBay");
                 bay.Transform.Position = Bay;
                 bay.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 7f), IsTrigger = true });
-                bay.AddComponent(new FinalDestinationCheck { reverseParking = reverse, gameManagerScript = c });
+                fitOut(engine, c, bay);
             },
         };
         var host = LevelHost.Open(level);
         host.StartPlaying();
         return host;
     }
+
+    private static HeadlessHost LevelWithBay(bool reverse) =>
+        LevelWithBay((_, c, bay) => bay.AddComponent(new FinalDestinationCheck { reverseParking = reverse, gameManagerScript = c }));
 
     internal static void Drive(HeadlessHost host, Vector3 to, float yaw = 0f)
     {
@@ -85,23 +92,8 @@ public class ParkingTests
     [Fact]
     public void The_parking_sign_shows_while_the_vehicle_is_counted()
     {
-        var level = new TestLevel(5, 7)
-        {
-            Extra = (engine, c) =>
-            {
-                var vehicle = c.controllers[7]!;
-                vehicle.Transform.Position = Away;
-                vehicle.AddComponent(new Rigidbody { IsKinematic = true });
-                vehicle.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 4f) });
-                var sign = engine.CreateObject("ParkingSign");
-                var bay = engine.CreateObject("ParkingBay");
-                bay.Transform.Position = Bay;
-                bay.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 7f), IsTrigger = true });
-                bay.AddComponent(new FinalDestinationCheck { gameManagerScript = c, parkingSign = sign });
-            },
-        };
-        using var host = LevelHost.Open(level);
-        host.StartPlaying();
+        using var host = LevelWithBay((engine, c, bay) =>
+            bay.AddComponent(new FinalDestinationCheck { gameManagerScript = c, parkingSign = engine.CreateObject("ParkingSign") }));
 
         host.StepSeconds(5.1f);
         Assert.False(host.Active("ParkingSign"));

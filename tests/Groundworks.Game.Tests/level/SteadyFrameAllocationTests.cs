@@ -1,7 +1,10 @@
 using Groundworks.Game.content.scenes;
+using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.tasks.forklift;
 using Groundworks.Game.vehicles.excavator;
 using System.Numerics;
+using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Input;
@@ -20,16 +23,27 @@ public class SteadyFrameAllocationTests
     public void Circling_the_pickup_on_the_first_level_allocates_nothing_a_frame_once_warm() =>
         FrameAllocations.AssertNone(() =>
         {
+            using var host = PickupCircle.Start();
+            return FrameAllocations.Measure(300, () => host.Step());
+        });
+
+    [Fact]
+    public void Free_roam_with_its_work_waiting_to_come_back_allocates_nothing_a_frame_once_warm() =>
+        FrameAllocations.AssertNone(() =>
+        {
             using var host = new HeadlessHost(GameContent.Register);
-            host.LoadScene(2);
-            host.Step();
+            host.LoadScene(SceneIndex.FREEROAMINDEX);
+            host.Step(3);
+            // The barrow, chosen and standing, with every piece of the yard's work watched for coming back.
+            host.Tap(Key.Digit3);
             host.Tap(Key.E);
-            Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
-            // Full lock to the right keeps the pickup going round north of the start, on the open pad away from
-            // the level's gates and the fence.
-            host.KeyDown(Key.W);
-            host.KeyDown(Key.D);
-            host.StepSeconds(10f);
+            // Past the minimap taking up the chosen machine, a one-off some seconds in.
+            host.StepSeconds(15f);
+            // A pallet stored, its fresh one waiting to come.
+            var spot = host.Engine.FindObjectOfType<forkLiftToDrop>()!;
+            host.Engine.FindGameObjectsWithTag(ForkLoads.Tag)[0].Transform.Position = spot.Transform.Position + new Vector3(0f, 0.3f, 0f);
+            host.StepSeconds(3f);
+            Assert.Contains(host.Engine.FindObjectsOfType<WorkRestock>(), r => r.Pending);
             return FrameAllocations.Measure(300, () => host.Step());
         });
 

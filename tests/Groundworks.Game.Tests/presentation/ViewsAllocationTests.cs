@@ -1,10 +1,7 @@
-using Groundworks.Game.level;
-using Groundworks.Hosting;
+using Groundworks.Game.Tests.support;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Effects;
-using Groundworks.Platform.Input;
 using Groundworks.Tests.Support;
-using static Groundworks.Game.level.GameControllerScript.GameState;
 
 namespace Groundworks.Game.Tests.presentation;
 
@@ -32,15 +29,7 @@ public sealed class ViewsAllocationTests
 
     private static long[] Circle(bool views)
     {
-        using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Views = views });
-        host.LoadScene(2);
-        host.Step();
-        host.Tap(Key.E);
-        Assert.Equal(isGamePlay, host.Find<GameControllerScript>()!.currentState);
-        // Full lock keeps the pickup going round near the start, the first gate coming in and out of view.
-        host.KeyDown(Key.W);
-        host.KeyDown(Key.D);
-        host.StepSeconds(10f);
+        using var host = PickupCircle.Start(new EngineOptions { Views = views });
         Assert.Equal(views, ParticlePool.Of(host.Engine).Count > 0);
 
         return FrameAllocations.Measure(300, () => host.Step());
