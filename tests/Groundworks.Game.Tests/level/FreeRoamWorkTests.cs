@@ -72,6 +72,17 @@ public sealed class FreeRoamWorkTests : IDisposable
         _host.StepSeconds(2f);
     }
 
+    /// <summary>Worked again, a stretch counts whole once more (<paramref name="counted"/>), and comes back once more.</summary>
+    private void WorkedAgainCountsWholeAndComesBack<T>(List<T> patches, Action<T> work, Func<float> counted) where T : IRoadPatch
+    {
+        foreach (var patch in patches) work(patch);
+        _host.StepSeconds(2f);
+        Assert.Equal(patches.Count, counted());
+        _host.StepSeconds(WorkRestock.DefaultDelay);
+        Assert.All(patches, p => Assert.False(p.IsDone));
+        AssertNothingClearedOrPaid();
+    }
+
     private void AssertNothingClearedOrPaid()
     {
         Assert.NotEqual(GameControllerScript.GameState.isLevelClear, _c.currentState);
@@ -150,13 +161,7 @@ public sealed class FreeRoamWorkTests : IDisposable
         Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still rolled after the fresh asphalt came"));
         Assert.All(patches, p => Assert.False(p.GetComponent<Platform.Rendering.MeshRenderer>()!.Enabled, "the rolled surface still shows"));
 
-        // Rolled again, the road counts whole once more, and comes back once more.
-        foreach (var patch in patches) patch.RollForSkip();
-        _host.StepSeconds(2f);
-        Assert.Equal(patches.Count, rollerRoadOperation.progress);
-        _host.StepSeconds(WorkRestock.DefaultDelay);
-        Assert.All(patches, p => Assert.False(p.IsDone));
-        AssertNothingClearedOrPaid();
+        WorkedAgainCountsWholeAndComesBack(patches, p => p.RollForSkip(), () => rollerRoadOperation.progress);
     }
 
     [Fact]
@@ -176,12 +181,7 @@ public sealed class FreeRoamWorkTests : IDisposable
         Assert.All(patches, p => Assert.False(p.IsDone, "a patch is still paved after the bed was cleared"));
         Assert.Equal(full, hopper.LocalScale);
 
-        foreach (var patch in patches) patch.PaveForSkip();
-        _host.StepSeconds(2f);
-        Assert.Equal(patches.Count, pavorRoadOperation.pilesDone);
-        _host.StepSeconds(WorkRestock.DefaultDelay);
-        Assert.All(patches, p => Assert.False(p.IsDone));
-        AssertNothingClearedOrPaid();
+        WorkedAgainCountsWholeAndComesBack(patches, p => p.PaveForSkip(), () => pavorRoadOperation.pilesDone);
     }
 
     [Fact]
