@@ -960,11 +960,20 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, INa
     {
         foreach (var rb in bodies)
         {
-            if (rb.Body == null) continue;
-            foreach (var shape in rb.Body.Shapes)
+            if (rb.Body is not { Shapes.Count: > 0 } body) continue;
+            // A level's machines are dozens of shapes each: most are passed over by the box around them all.
+            var shapes = body.Shapes;
+            if (rb.ShapesBoxStep != StepCount)
             {
-                var shapeBox = shape.WorldBoundingBox;
-                if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shape);
+                rb.ShapesBoxStep = StepCount;
+                rb.ShapesBox = shapes[0].WorldBoundingBox;
+                for (var i = 1; i < shapes.Count; i++) rb.ShapesBox = JBoundingBox.CreateMerged(in rb.ShapesBox, shapes[i].WorldBoundingBox);
+            }
+            if (JBoundingBox.Disjoint(in rb.ShapesBox, in box)) continue;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                var shapeBox = shapes[i].WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in shapeBox, in box)) _candidates.Add(shapes[i]);
             }
         }
     }

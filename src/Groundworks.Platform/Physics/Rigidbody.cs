@@ -44,6 +44,9 @@ public sealed class Rigidbody : Component, ITransformListener
     internal bool Queued;
     /// <summary>The last gathering of the step's bodies that took this one.</summary>
     internal int Gathered;
+    /// <summary>The box around all the body's shapes, as of physics step <see cref="ShapesBoxStep"/>.</summary>
+    internal JBoundingBox ShapesBox;
+    internal int ShapesBoxStep = -1;
     /// <summary>Set while the physics writes this body's own pose, which is no news to it.</summary>
     internal bool Posing;
 

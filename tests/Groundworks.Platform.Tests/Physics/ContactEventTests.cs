@@ -140,6 +140,39 @@ public class ContactEventTests
         Assert.True(pushed.Position.X > 0.3f);
     }
 
+    [Theory]
+    [InlineData("moved onto it")]
+    [InlineData("switched on over it")]
+    [InlineData("switched off and on over it")]
+    public void A_static_trigger_that_comes_to_a_sleeping_body_enters_it(string how)
+    {
+        var box = _w.Box(Vector3.Zero, name: "sleeper");
+        box.UseGravity = false;
+        var zone = _w.Engine.CreateObject("zone");
+        zone.Transform.Position = how == "moved onto it" ? new Vector3(20f, 0f, 0f) : Vector3.Zero;
+        var trigger = zone.AddComponent(new BoxCollider { Size = new Vector3(4f, 4f, 4f), IsTrigger = true });
+        var counter = zone.AddComponent<ContactCounter>();
+        if (how == "switched on over it") trigger.Enabled = false;
+        _w.Steps(2);
+        if (how == "switched off and on over it")
+        {
+            Assert.Equal(1, counter.TriggerEnter);
+            trigger.Enabled = false;
+            _w.Steps(1);
+        }
+        box.Sleep();
+        _w.Steps(3);
+        Assert.True(box.IsSleeping);
+        var entered = counter.TriggerEnter;
+
+        if (how == "moved onto it") zone.Transform.Position = Vector3.Zero;
+        else trigger.Enabled = true;
+        _w.Steps(3);
+        Assert.True(box.IsSleeping);
+        Assert.Equal(entered + 1, counter.TriggerEnter);
+        Assert.True(counter.TriggerStay >= 1);
+    }
+
     [Fact]
     public void A_reactivated_body_enters_again()
     {
