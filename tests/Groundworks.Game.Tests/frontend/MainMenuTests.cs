@@ -28,6 +28,17 @@ public sealed class MainMenuTests
         Assert.Equal(120, host.Prefs.GetInt("Cash"));
     }
 
+    [Theory]
+    [InlineData(SceneIndex.MAINMENUSCENEINDEX)]
+    [InlineData(SceneIndex.TUTORIALINDEX)]
+    public void The_menu_and_the_tutorial_run_at_pace_after_a_level_left_time_frozen(int buildIndex)
+    {
+        using var host = FrontEndHost.Create();
+        host.Engine.Clock.TimeScale = 0f;
+        host.LoadScene(buildIndex);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+    }
+
     [Fact]
     public void A_very_first_start_suggests_the_tutorial_once_and_its_enter_key_opens_it()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.menu;
 using Groundworks.Game.frontend;
+using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Scenes;
 using Groundworks.Platform.Input;
@@ -23,6 +24,8 @@ public sealed class MainMenuScene : SceneDefinition
     {
         // Started here directly (not from the start scene), the menu still leaves through the full overlay.
         LoadingOverlayPrefab.Create(engine);
+        // A level left paused or frozen must not leave the menu standing still.
+        engine.CreateObject("Pace").AddComponent<TimeScaleOne>();
         var menu = engine.CreateObject("MainMenu").AddComponent<MainMenuScriptv2>();
         var canvas = UiBuilder.Canvas(engine, "MenuCanvas");
         var root = canvas.Transform;

@@ -37,6 +37,7 @@ public sealed class TutorialScene : SceneDefinition
     public override void Build(Engine engine, Scene scene)
     {
         PracticeYardScene.BuildYardSite(engine, scene);
+        engine.CreateObject("Pace").AddComponent<TimeScaleOne>();
 
         var t = new tutorialController();
         BuildCameras(engine, t);
