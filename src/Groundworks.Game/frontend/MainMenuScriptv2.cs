@@ -73,7 +73,6 @@ public sealed class MainMenuScriptv2 : Component
 
     protected override void Start()
     {
-        Engine.Clock.TimeScale = 1f;
         SuggestTutorialOnce();
         SetUpFirstStart();
         ApplySound(PreferencesManager.GetSound(Prefs));
