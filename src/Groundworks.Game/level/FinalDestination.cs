@@ -1,9 +1,11 @@
 using System.Numerics;
 using Groundworks.Game.ads;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.events;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Timeline;
 using Groundworks.Platform.Tweening;
 using Groundworks.Platform.Vehicles;
 
@@ -42,6 +44,8 @@ public sealed class FinalDestination : Component
     public List<SceneObject?> extraObjectsToDeactivate = new();
     /// <summary>Whether arriving shows an interstitial; a granted reward turns it off.</summary>
     public bool isAdsToBeUsed;
+    public bool isCutsceneRequired;
+    public TimelinePlayer? truckLoadingCutscene;
 
     /// <summary>Whether the player's vehicle has arrived here (the completion follows a second later).</summary>
     public bool HasArrived => callOnce || startTimer;
@@ -145,7 +149,14 @@ public sealed class FinalDestination : Component
             if (gameManagerScript == null) Engine.Log.Warning($"{Name}: no level controller to hand over to the next vehicle.");
             else gameManagerScript.changingPlayer();
         }
+        if (isCutsceneRequired) PlayLoadingCutscene();
         if (isSceneEventToCall) sceneEventToCall.Invoke();
+    }
+
+    private void PlayLoadingCutscene()
+    {
+        if (truckLoadingCutscene == null) Engine.Log.Warning($"{Name}: no cutscene to play on arrival.");
+        else DirectorController.PlayThrough(truckLoadingCutscene);
     }
 
     private void StartBarFill()

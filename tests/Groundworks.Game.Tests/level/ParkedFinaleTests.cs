@@ -22,12 +22,7 @@ public sealed class ParkedFinaleTests
     private static HeadlessHost LevelWithFinaleBay() =>
         ParkingTests.LevelWithBay((engine, c, bay) =>
         {
-            var shot = engine.CreateObject("Shot Camera");
-            shot.SetActive(false);
-            var cutscene = engine.CreateObject("Cutscene").AddComponent(new TimelinePlayer
-            {
-                Asset = new TimelineAsset("parked", 2f).Add(new ActivationTrack(shot).Active(0f, 2f)),
-            });
+            var cutscene = ShotCutscene(engine);
             var square = engine.CreateObject("Square", bay.Transform);
             square.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
             square.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f));
@@ -36,6 +31,33 @@ public sealed class ParkedFinaleTests
                 gameManagerScript = c, cutscene = cutscene, invoketym = Delay, isCutsceneRequired = true, truckFinalPosition = square.Transform,
             });
         });
+
+    /// <summary>A two-second cutscene that shows the "Shot Camera" object while it plays.</summary>
+    private static TimelinePlayer ShotCutscene(Engine engine)
+    {
+        var shot = engine.CreateObject("Shot Camera");
+        shot.SetActive(false);
+        return engine.CreateObject("Cutscene").AddComponent(new TimelinePlayer
+        {
+            Asset = new TimelineAsset("parked", 2f).Add(new ActivationTrack(shot).Active(0f, 2f)),
+        });
+    }
+
+    [Fact]
+    public void A_destination_with_a_loading_cutscene_plays_it_when_the_vehicle_has_arrived()
+    {
+        using var host = ParkingTests.LevelWithBay((engine, c, bay) => bay.AddComponent(new FinalDestination
+        {
+            gameManagerScript = c, activateNewPlayer = false, isCutsceneRequired = true, truckLoadingCutscene = ShotCutscene(engine),
+        }));
+        Assert.False(host.Active("Shot Camera"));
+
+        ParkingTests.Drive(host, ParkingTests.Bay);
+        host.StepSeconds(FinalDestination.SettleSeconds + 0.2f);
+
+        Assert.True(FinalDestination.reached);
+        Assert.True(host.Active("Shot Camera"), "the loading cutscene plays");
+    }
 
     [Fact]
     public void Five_seconds_in_the_bay_set_the_vehicle_square_and_play_the_cutscene_and_the_level_clears_after_the_delay()
