@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.hud;
+using Groundworks.Game.cutscenes;
 using Groundworks.Game.level;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Rendering;
@@ -39,12 +40,22 @@ public sealed class GuidanceArrowMount : Component
     private Transform? _tool;
     private float _toolTop;
     private float _length = 1f;
+    private List<DirectorController> _directors = new();
 
     protected override void Start()
     {
         _controller = Engine.FindObjectOfType<GameControllerScript>(includeInactive: true);
         _renderer = GameObject.GetComponent<MeshRenderer>();
         _pointer = GameObject.GetComponent<lookAtArrow>();
+        _directors = Engine.FindObjectsOfType<DirectorController>(includeInactive: true);
+    }
+
+    // A cutscene shows its own shot: an arrow hanging over the vehicle would sit in it.
+    private bool CutscenePlays()
+    {
+        foreach (var director in _directors)
+            if (director.IsPlaying && director.currentlyBeingPlayed is { IsPlaying: true }) return true;
+        return false;
     }
 
     protected override void OnDisable()
@@ -57,7 +68,7 @@ public sealed class GuidanceArrowMount : Component
         var vehicle = _controller?.playerRef;
         if (vehicle == null || _renderer == null) return;
         // With nothing to point at (free roam has no goals) there is no arrow.
-        if (_pointer is { target: null })
+        if (_pointer is { target: null } || CutscenePlays())
         {
             _renderer.Enabled = false;
             return;

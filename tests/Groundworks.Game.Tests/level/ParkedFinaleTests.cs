@@ -1,12 +1,14 @@
 using System.Numerics;
 using Groundworks.Game.frontend;
 using Groundworks.Game.level;
+using Groundworks.Game.presentation;
 using Groundworks.Game.Tests.support;
 using Groundworks.Hosting;
 using Groundworks.Platform.Audio;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.MathUtil;
 using Groundworks.Platform.Physics;
+using Groundworks.Platform.Rendering;
 using Groundworks.Platform.Timeline;
 using static Groundworks.Game.level.GameControllerScript.GameState;
 
@@ -220,8 +222,16 @@ public sealed class ParkedFinaleTests
         using var host = new HeadlessHost(GameContent.Register, new EngineOptions { Autoplay = true });
         host.LoadScene(LevelCatalog.ByNumber(25)!.BuildIndex);
         var c = host.Controller();
-        while (host.Engine.Clock.UnscaledTime < 240f && c.currentState != isLevelClear) host.Step();
+        var cutsceneFrames = 0;
+        while (host.Engine.Clock.UnscaledTime < 240f && c.currentState != isLevelClear)
+        {
+            host.Step();
+            if (host.Find<FinalDestinationhilliBus>()!.cutscene is not { IsPlaying: true }) continue;
+            cutsceneFrames++;
+            Assert.False(host.Find<GuidanceArrowMount>()!.GetComponent<MeshRenderer>()!.Enabled, "no guidance arrow in the parked cutscene");
+        }
 
+        Assert.True(cutsceneFrames > 0, "the parked cutscene played");
         Assert.Equal(isLevelClear, c.currentState);
         Assert.True(host.Find<FinalDestinationhilliBus>()!.HasParked);
         Assert.Same(c.controllers[7]!.Transform, host.FindObject("Waiting Pipe")!.Transform.Parent);
