@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.models;
 using Groundworks.Game.content.prefabs;
+using Groundworks.Game.Tests.support;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
@@ -13,20 +14,11 @@ public class ChassisPrefabTests
 
     private static (Engine Engine, CarController Car, ChassisSpec Spec) OnFlatGround(string which)
     {
-        var engine = new Engine();
-        var ground = engine.CreateObject("Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(600f, 1f, 600f) });
+        var engine = FlatPad.World(600f);
         var (prefab, spec) = which == "truck" ? (TruckChassisPrefab.Create, TruckChassisPrefab.Spec) : (LoaderChassisPrefab.Create, LoaderChassisPrefab.Spec);
         var car = engine.Instantiate(prefab, new Vector3(0f, 0.1f, 0f), Quaternion.Identity).GetComponent<CarController>()!;
-        Run(engine, 1.5f);
+        FlatPad.Run(engine, 1.5f);
         return (engine, car, spec);
-    }
-
-    private static void Run(Engine engine, float seconds)
-    {
-        for (var i = 0; i < (int)(seconds * 60f); i++) engine.Tick(1f / 60f);
     }
 
     [Theory]
@@ -83,7 +75,7 @@ public class ChassisPrefabTests
         var resting = car.Wheels[0].Visual!.LocalPosition.Y;
         car.Body!.IsKinematic = true;
         car.Transform.Position = new Vector3(0f, 3f, 0f);
-        Run(engine, 0.1f);
+        FlatPad.Run(engine, 0.1f);
 
         Assert.All(car.Wheels, w => Assert.False(w.Grounded));
         Assert.Equal(spec.MountY - spec.SuspensionTravel, car.Wheels[0].Visual!.LocalPosition.Y, 3);

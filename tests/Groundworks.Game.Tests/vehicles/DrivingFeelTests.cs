@@ -26,21 +26,12 @@ public sealed class DrivingFeelTests
     /// <summary>The machine on a flat pad, engine running, driven by a test instead of the player's controls.</summary>
     private static (Engine Engine, CarController Car) OnFlatGround(string machine)
     {
-        var engine = new Engine();
-        var ground = engine.CreateObject("Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2000f, 1f, 2000f) });
+        var engine = FlatPad.World();
         var car = engine.Instantiate(Machines[machine], new Vector3(0f, 0.1f, 0f), Quaternion.Identity).GetComponentInChildren<CarController>()!;
         car.IsPlayerControlled = true;
         car.StartEngineImmediately();
-        Run(engine, 1.5f);
+        FlatPad.Run(engine, 1.5f);
         return (engine, car);
-    }
-
-    private static void Run(Engine engine, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) engine.Tick(1f / 60f);
     }
 
     /// <summary>Top speed (km/h) and time to half of it (s) from a standing start at full throttle.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs;
 using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.Tests.support;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
 using Groundworks.Platform.Vehicles;
@@ -20,20 +21,11 @@ public sealed class ParkedSleepTests
     /// <summary>The machine parked on a flat pad, engine running, nobody at its controls.</summary>
     private static (Engine Engine, CarController Car) Parked(string machine)
     {
-        var engine = new Engine();
-        var ground = engine.CreateObject("Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2000f, 1f, 2000f) });
+        var engine = FlatPad.World();
         var car = engine.Instantiate(Machines[machine], new Vector3(0f, 0.1f, 0f), Quaternion.Identity).GetComponentInChildren<CarController>()!;
         car.StartEngineImmediately();
         car.SleepsWhenParked = true;
         return (engine, car);
-    }
-
-    private static void Run(Engine engine, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) engine.Tick(1f / 60f);
     }
 
     [Theory]
@@ -43,10 +35,10 @@ public sealed class ParkedSleepTests
     public void A_parked_machine_falls_asleep_where_it_stands(string machine)
     {
         var (engine, car) = Parked(machine);
-        Run(engine, 4f);
+        FlatPad.Run(engine, 4f);
         Assert.True(car.Body!.IsSleeping);
         var pose = car.Body.Position;
-        Run(engine, 3f);
+        FlatPad.Run(engine, 3f);
         Assert.True(car.Body.IsSleeping);
         Assert.Equal(pose, car.Body.Position);
     }
@@ -56,7 +48,7 @@ public sealed class ParkedSleepTests
     {
         var (engine, car) = Parked("dump truck");
         car.SleepsWhenParked = false;
-        Run(engine, 4f);
+        FlatPad.Run(engine, 4f);
         Assert.False(car.Body!.IsSleeping);
     }
 
@@ -64,11 +56,11 @@ public sealed class ParkedSleepTests
     public void Asleep_it_wakes_to_the_pedal_and_drives_off()
     {
         var (engine, car) = Parked("dump truck");
-        Run(engine, 4f);
+        FlatPad.Run(engine, 4f);
         var start = car.Body!.Position;
         car.IsPlayerControlled = true;
         car.Throttle = 1f;
-        Run(engine, 3f);
+        FlatPad.Run(engine, 3f);
         Assert.False(car.Body.IsSleeping);
         Assert.True(Vector3.Distance(start, car.Body.Position) > 3f);
         Assert.InRange(car.Body.Position.Y - start.Y, -0.05f, 0.05f);
@@ -78,7 +70,7 @@ public sealed class ParkedSleepTests
     public void Asleep_it_wakes_to_a_bump_and_settles_on_its_wheels_again()
     {
         var (engine, car) = Parked("site pickup");
-        Run(engine, 4f);
+        FlatPad.Run(engine, 4f);
         var rest = car.Body!.Position;
         var box = engine.CreateObject("Crate");
         box.Transform.Position = rest + new Vector3(0f, 4f, 0f);
@@ -91,7 +83,7 @@ public sealed class ParkedSleepTests
             woke |= !car.Body.IsSleeping;
         }
         Assert.True(woke);
-        Run(engine, 5f);
+        FlatPad.Run(engine, 5f);
         Assert.True(car.Body.IsSleeping);
         Assert.InRange(car.Body.Position.Y - rest.Y, -0.1f, 0.1f);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Groundworks.Game.content.prefabs.loads;
 using Groundworks.Game.content.prefabs.vehicles;
+using Groundworks.Game.Tests.support;
 using Groundworks.Game.vehicles.forklift;
 using Groundworks.Platform.Core;
 using Groundworks.Platform.Physics;
@@ -17,22 +18,13 @@ public sealed class ForkCarriageDampingTests
     /// <summary>The physics forklift on a flat pad, engine running, driven by the test.</summary>
     private static (Engine Engine, CarController Car, forkLiftControllerScript Forks, Transform Carriage) OnFlatGround()
     {
-        var engine = new Engine();
-        var ground = engine.CreateObject("Ground");
-        ground.Layer = CollisionLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2000f, 1f, 2000f) });
+        var engine = FlatPad.World();
         var root = engine.Instantiate(ForkLiftPrefab.Physics, new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
         var car = root.GetComponent<CarController>()!;
         car.IsPlayerControlled = true;
         car.StartEngineImmediately();
-        Run(engine, 1.5f);
+        FlatPad.Run(engine, 1.5f);
         return (engine, car, root.GetComponentInChildren<forkLiftControllerScript>()!, root.FindChild(ForkLiftPrefab.CarriageName)!.Transform);
-    }
-
-    private static void Run(Engine engine, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) engine.Tick(Frame);
     }
 
     private static float TopSpeed(bool forksHeld)
@@ -67,16 +59,16 @@ public sealed class ForkCarriageDampingTests
         {
             var blades = forks.forkLifter!.FindChild("Fork Blade")!.Transform.Position;
             ForkLoadPrefabs.Create(engine, null, ForkLoadPrefabs.Kind.Crate).Transform.Position = blades with { X = 0f, Y = 0f };
-            Run(engine, 1f);
+            FlatPad.Run(engine, 1f);
         }
         forks.liftForK(forkLiftControllerScript.Up);
-        Run(engine, 0.5f);
+        FlatPad.Run(engine, 0.5f);
         var from = carriage.LocalPosition.Y;
-        Run(engine, 0.5f);
+        FlatPad.Run(engine, 0.5f);
         var speed = (carriage.LocalPosition.Y - from) / 0.5f;
         forks.stopForkLift();
         var stoppedAt = carriage.LocalPosition.Y;
-        Run(engine, 1f);
+        FlatPad.Run(engine, 1f);
 
         Assert.InRange(speed, slowest, fastest);
         Assert.InRange(carriage.LocalPosition.Y - stoppedAt, -furthestBack, furthestOn);
